@@ -1,0 +1,250 @@
+using System.Numerics;
+using Platform.Audio;
+using Platform.Diagnostics;
+using Platform.Graphics;
+using Platform.Input;
+using Platform.Net;
+using Platform.Resources;
+using Platform.Scenes;
+using Platform.Storage;
+using Platform.Tasks;
+using Platform.Tweening;
+
+namespace Platform.Core;
+
+/// <summary>
+/// The engine: it owns the clock, the scenes and every service, and runs one frame at a time in a fixed
+/// order. A window backend or the headless runner drives it; tests build a fresh one each time.
+/// </summary>
+public sealed class Host : IDisposable
+{
+    static Host? current;
+
+    readonly ComponentSet updates = new();
+    readonly ComponentSet lateUpdates = new();
+    readonly List<Component> pendingStarts = new();
+    readonly List<Component> pauseListeners = new();
+    readonly List<Component> quitListeners = new();
+    readonly List<SceneObject> destroyObjects = new();
+    readonly List<Component> destroyComponents = new();
+    readonly string? ownedDataDir;
+
+    public Host(HostOptions? options = null)
+    {
+        Options = options ?? new HostOptions();
+        current = this;
+        Clock = new FrameClock();
+        Trace = new Trace(() => (Clock.FrameCount, Clock.TimeD, Clock.RealSeconds));
+        Log = new Logger(Trace) { ToConsole = Options.LogToConsole };
+        if (Options.Capture)
+        {
+            Log.Capture();
+            Trace.KeepInMemory();
+        }
+        Random = new Random(Options.Seed);
+        ScreenSize = Options.ScreenSize;
+        if (Options.DataDir == null)
+        {
+            ownedDataDir = Path.Combine(Path.GetTempPath(), "host-data-" + Guid.NewGuid().ToString("N"));
+        }
+        DataDir = Options.DataDir ?? ownedDataDir!;
+        Scenes = new SceneList(this);
+        Tasks = new TaskRunner(this);
+        Renderer = Options.Renderer ?? new NullRenderer();
+        Draw = new DrawList();
+        Input = new TouchInput(this, Options.PointerSource ?? new ScriptedPointer());
+        Pointer = new PointerSystem(this);
+        Tweens = new TweenRunner(this);
+        Audio = new AudioSystem(this, Options.AudioDevice ?? new SilentAudioDevice());
+        Resources = new ResourceRegistry(this, Options.AssetRoot);
+        Prefs = new Preferences(this, DataDir);
+        Links = Options.LinkOpener ?? new SystemLinkOpener(Log);
+    }
+
+    /// <summary>The host that game code's static facades reach.</summary>
+    public static Host Current => current ?? throw new InvalidOperationException("No host is running");
+
+    public static bool HasCurrent => current != null;
+
+    public HostOptions Options { get; }
+    public FrameClock Clock { get; }
+    public Trace Trace { get; }
+    public Logger Log { get; }
+    public Random Random { get; set; }
+    public SceneList Scenes { get; }
+    public TaskRunner Tasks { get; }
+    public IRenderer Renderer { get; set; }
+    public DrawList Draw { get; }
+    public TouchInput Input { get; }
+    public PointerSystem Pointer { get; }
+    public TweenRunner Tweens { get; }
+    public AudioSystem Audio { get; }
+    public ResourceRegistry Resources { get; }
+    public Preferences Prefs { get; }
+    public ILinkOpener Links { get; set; }
+
+    /// <summary>Enabled cameras, first one the main camera.</summary>
+    public List<UI.WorldCamera> Cameras { get; } = new();
+
+    internal List<UI.Canvas> Canvases { get; } = new();
+
+    /// <summary>Reads a picture's alpha at a texture coordinate (0..1); none: pictures count as opaque.</summary>
+    public Func<Sprite, Vector2, float>? AlphaSampler { get; set; }
+
+    /// <summary>The folder of preferences and the private data folder.</summary>
+    public string DataDir { get; }
+
+    /// <summary>Screen size in pixels.</summary>
+    public Vector2 ScreenSize { get; set; }
+
+    public bool IsPaused { get; private set; }
+    public bool QuitRequested { get; private set; }
+
+    /// <summary>Makes this host the one static facades reach (when several exist, as in some tests).</summary>
+    public void MakeCurrent() => current = this;
+
+    /// <summary>Runs one frame: clock, input, updates, tasks, tweens, late updates, draw, end of frame.</summary>
+    public void RunFrame(double realDelta)
+    {
+        current = this;
+        Clock.Advance(realDelta);
+        for (int i = 0; i < Canvases.Count; i++) Canvases[i].Fit();
+        Input.Update();
+        Pointer.Dispatch();
+        Scenes.AdvanceAsync();
+        RunStarts();
+        RunSet(updates, late: false);
+        Tasks.Resume(endOfFrame: false);
+        Tweens.Update();
+        RunStarts();
+        RunSet(lateUpdates, late: true);
+        Draw.Build(this);
+        Renderer.Render(Draw);
+        Tasks.Resume(endOfFrame: true);
+        FlushDestroys();
+        Scenes.ApplyPending();
+        FlushDestroys();
+    }
+
+    void RunStarts()
+    {
+        for (int i = 0; i < pendingStarts.Count; i++)
+        {
+            var c = pendingStarts[i];
+            if (!c.IsActiveAndEnabled || c.HasStarted) continue;
+            try { c.RunStart(); }
+            catch (Exception e) when (!Options.RethrowExceptions) { Report(c, "OnStarted", e); }
+        }
+        pendingStarts.Clear();
+    }
+
+    void RunSet(ComponentSet set, bool late)
+    {
+        var items = set.Snapshot(out int n);
+        for (int i = 0; i < n; i++)
+        {
+            var c = items[i];
+            if (c == null || !c.HasStarted) continue;
+            try
+            {
+                if (late) c.OnLateUpdate(); else c.OnUpdate();
+            }
+            catch (Exception e) when (!Options.RethrowExceptions)
+            {
+                Report(c, late ? "OnLateUpdate" : "OnUpdate", e);
+            }
+        }
+        set.Compact();
+    }
+
+    internal void Register(Component c)
+    {
+        var h = c.Hooks;
+        if (!c.HasStarted) pendingStarts.Add(c);
+        if (h.Update) updates.Add(c);
+        if (h.LateUpdate) lateUpdates.Add(c);
+        if (h.Pause) pauseListeners.Add(c);
+        if (h.Quit) quitListeners.Add(c);
+    }
+
+    internal void Unregister(Component c)
+    {
+        var h = c.Hooks;
+        if (h.Update) updates.Remove(c);
+        if (h.LateUpdate) lateUpdates.Remove(c);
+        if (h.Pause) pauseListeners.Remove(c);
+        if (h.Quit) quitListeners.Remove(c);
+    }
+
+    /// <summary>Calls a notification, logging what it throws so the game goes on.</summary>
+    internal void Guard(Component c, Action notification)
+    {
+        try { notification(); }
+        catch (Exception e) when (!Options.RethrowExceptions) { Report(c, notification.Method.Name, e); }
+    }
+
+    void Report(Component c, string what, Exception e) => Log.Error($"{c.GetType().Name}.{what} on '{c.Object?.Name}' failed: {e}");
+
+    internal void QueueDestroy(SceneObject o) => destroyObjects.Add(o);
+
+    internal void QueueDestroy(Component c)
+    {
+        if (!c.IsRemoved) destroyComponents.Add(c);
+    }
+
+    internal void HierarchyChanged() => Draw.MarkHierarchyChanged();
+
+    void FlushDestroys()
+    {
+        while (destroyObjects.Count > 0 || destroyComponents.Count > 0)
+        {
+            for (int i = 0; i < destroyComponents.Count; i++)
+                if (!destroyComponents[i].IsRemoved) destroyComponents[i].DestroyComponentNow();
+            destroyComponents.Clear();
+            var batch = destroyObjects.ToArray();
+            destroyObjects.Clear();
+            foreach (var o in batch) o.DestroyNow();
+        }
+    }
+
+    /// <summary>The app went to the background (true) or came back (false).</summary>
+    public void SetPaused(bool paused)
+    {
+        if (IsPaused == paused) return;
+        IsPaused = paused;
+        foreach (var c in pauseListeners.ToArray())
+        {
+            try { c.OnAppPause(paused); }
+            catch (Exception e) when (!Options.RethrowExceptions) { Report(c, "OnAppPause", e); }
+        }
+    }
+
+    /// <summary>The app is quitting: quit notifications, then the runner stops.</summary>
+    public void Quit()
+    {
+        if (QuitRequested) return;
+        QuitRequested = true;
+        foreach (var c in quitListeners.ToArray())
+        {
+            try { c.OnAppQuit(); }
+            catch (Exception e) when (!Options.RethrowExceptions) { Report(c, "OnAppQuit", e); }
+        }
+    }
+
+    /// <summary>Destroys every object (so singletons see them as absent) and closes files.</summary>
+    public void Dispose()
+    {
+        foreach (var r in Scenes.Active.Roots.ToArray()) r.DestroyNow();
+        foreach (var r in Scenes.Persistent.Roots.ToArray()) r.DestroyNow();
+        Audio.Dispose();
+        Trace.Flush();
+        Trace.Dispose();
+        Log.Dispose();
+        if (ownedDataDir != null)
+        {
+            try { if (Directory.Exists(ownedDataDir)) Directory.Delete(ownedDataDir, true); }
+            catch (IOException) { }
+        }
+        if (current == this) current = null;
+    }
+}

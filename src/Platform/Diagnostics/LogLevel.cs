@@ -1,0 +1,3 @@
+namespace Platform.Diagnostics;
+
+public enum LogLevel { Info, Warning, Error }

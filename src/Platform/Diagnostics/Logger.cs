@@ -1,0 +1,104 @@
+using System.Text;
+using System.Text.RegularExpressions;
+
+namespace Platform.Diagnostics;
+
+/// <summary>
+/// Information, warning and error lines to the console (colour tags shown as terminal colours),
+/// to a log file and to the trace, and to a capture for tests. Safe to call from any thread.
+/// </summary>
+public sealed partial class Logger : IDisposable
+{
+    readonly object gate = new();
+    readonly Trace trace;
+    StreamWriter? file;
+    List<LogLine>? capture;
+
+    internal Logger(Trace trace) => this.trace = trace;
+
+    /// <summary>Write to the console; off in tests and benchmarks.</summary>
+    public bool ToConsole { get; set; } = true;
+
+    public void OpenFile(string path)
+    {
+        var dir = Path.GetDirectoryName(Path.GetFullPath(path));
+        if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+        lock (gate) file = new StreamWriter(path, false, new UTF8Encoding(false)) { AutoFlush = true };
+    }
+
+    /// <summary>Starts keeping every line in memory.</summary>
+    public void Capture()
+    {
+        lock (gate) capture ??= new List<LogLine>();
+    }
+
+    public IReadOnlyList<LogLine> Lines
+    {
+        get { lock (gate) return capture?.ToArray() ?? []; }
+    }
+
+    public bool Contains(string text, LogLevel? level = null)
+    {
+        foreach (var l in Lines)
+            if (l.Text.Contains(text, StringComparison.Ordinal) && (level == null || l.Level == level)) return true;
+        return false;
+    }
+
+    public void Info(string text) => Write(LogLevel.Info, text);
+    public void Warning(string text) => Write(LogLevel.Warning, text);
+    public void Error(string text) => Write(LogLevel.Error, text);
+
+    public void Write(LogLevel level, string text)
+    {
+        lock (gate)
+        {
+            capture?.Add(new LogLine(level, text));
+            if (ToConsole) WriteConsole(level, text);
+            file?.WriteLine($"[{DateTime.Now:HH:mm:ss.fff}] {level.ToString().ToUpperInvariant()}: {text}");
+        }
+        trace.Write("log", "level", level.ToString().ToLowerInvariant(), "text", text);
+    }
+
+    static void WriteConsole(LogLevel level, string text)
+    {
+        var prefix = level switch { LogLevel.Warning => "\u001b[33mwarning:\u001b[0m ", LogLevel.Error => "\u001b[31merror:\u001b[0m ", _ => "" };
+        var line = prefix + ToAnsi(text);
+        if (level == LogLevel.Error) Console.Error.WriteLine(line);
+        else Console.WriteLine(line);
+    }
+
+    /// <summary>Turns &lt;color=...&gt; tags into terminal colour codes.</summary>
+    public static string ToAnsi(string text)
+    {
+        if (!text.Contains('<')) return text;
+        var s = ColorOpen().Replace(text, m => Ansi(m.Groups[1].Value));
+        return ColorClose().Replace(s, "\u001b[0m");
+    }
+
+    static string Ansi(string name) => name.ToLowerInvariant() switch
+    {
+        "red" => "\u001b[31m",
+        "green" => "\u001b[32m",
+        "yellow" => "\u001b[33m",
+        "blue" => "\u001b[34m",
+        "magenta" => "\u001b[35m",
+        "cyan" => "\u001b[36m",
+        "orange" => "\u001b[38;5;208m",
+        _ => "\u001b[37m",
+    };
+
+    [GeneratedRegex("<color=#?\"?([A-Za-z0-9]+)\"?>")]
+    private static partial Regex ColorOpen();
+
+    [GeneratedRegex("</color>")]
+    private static partial Regex ColorClose();
+
+    public void Dispose()
+    {
+        lock (gate)
+        {
+            file?.Dispose();
+            file = null;
+        }
+    }
+}

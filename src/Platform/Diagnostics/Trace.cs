@@ -1,0 +1,93 @@
+using System.Text;
+using System.Text.Json;
+
+namespace Platform.Diagnostics;
+
+/// <summary>
+/// The run's trace: one JSON object per line with frame, game time, real time, kind and the kind's fields.
+/// Written to a file when one is set, kept in memory when asked (tests).
+/// </summary>
+public sealed class Trace : IDisposable
+{
+    readonly object gate = new();
+    readonly Func<(int frame, double t, double rt)> now;
+    StreamWriter? file;
+    List<TraceEntry>? memory;
+
+    internal Trace(Func<(int, double, double)> now) => this.now = now;
+
+    public bool Enabled => file != null || memory != null;
+
+    /// <summary>Entries kept in memory, when <see cref="KeepInMemory"/> was called.</summary>
+    public IReadOnlyList<TraceEntry> Entries
+    {
+        get { lock (gate) return memory?.ToArray() ?? []; }
+    }
+
+    public void OpenFile(string path)
+    {
+        var dir = Path.GetDirectoryName(Path.GetFullPath(path));
+        if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+        lock (gate) file = new StreamWriter(path, false, new UTF8Encoding(false)) { AutoFlush = false };
+    }
+
+    public void KeepInMemory()
+    {
+        lock (gate) memory ??= new List<TraceEntry>();
+    }
+
+    public void Write(string kind, string key, object? value) => Write(kind, [new(key, value)]);
+
+    public void Write(string kind, string key1, object? value1, string key2, object? value2) =>
+        Write(kind, [new(key1, value1), new(key2, value2)]);
+
+    public void Write(string kind, params KeyValuePair<string, object?>[] fields)
+    {
+        if (!Enabled) return;
+        var (frame, t, rt) = now();
+        lock (gate)
+        {
+            if (memory != null)
+            {
+                var dict = new Dictionary<string, object?>(fields.Length);
+                foreach (var f in fields) dict[f.Key] = f.Value;
+                memory.Add(new TraceEntry(frame, t, rt, kind, dict));
+            }
+            if (file != null) file.WriteLine(Format(frame, t, rt, kind, fields));
+        }
+    }
+
+    static string Format(int frame, double t, double rt, string kind, KeyValuePair<string, object?>[] fields)
+    {
+        using var ms = new MemoryStream();
+        using (var w = new Utf8JsonWriter(ms))
+        {
+            w.WriteStartObject();
+            w.WriteNumber("frame", frame);
+            w.WriteNumber("t", Math.Round(t, 4));
+            w.WriteNumber("rt", Math.Round(rt, 4));
+            w.WriteString("kind", kind);
+            foreach (var f in fields)
+            {
+                w.WritePropertyName(f.Key);
+                JsonSerializer.Serialize(w, f.Value, f.Value?.GetType() ?? typeof(object));
+            }
+            w.WriteEndObject();
+        }
+        return Encoding.UTF8.GetString(ms.ToArray());
+    }
+
+    public void Flush()
+    {
+        lock (gate) file?.Flush();
+    }
+
+    public void Dispose()
+    {
+        lock (gate)
+        {
+            file?.Dispose();
+            file = null;
+        }
+    }
+}

@@ -1,0 +1,3 @@
+namespace Platform.Graphics;
+
+public enum ImageType { Simple, Filled }

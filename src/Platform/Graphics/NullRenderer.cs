@@ -1,0 +1,7 @@
+namespace Platform.Graphics;
+
+/// <summary>Draws nothing: the headless host's renderer.</summary>
+public sealed class NullRenderer : IRenderer
+{
+    public void Render(DrawList list) { }
+}

@@ -1,0 +1,59 @@
+using System.Numerics;
+using Platform.Core;
+
+namespace Platform.UI;
+
+/// <summary>
+/// A root of UI laid out in canvas units against 1920 x 1080, matching height, and drawn in the world through
+/// its camera: one canvas unit is (2 x camera half-height) / 1080 world units. A nested canvas may override sorting.
+/// </summary>
+public sealed class Canvas : Component
+{
+    public const float ReferenceHeight = 1080f;
+    public const float ReferenceWidth = 1920f;
+
+    /// <summary>Camera that draws it; none: the main camera.</summary>
+    public WorldCamera? Camera { get; set; }
+
+    public string SortingLayer { get; set; } = "Default";
+    public int OrderInLayer { get; set; }
+
+    /// <summary>For a nested canvas: use its own layer and order instead of the enclosing canvas's.</summary>
+    public bool OverrideSorting { get; set; }
+
+    public bool IsRoot => Object.Parent == null || Object.Parent.GetComponentInParent<Canvas>() == null;
+
+    public UIElement Element => Object.UI ?? Object.AddComponent<UIElement>();
+
+    internal override void Attached()
+    {
+        if (Object.UI == null) Object.AddComponent<UIElement>();
+        Fit();
+    }
+
+    protected internal override void OnEnabled()
+    {
+        Host.Canvases.Add(this);
+        Fit();
+    }
+
+    protected internal override void OnDisabled() => Host.Canvases.Remove(this);
+
+    /// <summary>Follows the camera and the screen's aspect; touches the transform only on a change.</summary>
+    internal void Fit()
+    {
+        if (!IsRoot) return;
+        var view = WorldCamera.View.Of(Camera ?? WorldCamera.Main, Host.ScreenSize);
+        float unit = 1f / view.PixelsPerUnit * (view.Screen.Y / ReferenceHeight);
+        var scale = new Vector3(unit, unit, 1);
+        if (Object.LocalScale != scale) Object.LocalScale = scale;
+        var pos = new Vector3(view.Center, Object.LocalPosition.Z);
+        if (Object.LocalPosition != pos) Object.LocalPosition = pos;
+        var ui = Element;
+        var size = new Vector2(ReferenceHeight * view.Screen.X / view.Screen.Y, ReferenceHeight);
+        if (ui.SizeDelta != size) ui.SizeDelta = size;
+    }
+
+    /// <summary>The vertical scale of a root canvas: world units per canvas unit.</summary>
+    public float Scale => Object.LocalScale.Y;
+}

@@ -1,0 +1,8 @@
+using Platform.Core;
+
+namespace Platform.UI;
+
+/// <summary>Clips the drawing and the input of its children to its object's rectangle.</summary>
+public sealed class RectMask : Component
+{
+}

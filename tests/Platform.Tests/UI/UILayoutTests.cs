@@ -1,0 +1,88 @@
+using System.Numerics;
+using Platform.Core;
+using Platform.Mathematics;
+using Platform.Testing;
+using Platform.Tests.Core;
+using Platform.UI;
+
+namespace Platform.Tests.UI;
+
+public class UILayoutTests
+{
+    static (HeadlessHost h, Canvas canvas) Setup(float width = 1920, float height = 1080)
+    {
+        var h = new HeadlessHost(new HostOptions { ScreenSize = new Vector2(width, height), Capture = true, LogToConsole = false, RethrowExceptions = true });
+        new SceneObject("Camera").AddComponent<WorldCamera>();
+        var canvas = new SceneObject("Canvas").AddComponent<Canvas>();
+        return (h, canvas);
+    }
+
+    [Fact]
+    public void Canvas_matches_height_and_widens_with_the_screen()
+    {
+        var (h, canvas) = Setup(1280, 720);
+        using var _ = h;
+        Assert.Equal(10f / 1080f, canvas.Scale, 6);
+        Assert.Equal(new Vector2(1920, 1080), canvas.Element.Size);
+        h.Host.ScreenSize = new Vector2(2400, 1080);
+        h.Frame();
+        Assert.Equal(2400f, canvas.Element.Size.X, 3);
+    }
+
+    [Theory]
+    // anchor, pivot, anchored position, size -> expected world centre of the rectangle (canvas units)
+    [InlineData(0.5f, 0.5f, 0.5f, 0.5f, 0f, 0f, 0f, 0f)]
+    [InlineData(0f, 0f, 0f, 0f, 100f, 50f, -760f, -440f)]
+    [InlineData(1f, 1f, 1f, 1f, -100f, -50f, 760f, 440f)]
+    [InlineData(0f, 1f, 0.5f, 0.5f, 200f, -100f, -760f, 440f)]
+    public void Anchors_and_pivot_resolve_to_world_points(float ax, float ay, float px, float py, float x, float y, float cx, float cy)
+    {
+        var (h, canvas) = Setup();
+        using var _ = h;
+        var ui = new SceneObject("e", canvas.Object).AddComponent<UIElement>();
+        ui.Set(new Vector2(ax, ay), new Vector2(x, y), new Vector2(200, 100), new Vector2(px, py));
+        var center = ui.Object.TransformPoint(new Vector3(ui.Rect.Center, 0));
+        HierarchyTests.AssertNear(new Vector3(cx, cy, 0) * canvas.Scale, center);
+    }
+
+    [Fact]
+    public void Stretched_child_follows_its_parent_and_anchored_position_survives_a_resize()
+    {
+        var (h, canvas) = Setup();
+        using var _ = h;
+        var panel = new SceneObject("panel", canvas.Object).AddComponent<UIElement>();
+        panel.Stretch();
+        Assert.Equal(canvas.Element.Size, panel.Size);
+        var corner = new SceneObject("corner", panel.Object).AddComponent<UIElement>();
+        corner.Set(new Vector2(1, 0), new Vector2(-60, 60), new Vector2(120, 120));
+        h.Host.ScreenSize = new Vector2(2400, 1080);
+        h.Frame();
+        Assert.Equal(new Vector2(-60, 60), corner.AnchoredPosition);
+        Assert.Equal(1200f - 60f, corner.Object.LocalPosition.X, 3);
+    }
+
+    [Fact]
+    public void World_moves_on_ui_objects_show_in_the_anchored_position()
+    {
+        var (h, canvas) = Setup();
+        using var _ = h;
+        var ui = new SceneObject("e", canvas.Object).AddComponent<UIElement>();
+        ui.Set(new Vector2(0, 0), new Vector2(0, 0), new Vector2(10, 10));
+        ui.Object.Position = Vector3.Zero;
+        Assert.Equal(new Vector2(960, 540), ui.AnchoredPosition);
+        Assert.True(ui.ContainsWorldPoint(new Vector3(5, 5, 0) * canvas.Scale));
+        Assert.False(ui.ContainsWorldPoint(new Vector3(5.1f, 0, 0) * canvas.Scale));
+    }
+
+    [Fact]
+    public void Screen_and_world_points_round_trip_through_the_camera()
+    {
+        var (h, _) = Setup(1280, 720);
+        using var __ = h;
+        var cam = WorldCamera.Main!;
+        HierarchyTests.AssertNear(new Vector3(0, 0, 0), cam.ScreenToWorld(new Vector2(640, 360)));
+        HierarchyTests.AssertNear(new Vector3(-5 * 1280f / 720f, 5, 0), cam.ScreenToWorld(new Vector2(0, 0)));
+        Assert.Equal(new Vector2(1280, 720), cam.WorldToScreen(new Vector3(5 * 1280f / 720f, -5, 0)));
+        _ = Color.White;
+    }
+}
