@@ -116,6 +116,7 @@ public sealed class Host : IDisposable
         RunSet(updates, late: false);
         Tasks.Resume(endOfFrame: false);
         Tweens.Update();
+        Audio.Update();
         RunStarts();
         RunSet(lateUpdates, late: true);
         Draw.Build(this);

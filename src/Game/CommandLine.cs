@@ -1,0 +1,78 @@
+using System.Globalization;
+
+namespace Game;
+
+/// <summary>The game's command line: window or headless, how long, autoplay, seed, folders, trace, screenshots.</summary>
+public sealed class CommandLine
+{
+    public bool Headless { get; private set; }
+    public float? Seconds { get; private set; }
+    public bool Autoplay { get; private set; }
+    public int? Seed { get; private set; }
+    public string? DataDir { get; private set; }
+    public string? LogFile { get; private set; }
+    public string? TraceFile { get; private set; }
+    public List<(float Seconds, string Path)> Screenshots { get; } = new();
+    public int Width { get; private set; } = 1280;
+    public int Height { get; private set; } = 720;
+    public string? Scene { get; private set; }
+    public bool Help { get; private set; }
+
+    public const string Usage = """
+        usage: Game [options]
+          --headless              no window, fixed clock, as fast as possible
+          --seconds N             stop after N seconds of game time
+          --autoplay              a player plays the game through the input path
+          --seed N                seed of the random source
+          --data-dir DIR          folder of preferences and saved files
+          --log FILE              write the log to FILE
+          --trace FILE            write a JSON-lines trace to FILE
+          --screenshot S:FILE     PNG of the window at S seconds of game time (repeatable)
+          --size WxH              window size (default 1280x720)
+          --scene NAME            start in that scene instead of the first one
+        """;
+
+    /// <summary>Parses the arguments; throws <see cref="FormatException"/> with a readable message on a bad one.</summary>
+    public static CommandLine Parse(IReadOnlyList<string> args)
+    {
+        var c = new CommandLine();
+        for (int i = 0; i < args.Count; i++)
+        {
+            string a = args[i];
+            string Next() => i + 1 < args.Count ? args[++i] : throw new FormatException($"{a} needs a value");
+            switch (a)
+            {
+                case "--headless": c.Headless = true; break;
+                case "--autoplay": c.Autoplay = true; break;
+                case "--seconds": c.Seconds = ParseFloat(a, Next()); break;
+                case "--seed": c.Seed = int.TryParse(Next(), CultureInfo.InvariantCulture, out var s) ? s : throw new FormatException("--seed needs a whole number"); break;
+                case "--data-dir": c.DataDir = Next(); break;
+                case "--log": c.LogFile = Next(); break;
+                case "--trace": c.TraceFile = Next(); break;
+                case "--scene": c.Scene = Next(); break;
+                case "--size": (c.Width, c.Height) = ParseSize(Next()); break;
+                case "--screenshot": c.Screenshots.Add(ParseShot(Next())); break;
+                case "-h": case "--help": c.Help = true; break;
+                default: throw new FormatException($"unknown option {a}");
+            }
+        }
+        return c;
+    }
+
+    static float ParseFloat(string option, string v) =>
+        float.TryParse(v, NumberStyles.Float, CultureInfo.InvariantCulture, out var f) && f >= 0 ? f : throw new FormatException($"{option} needs a number of seconds");
+
+    static (int, int) ParseSize(string v)
+    {
+        var parts = v.ToLowerInvariant().Split('x');
+        if (parts.Length == 2 && int.TryParse(parts[0], out var w) && int.TryParse(parts[1], out var h) && w >= 160 && h >= 120) return (w, h);
+        throw new FormatException("--size needs WIDTHxHEIGHT, at least 160x120");
+    }
+
+    static (float, string) ParseShot(string v)
+    {
+        int colon = v.IndexOf(':');
+        if (colon <= 0 || colon == v.Length - 1) throw new FormatException("--screenshot needs SECONDS:FILE");
+        return (ParseFloat("--screenshot", v[..colon]), v[(colon + 1)..]);
+    }
+}

@@ -1,0 +1,68 @@
+using System.Numerics;
+using Platform.Core;
+using Platform.Graphics;
+using Platform.Mathematics;
+using Platform.UI;
+
+namespace Game.Scenes;
+
+/// <summary>Small helpers the scene builders share to make cameras, canvases and UI objects.</summary>
+public static class Build
+{
+    public static WorldCamera Camera(Color background)
+    {
+        var cam = new SceneObject("Main Camera").AddComponent<WorldCamera>();
+        cam.Background = background;
+        return cam;
+    }
+
+    public static Canvas Canvas(string name, string layer = "Default", int order = 0)
+    {
+        var canvas = new SceneObject(name).AddComponent<Canvas>();
+        canvas.SortingLayer = layer;
+        canvas.OrderInLayer = order;
+        return canvas;
+    }
+
+    /// <summary>A UI object under a parent, anchored at <paramref name="anchor"/> with a position and size in canvas units.</summary>
+    public static UIElement Element(SceneObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size)
+    {
+        var ui = new SceneObject(name, parent).AddComponent<UIElement>();
+        ui.Set(anchor, position, size);
+        return ui;
+    }
+
+    /// <summary>A UI object that fills its parent.</summary>
+    public static UIElement Fill(SceneObject parent, string name)
+    {
+        var ui = new SceneObject(name, parent).AddComponent<UIElement>();
+        ui.Stretch();
+        return ui;
+    }
+
+    public static Image Picture(SceneObject parent, string name, string picture, Vector2 anchor, Vector2 position, Vector2 size)
+    {
+        var image = Element(parent, name, anchor, position, size).AddComponent<Image>();
+        image.Sprite = Art(picture);
+        image.PreserveAspect = true;
+        return image;
+    }
+
+    public static TextLabel Label(SceneObject parent, string name, string text, Vector2 anchor, Vector2 position, Vector2 size, float fontSize, Color color)
+    {
+        var label = Element(parent, name, anchor, position, size).AddComponent<TextLabel>();
+        label.Text = text;
+        label.FontSize = fontSize;
+        label.Color = color;
+        return label;
+    }
+
+    /// <summary>A picture by name from the game's art folder; none (and a warning) when missing.</summary>
+    public static Sprite? Art(string name) => Host.Current.Resources.Picture(name);
+
+    public static readonly Vector2 Center = new(0.5f, 0.5f);
+    public static readonly Vector2 Top = new(0.5f, 1f);
+    public static readonly Vector2 Bottom = new(0.5f, 0f);
+    public static readonly Vector2 Left = new(0f, 0.5f);
+    public static readonly Vector2 Right = new(1f, 0.5f);
+}

@@ -1,0 +1,8 @@
+using Platform.Audio;
+using Platform.Graphics;
+using Platform.Input;
+
+namespace Platform.Raylib;
+
+/// <summary>The window's services handed to the host when it is built.</summary>
+public sealed record WindowServices(IRenderer Renderer, IAudioDevice AudioDevice, IPointerSource PointerSource);

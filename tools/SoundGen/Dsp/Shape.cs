@@ -1,0 +1,9 @@
+namespace SoundGen.Dsp;
+
+public enum Shape
+{
+    Sine,
+    Triangle,
+    Saw,
+    Square,
+}

@@ -1,0 +1,8 @@
+namespace SoundGen.Pipeline;
+
+public enum SoundKind
+{
+    Effect,
+    Music,
+    Voice,
+}

@@ -1,0 +1,3 @@
+namespace SoundGen.Pipeline;
+
+public sealed class ToolMissingException(string message) : Exception(message);

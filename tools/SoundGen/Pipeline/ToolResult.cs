@@ -1,0 +1,3 @@
+namespace SoundGen.Pipeline;
+
+public sealed record ToolResult(int ExitCode, byte[] Stdout, string Stderr);
