@@ -58,6 +58,8 @@ public sealed class Host : IDisposable
         Audio = new AudioSystem(this, Options.AudioDevice ?? new SilentAudioDevice());
         Resources = new ResourceRegistry(this, Options.AssetRoot);
         Prefs = new Preferences(this, DataDir);
+        Files = new DataFolder(Path.Combine(DataDir, "files"));
+        Network = new Network();
         Links = Options.LinkOpener ?? new SystemLinkOpener(Log);
     }
 
@@ -81,6 +83,13 @@ public sealed class Host : IDisposable
     public AudioSystem Audio { get; }
     public ResourceRegistry Resources { get; }
     public Preferences Prefs { get; }
+
+    /// <summary>The app's private data folder (DataDir/files).</summary>
+    public DataFolder Files { get; }
+
+    /// <summary>Network reachability; tests set its override.</summary>
+    public Network Network { get; }
+
     public ILinkOpener Links { get; set; }
 
     /// <summary>Enabled cameras, first one the main camera.</summary>
@@ -218,6 +227,7 @@ public sealed class Host : IDisposable
             try { c.OnAppPause(paused); }
             catch (Exception e) when (!Options.RethrowExceptions) { Report(c, "OnAppPause", e); }
         }
+        if (paused) Prefs.Save();
     }
 
     /// <summary>The app is quitting: quit notifications, then the runner stops.</summary>
@@ -230,6 +240,7 @@ public sealed class Host : IDisposable
             try { c.OnAppQuit(); }
             catch (Exception e) when (!Options.RethrowExceptions) { Report(c, "OnAppQuit", e); }
         }
+        Prefs.Save();
     }
 
     /// <summary>Destroys every object (so singletons see them as absent) and closes files.</summary>

@@ -1,0 +1,165 @@
+using System.Net.Http.Headers;
+using System.Text;
+using Platform.Graphics;
+using Platform.Storage;
+
+namespace Platform.Net;
+
+/// <summary>The worker side: sends, reads the body with progress, stores or decodes it, then marks the request done.</summary>
+public sealed partial class HttpRequest
+{
+    const int BufferSize = 64 * 1024;
+
+    async Task RunAsync(Uri uri)
+    {
+        using var timer = CancellationTokenSource.CreateLinkedTokenSource(abort.Token);
+        timer.CancelAfter(timeout);
+        var token = timer.Token;
+        HttpResponseMessage? response = null;
+        try
+        {
+            using var message = new HttpRequestMessage(new HttpMethod(Method), uri);
+            if (body != null)
+            {
+                message.Content = new ByteArrayContent(body);
+                message.Content.Headers.ContentType = MediaTypeHeaderValue.Parse(contentType!);
+            }
+            foreach (var (name, value) in headers)
+            {
+                if (message.Headers.TryAddWithoutValidation(name, value)) continue;
+                if (message.Content == null || !message.Content.Headers.TryAddWithoutValidation(name, value))
+                    throw new FormatException($"header '{name}' cannot be sent");
+            }
+            response = await HttpTransport.Client.SendAsync(message, HttpCompletionOption.ResponseHeadersRead, token).ConfigureAwait(false);
+        }
+        catch (Exception e)
+        {
+            response?.Dispose();
+            Finish(HttpResult.ConnectionError, 0, ConnectionFailure(e, token));
+            return;
+        }
+        using (response)
+        {
+            int code = (int)response.StatusCode;
+            responseHeaders = CollectHeaders(response);
+            encoding = EncodingOf(response.Content.Headers.ContentType?.CharSet);
+            bool ok = response.IsSuccessStatusCode;
+            string? target = ok ? savePath : null;
+            try
+            {
+                bytes = await ReadBodyAsync(response, target, token).ConfigureAwait(false);
+            }
+            catch (Exception e) when (e is OperationCanceledException && token.IsCancellationRequested)
+            {
+                Finish(HttpResult.ConnectionError, code, ConnectionFailure(e, token));
+                return;
+            }
+            catch (Exception e)
+            {
+                bytes = null;
+                Finish(HttpResult.DataProcessingError, code, "The reply's body could not be " + (target != null ? "saved" : "read") + ": " + e.Message);
+                return;
+            }
+            if (!ok)
+            {
+                Finish(HttpResult.HttpError, code, $"HTTP {code} {response.ReasonPhrase}".TrimEnd());
+                return;
+            }
+            if (DecodesPicture)
+            {
+                picture = Sprite.FromEncoded(PictureName(uri), bytes);
+                if (picture == null)
+                {
+                    Finish(HttpResult.DataProcessingError, code, "The reply is not a PNG or JPEG picture");
+                    return;
+                }
+            }
+            Volatile.Write(ref progress, 1.0);
+            Finish(HttpResult.Success, code, null);
+        }
+    }
+
+    async Task<byte[]> ReadBodyAsync(HttpResponseMessage response, string? target, CancellationToken token)
+    {
+        long? length = response.Content.Headers.ContentLength;
+        if (length > maxBytes) throw new InvalidDataException($"the body is {length} bytes, more than the {maxBytes} allowed");
+        await using var source = await response.Content.ReadAsStreamAsync(token).ConfigureAwait(false);
+        if (target == null)
+        {
+            using var memory = length is > 0 and < int.MaxValue ? new MemoryStream((int)length.Value) : new MemoryStream();
+            await CopyAsync(source, memory, length, token).ConfigureAwait(false);
+            return memory.ToArray();
+        }
+        var temp = AtomicFile.TempPathFor(target);
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+            await using (var file = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None, BufferSize, useAsync: true))
+            {
+                await CopyAsync(source, file, length, token).ConfigureAwait(false);
+                file.Flush(flushToDisk: true);
+            }
+            AtomicFile.Commit(temp, target);
+        }
+        catch
+        {
+            AtomicFile.TryDelete(temp);
+            throw;
+        }
+        return [];
+    }
+
+    async Task CopyAsync(Stream source, Stream destination, long? length, CancellationToken token)
+    {
+        var buffer = new byte[BufferSize];
+        long total = 0;
+        int n;
+        while ((n = await source.ReadAsync(buffer, token).ConfigureAwait(false)) > 0)
+        {
+            total += n;
+            if (total > maxBytes) throw new InvalidDataException($"the body is longer than the {maxBytes} bytes allowed");
+            await destination.WriteAsync(buffer.AsMemory(0, n), token).ConfigureAwait(false);
+            Interlocked.Exchange(ref received, total);
+            if (length is > 0) Volatile.Write(ref progress, Math.Min(1.0, (double)total / length.Value));
+        }
+    }
+
+    string ConnectionFailure(Exception e, CancellationToken token)
+    {
+        if (e is OperationCanceledException && token.IsCancellationRequested)
+            return abort.IsCancellationRequested ? "The request was aborted" : $"The request timed out after {timeout.TotalSeconds:0.###} s";
+        var message = e.Message;
+        if (e.InnerException != null && !message.Contains(e.InnerException.Message, StringComparison.Ordinal))
+            message += " (" + e.InnerException.Message + ")";
+        return "Cannot connect: " + message;
+    }
+
+    void Finish(HttpResult r, int code, string? message)
+    {
+        result = r;
+        responseCode = code;
+        error = message;
+        done = true;
+    }
+
+    static Dictionary<string, string> CollectHeaders(HttpResponseMessage response)
+    {
+        var map = new Dictionary<string, string>(StringComparer.OrdinalIgnoreCase);
+        foreach (var h in response.Headers) map[h.Key] = string.Join(", ", h.Value);
+        foreach (var h in response.Content.Headers) map[h.Key] = string.Join(", ", h.Value);
+        return map;
+    }
+
+    static Encoding? EncodingOf(string? charset)
+    {
+        if (string.IsNullOrWhiteSpace(charset)) return null;
+        try { return Encoding.GetEncoding(charset.Trim('"', ' ')); }
+        catch (ArgumentException) { return null; }
+    }
+
+    static string PictureName(Uri uri)
+    {
+        var last = uri.Segments.Length > 0 ? uri.Segments[^1].Trim('/') : "";
+        return last.Length > 0 ? Uri.UnescapeDataString(last) : uri.Host;
+    }
+}

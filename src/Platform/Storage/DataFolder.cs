@@ -1,0 +1,66 @@
+using System.Text;
+
+namespace Platform.Storage;
+
+/// <summary>
+/// The app's private data folder (downloaded files, save files), created on first write. Files are named
+/// by short paths relative to it; a name that would leave the folder is refused with an
+/// <see cref="ArgumentException"/>. Writes are atomic; other failures surface as the platform's file errors.
+/// </summary>
+public sealed class DataFolder
+{
+    public DataFolder(string root) => Root = Path.GetFullPath(root);
+
+    /// <summary>The folder's full path.</summary>
+    public string Root { get; }
+
+    /// <summary>The full path of a short path inside the folder.</summary>
+    public string PathOf(string shortPath) =>
+        SafePath.Join(Root, shortPath) ?? throw new ArgumentException($"Not a file name inside the data folder: '{shortPath}'", nameof(shortPath));
+
+    /// <summary>True when the short path stays inside the folder.</summary>
+    public static bool IsValidName(string shortPath) => SafePath.IsSafe(shortPath);
+
+    public bool Exists(string shortPath) => File.Exists(PathOf(shortPath));
+
+    /// <summary>The whole file, or null when it does not exist.</summary>
+    public byte[]? ReadAllBytes(string shortPath)
+    {
+        var path = PathOf(shortPath);
+        try { return File.ReadAllBytes(path); }
+        catch (FileNotFoundException) { return null; }
+        catch (DirectoryNotFoundException) { return null; }
+    }
+
+    /// <summary>The whole file as UTF-8 text, or null when it does not exist.</summary>
+    public string? ReadAllText(string shortPath)
+    {
+        var path = PathOf(shortPath);
+        try { return File.ReadAllText(path, Encoding.UTF8); }
+        catch (FileNotFoundException) { return null; }
+        catch (DirectoryNotFoundException) { return null; }
+    }
+
+    /// <summary>Creates or replaces the file in one step.</summary>
+    public void WriteAllBytes(string shortPath, ReadOnlySpan<byte> bytes) => AtomicFile.WriteAllBytes(PathOf(shortPath), bytes);
+
+    /// <summary>Creates or replaces the file with UTF-8 text in one step.</summary>
+    public void WriteAllText(string shortPath, string text) => AtomicFile.WriteAllText(PathOf(shortPath), text);
+
+    /// <summary>Copies a file; like the platform's copy, it fails when the destination exists.</summary>
+    public void Copy(string sourceShortPath, string destinationShortPath)
+    {
+        var from = PathOf(sourceShortPath);
+        var to = PathOf(destinationShortPath);
+        var dir = Path.GetDirectoryName(to);
+        if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+        File.Copy(from, to, overwrite: false);
+    }
+
+    /// <summary>Deletes the file; a missing file is no error.</summary>
+    public void Delete(string shortPath)
+    {
+        var path = PathOf(shortPath);
+        if (File.Exists(path)) File.Delete(path);
+    }
+}

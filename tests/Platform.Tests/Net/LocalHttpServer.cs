@@ -1,0 +1,82 @@
+using System.Collections.Concurrent;
+using System.Net;
+using System.Net.Sockets;
+
+namespace Platform.Tests.Net;
+
+/// <summary>An HTTP server on 127.0.0.1 and a free port, answering with a handler, recording what it got.</summary>
+public sealed class LocalHttpServer : IDisposable
+{
+    public sealed record Received(string Method, string Path, IReadOnlyDictionary<string, string> Headers, byte[] Body);
+
+    public sealed record Reply(int Status, byte[] Body, string ContentType = "text/plain; charset=utf-8", int DelayMs = 0);
+
+    readonly HttpListener listener = new();
+    readonly Func<Received, Reply> handler;
+    readonly Thread loop;
+
+    public LocalHttpServer(Func<Received, Reply> handler)
+    {
+        this.handler = handler;
+        Port = FreePort();
+        listener.Prefixes.Add($"http://127.0.0.1:{Port}/");
+        listener.Start();
+        loop = new Thread(Serve) { IsBackground = true, Name = "test http server" };
+        loop.Start();
+    }
+
+    public int Port { get; }
+
+    public string Url(string path) => $"http://127.0.0.1:{Port}{path}";
+
+    public ConcurrentQueue<Received> Requests { get; } = new();
+
+    /// <summary>A port nothing listens on (it was free a moment ago).</summary>
+    public static int FreePort()
+    {
+        var l = new TcpListener(IPAddress.Loopback, 0);
+        l.Start();
+        int port = ((IPEndPoint)l.LocalEndpoint).Port;
+        l.Stop();
+        return port;
+    }
+
+    void Serve()
+    {
+        while (listener.IsListening)
+        {
+            HttpListenerContext ctx;
+            try { ctx = listener.GetContext(); }
+            catch (Exception e) when (e is HttpListenerException or ObjectDisposedException or InvalidOperationException) { return; }
+            ThreadPool.QueueUserWorkItem(_ => Answer(ctx));
+        }
+    }
+
+    void Answer(HttpListenerContext ctx)
+    {
+        try
+        {
+            using var body = new MemoryStream();
+            ctx.Request.InputStream.CopyTo(body);
+            var headers = new Dictionary<string, string>(StringComparer.OrdinalIgnoreCase);
+            foreach (string key in ctx.Request.Headers.AllKeys!) headers[key] = ctx.Request.Headers[key] ?? "";
+            var got = new Received(ctx.Request.HttpMethod, ctx.Request.Url!.PathAndQuery, headers, body.ToArray());
+            Requests.Enqueue(got);
+            var reply = handler(got);
+            if (reply.DelayMs > 0) Thread.Sleep(reply.DelayMs);
+            ctx.Response.StatusCode = reply.Status;
+            ctx.Response.ContentType = reply.ContentType;
+            ctx.Response.ContentLength64 = reply.Body.Length;
+            ctx.Response.OutputStream.Write(reply.Body);
+            ctx.Response.Close();
+        }
+        catch (Exception e) when (e is HttpListenerException or IOException or ObjectDisposedException) { }
+    }
+
+    public void Dispose()
+    {
+        try { listener.Stop(); listener.Close(); }
+        catch (ObjectDisposedException) { }
+        loop.Join(TimeSpan.FromSeconds(2));
+    }
+}
