@@ -30,8 +30,8 @@ public static class KitchenSounds
     /// <summary>Kitchen-timer bell: "ding ... ding".</summary>
     public static Signal DoneOven()
     {
-        var s = new Signal(R, 1.5);
-        foreach (double at in new[] { 0.0, 0.5 })
+        var s = new Signal(R, 1.45);
+        foreach (double at in new[] { 0.0, 0.45 })
         {
             s.Mix(at, Gen.Modes(1900, 1.0, [(1, 1, 0.35), (2.76, 0.45, 0.12), (5.4, 0.25, 0.05), (8.9, 0.1, 0.03)]));
             s.Mix(at, Gen.Modes(5200, 0.02, [(1, 0.3, 0.003)]));

@@ -33,7 +33,7 @@ public static class SceneSounds
         var saw = new Oscillator(R, Shape.Saw);
         var whine = new Oscillator(R, Shape.Sine);
         var lp = Biquad.LowPass(R, 800);
-        double phase = 0;
+        double phase = 0.8; // first stitch comes almost at once
         var stitches = new List<double>();
         for (int i = 0; i < motor.Length; i++)
         {

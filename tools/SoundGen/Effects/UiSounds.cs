@@ -43,7 +43,7 @@ public static class UiSounds
     /// <summary>Two soft falling notes ("uh-oh"): a hint, never a scare, so no harsh buzz and no low rumble.</summary>
     public static Signal False()
     {
-        var s = new Signal(R, 0.55);
+        var s = new Signal(R, 0.6);
         s.Mix(0, SoftHorn(311.1, 0.15, 0), 1.0);
         s.Mix(0.2, SoftHorn(233.1, 0.24, 0.06), 1.0);
         return s;
@@ -102,7 +102,7 @@ public static class UiSounds
     /// <summary>A grander fanfare for a finished room: repeated pick-ups, a full chord, drum and cymbal.</summary>
     public static Signal FinishRoom()
     {
-        var s = new Signal(R, 1.5);
+        var s = new Signal(R, 1.45);
         for (int i = 0; i < 3; i++) s.Mix(i * 0.1, Brass(Gen.MidiToHz(67), 0.06, 0.04), 0.55);
         double hit = 0.3;
         foreach (double note in new double[] { 72, 76, 79, 84 }) s.Mix(hit, Brass(Gen.MidiToHz(note), 0.85, 0.25), 0.3);
