@@ -7,5 +7,6 @@ public static class Program
     {
         Console.WriteLine($"Benchmarks, headless, one core ({Environment.ProcessorCount} cores seen), .NET {Environment.Version}");
         UiImagesBench.Run();
+        ParticleSkeletonBench.Run();
     }
 }
