@@ -7,6 +7,7 @@ public static class Program
     {
         Console.WriteLine($"Benchmarks, headless, one core ({Environment.ProcessorCount} cores seen), .NET {Environment.Version}");
         UiImagesBench.Run();
+        TweenBench.Run();
         ParticleSkeletonBench.Run();
     }
 }
