@@ -28,7 +28,7 @@ public sealed class Autoplayer : Component
         return player;
     }
 
-    protected internal override void OnStarted() => StartTask(Play());
+    protected override void OnStarted() => StartTask(Play());
 
     IEnumerator Play()
     {

@@ -88,6 +88,9 @@ public sealed class ResourceRegistry
 
     public bool HasTemplate(string name) => name != null && templates.ContainsKey(name);
 
+    /// <summary>The template registered under that name, or none.</summary>
+    public Template? GetTemplate(string name) => HasTemplate(name) ? new Template(this, name) : null;
+
     /// <summary>Builds the template under <paramref name="parent"/> (the scene's root when null); null when there is no such template or it fails.</summary>
     public SceneObject? Instantiate(string name, SceneObject? parent = null)
     {

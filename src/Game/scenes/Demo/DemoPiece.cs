@@ -18,7 +18,7 @@ public sealed class DemoPiece : Component, IBeginDrag, IDrag, IEndDrag
 
     public bool InZone { get; private set; }
 
-    protected internal override void OnStarted() => home = Object.Position;
+    protected override void OnStarted() => home = Object.Position;
 
     public void OnBeginDrag(PointerEvent e)
     {

@@ -33,7 +33,7 @@ public static class DemoScene
         var buttonImage = Scenes.Build.Picture(root, "AgainButton", "button_green", Scenes.Build.Center, new Vector2(420, 220), new Vector2(320, 140));
         var button = buttonImage.Object.AddComponent<Button>();
         Scenes.Build.Label(buttonImage.Object, "Label", "Again", Scenes.Build.Center, new Vector2(0, 6), new Vector2(300, 120), 60, Color.White).RaycastTarget = false;
-        button.OnClick += piece.ResetHome;
+        button.OnClick.Add(piece.ResetHome);
 
         var score = Scenes.Build.Label(root, "Score", "", Scenes.Build.Bottom, new Vector2(0, 90), new Vector2(900, 100), 60, Color.FromHex("#ffffff"));
         piece.Score = score;

@@ -1,0 +1,32 @@
+using Game;
+
+namespace Game.Tests;
+
+public class CommandLineTests
+{
+    [Fact]
+    public void Every_option_parses()
+    {
+        var c = CommandLine.Parse(["--headless", "--seconds", "2.5", "--autoplay", "--seed", "7", "--data-dir", "d", "--log", "l.txt",
+            "--trace", "t.jsonl", "--screenshot", "1:a.png", "--screenshot", "2.5:b/c.png", "--size", "800x600", "--scene", "Gallery"]);
+        Assert.True(c.Headless);
+        Assert.True(c.Autoplay);
+        Assert.Equal(2.5f, c.Seconds);
+        Assert.Equal(7, c.Seed);
+        Assert.Equal(("d", "l.txt", "t.jsonl", "Gallery"), (c.DataDir, c.LogFile, c.TraceFile, c.Scene));
+        Assert.Equal([(1f, "a.png"), (2.5f, "b/c.png")], c.Screenshots);
+        Assert.Equal((800, 600), (c.Width, c.Height));
+    }
+
+    [Theory]
+    [InlineData("--seconds")]
+    [InlineData("--seconds", "soon")]
+    [InlineData("--size", "800")]
+    [InlineData("--screenshot", "a.png")]
+    [InlineData("--bogus")]
+    public void Bad_options_are_refused_with_a_message(params string[] args)
+    {
+        var e = Assert.Throws<FormatException>(() => CommandLine.Parse(args));
+        Assert.False(string.IsNullOrWhiteSpace(e.Message));
+    }
+}
