@@ -57,6 +57,7 @@ public static class Program
         if (cmd.Seconds == null) host.Log.Info("Headless run without --seconds: stopping after 60 s of game time");
         const double step = 1.0 / 60.0;
         while (!host.QuitRequested && host.Clock.UnscaledTime < limit - 1e-4) host.RunFrame(step);
+        host.Log.Info($"Stopped after {host.Clock.UnscaledTime:0.##} s, {host.Clock.FrameCount} frames");
         host.Quit();
         return 0;
     }
@@ -86,6 +87,7 @@ public static class Program
     {
         if (cmd.LogFile != null) host.Log.OpenFile(cmd.LogFile);
         if (cmd.TraceFile != null) host.Trace.OpenFile(cmd.TraceFile);
+        host.Log.Info($"{Title} starting: seed {host.Options.Seed}, data in {host.DataDir}, audio {host.Audio.Device.Name}");
         GameInstaller.Install(host);
         var first = cmd.Scene ?? GameInstaller.FirstScene;
         if (!host.Scenes.IsRegistered(first))

@@ -26,6 +26,7 @@ public class HeadlessRunTests
             Assert.Contains("tap", kinds);
             Assert.Contains("drag", kinds);
             Assert.Contains("log", kinds);
+            Assert.Contains("sound", kinds);
             Assert.True(lines.Last().GetProperty("t").GetDouble() is > 9.9 and < 10.1);
         }
         finally

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Platform.Audio;
 using Platform.Core;
 using Platform.Graphics;
 using Platform.Input;
@@ -15,6 +16,10 @@ public sealed class DemoPiece : Component, IBeginDrag, IDrag, IEndDrag
 
     public UIElement Zone { get; set; } = null!;
     public TextLabel? Score { get; set; }
+
+    /// <summary>Sound of a catch, and of a miss.</summary>
+    public AudioOutput? Hit { get; set; }
+    public AudioOutput? Miss { get; set; }
 
     public bool InZone { get; private set; }
 
@@ -37,8 +42,13 @@ public sealed class DemoPiece : Component, IBeginDrag, IDrag, IEndDrag
             Object.Position = Zone.Object.Position;
             caught++;
             if (Score != null) Score.Text = $"Stars caught: {caught}";
+            Hit?.Play();
         }
-        else Object.Position = home;
+        else
+        {
+            Object.Position = home;
+            Miss?.Play();
+        }
     }
 
     public void ResetHome()

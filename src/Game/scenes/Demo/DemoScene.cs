@@ -1,4 +1,5 @@
 using System.Numerics;
+using Platform.Audio;
 using Platform.Core;
 using Platform.Graphics;
 using Platform.Mathematics;
@@ -37,5 +38,18 @@ public static class DemoScene
 
         var score = Scenes.Build.Label(root, "Score", "", Scenes.Build.Bottom, new Vector2(0, 90), new Vector2(900, 100), 60, Color.FromHex("#ffffff"));
         piece.Score = score;
+        piece.Hit = Sound(star.Object, "Correct");
+        piece.Miss = Sound(star.Object, "False");
+        var music = Sound(root, "Home");
+        music.Loop = true;
+        music.Volume = 0.6f;
+        music.Play();
+    }
+
+    static AudioOutput Sound(SceneObject on, string clip)
+    {
+        var output = on.AddComponent<AudioOutput>();
+        output.Clip = on.Host.Audio.LoadClip(clip);
+        return output;
     }
 }
