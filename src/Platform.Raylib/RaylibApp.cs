@@ -1,13 +1,133 @@
+using System.Numerics;
+using Platform.Audio;
 using Platform.Core;
+using Platform.Raylib.Graphics;
+using Platform.Raylib.Input;
+using Platform.Raylib.Text;
+using Raylib_cs;
+using RL = Raylib_cs.Raylib;
 
 namespace Platform.Raylib;
 
 /// <summary>Runs a host in a native window: real time, drawing, mouse as touch, audio device, screenshots.</summary>
 public static class RaylibApp
 {
-    /// <summary>Opens the window, builds the host with the window's services and runs it until it quits. Returns the exit code.</summary>
+    /// <summary>Frame rate aimed for while the host asks for none (its target frame rate is -1 or 0).</summary>
+    public const int DefaultFrameRate = 60;
+
+    /// <summary>
+    /// Opens the window, builds the host with the window's services and runs it until the window closes, the host
+    /// quits, or <see cref="WindowOptions.Seconds"/> of the host's unscaled game time (the clamped sum of frame
+    /// deltas, as the headless runner counts it) have passed. A minimised window pauses the host and runs no frames.
+    /// Returns the exit code: 0, or 1 when no window could be opened.
+    /// </summary>
     public static int Run(WindowOptions options, Func<WindowServices, Host> createHost)
     {
-        throw new NotImplementedException();
+        SvgRasterizer.WarmUp();
+        if (!OpenWindow(options, out bool msaa)) return 1;
+        var renderer = new RaylibRenderer(new FontLibrary(FontFinder.Find()));
+        var pointer = new MousePointerSource();
+        IAudioDevice audio = Audio.RaylibAudioDevice.TryCreate(out var audioProblem);
+        Host host;
+        try
+        {
+            host = createHost(new WindowServices(renderer, audio, pointer));
+        }
+        catch
+        {
+            renderer.Dispose();
+            audio.Dispose();
+            RL.CloseWindow();
+            throw;
+        }
+        try
+        {
+            renderer.Pictures.SetLog(host.Log);
+            renderer.Fonts.SetLog(host.Log);
+            if (audioProblem != null) host.Log.Warning(audioProblem);
+            (audio as Audio.RaylibAudioDevice)?.SetLog(host.Log);
+            host.AlphaSampler = renderer.Pictures.SampleAlpha;
+            host.ScreenSize = RenderSize();
+            Describe(host, msaa, renderer);
+            Loop(host, options, new Screenshots(options.Screenshots, host.Log));
+            return 0;
+        }
+        finally
+        {
+            host.Dispose();
+            renderer.Dispose();
+            RL.CloseWindow();
+        }
+    }
+
+    static void Loop(Host host, WindowOptions options, Screenshots screenshots)
+    {
+        int frameRate = 0;
+        bool minimised = false;
+        while (true)
+        {
+            if (RL.WindowShouldClose()) break;
+            int wanted = host.Clock.TargetFrameRate > 0 ? host.Clock.TargetFrameRate : DefaultFrameRate;
+            if (wanted != frameRate) RL.SetTargetFPS(frameRate = wanted);
+            if (RL.IsWindowMinimized() != minimised)
+            {
+                minimised = !minimised;
+                host.SetPaused(minimised);
+            }
+            RL.BeginDrawing();
+            if (!minimised)
+            {
+                host.ScreenSize = RenderSize();
+                host.RunFrame(RL.GetFrameTime());
+                screenshots.TakeDue(host.Clock.UnscaledTime);
+            }
+            RL.EndDrawing();
+            if (host.QuitRequested) break;
+            if (options.Seconds is float limit && host.Clock.UnscaledTime >= limit - Screenshots.Epsilon) break;
+        }
+        host.Quit();
+        screenshots.ReportMissed(host.Clock.UnscaledTime);
+    }
+
+    static bool OpenWindow(WindowOptions options, out bool msaa)
+    {
+        msaa = false;
+        if (DisplayCheck.Problem() is { } problem)
+        {
+            Console.Error.WriteLine("No window can be opened: " + problem);
+            return false;
+        }
+        RL.SetTraceLogLevel(TraceLogLevel.Warning);
+        int w = options.Width > 0 ? options.Width : 1280, h = options.Height > 0 ? options.Height : 720;
+        msaa = true;
+        RL.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        RL.InitWindow(w, h, options.Title);
+        if (!RL.IsWindowReady())
+        {
+            // Some drivers have no multisampled framebuffer: try once more without.
+            msaa = false;
+            RL.SetConfigFlags(ConfigFlags.ResizableWindow);
+            RL.InitWindow(w, h, options.Title);
+        }
+        if (!RL.IsWindowReady())
+        {
+            Console.Error.WriteLine("No window could be opened");
+            return false;
+        }
+        // Escape should not end a child's game; closing the window does.
+        RL.SetExitKey(KeyboardKey.Null);
+        RL.SetWindowMinSize(320, 180);
+        return true;
+    }
+
+    static Vector2 RenderSize() => new(Math.Max(1, RL.GetRenderWidth()), Math.Max(1, RL.GetRenderHeight()));
+
+    static void Describe(Host host, bool msaa, RaylibRenderer renderer)
+    {
+        int monitor = RL.GetCurrentMonitor();
+        var size = RenderSize();
+        host.Log.Info($"Window {size.X}x{size.Y} render pixels ({RL.GetScreenWidth()}x{RL.GetScreenHeight()} window), " +
+            $"{Rlgl.GetVersion()}, MSAA {(msaa ? "4x" : "off")}, monitor '{RL.GetMonitorName_(monitor)}' at {RL.GetMonitorRefreshRate(monitor)} Hz; " +
+            $"font {renderer.Fonts.FilePath ?? "built-in"}; audio device: {host.Audio.Device.Name}");
     }
 }

@@ -7,9 +7,11 @@ public sealed class WindowOptions
     public int Height { get; init; } = 720;
     public string Title { get; init; } = "Game";
 
-    /// <summary>Stop after this many seconds of game time; none: run until the window closes.</summary>
+    /// <summary>Stop after this many seconds of unscaled game time (the host's clamped frame deltas added up, whatever
+    /// the time scale); none: run until the window closes or the host quits.</summary>
     public float? Seconds { get; init; }
 
-    /// <summary>PNG screenshots of the window: (game seconds, file path).</summary>
+    /// <summary>PNG screenshots of the window: (unscaled game seconds, file path); each is taken in the first frame
+    /// drawn at or after its time. Folders are created as needed.</summary>
     public IReadOnlyList<(float Seconds, string Path)> Screenshots { get; init; } = [];
 }

@@ -171,6 +171,14 @@ public sealed class AudioOutput : Component
 
     protected internal override void OnCreated() => Host.Audio.Register(this);
 
+    /// <summary>Start playing whenever the output becomes active and enabled.</summary>
+    public bool PlayOnEnable { get; set; }
+
+    protected internal override void OnEnabled()
+    {
+        if (PlayOnEnable) Play();
+    }
+
     protected internal override void OnDisabled() => Stop();
 
     protected internal override void OnDestroyed()

@@ -43,7 +43,7 @@ public static class DemoScene
         var music = Sound(root, "Home");
         music.Loop = true;
         music.Volume = 0.6f;
-        music.Play();
+        music.PlayOnEnable = true;
     }
 
     static AudioOutput Sound(SceneObject on, string clip)

@@ -1,0 +1,175 @@
+using System.Numerics;
+using Platform.Diagnostics;
+using Platform.Graphics;
+using Raylib_cs;
+using Image = Raylib_cs.Image;
+using SkiaSharp;
+using RL = Raylib_cs.Raylib;
+
+namespace Platform.Raylib.Graphics;
+
+/// <summary>
+/// Textures of sprites, keyed by sprite id. SVG art is rasterised at the size it is drawn and again only when it is
+/// drawn clearly larger than its raster (with some headroom, so a growing picture re-rasterises a few times, not
+/// every frame); PNG and JPEG bytes are decoded once. Every texture holds premultiplied alpha, so filtered edges
+/// have no dark fringe. A picture that fails is reported once and then draws nothing.
+/// </summary>
+internal sealed unsafe class PictureCache : IDisposable
+{
+    /// <summary>Largest raster side in pixels.</summary>
+    public const int MaxSize = 2048;
+
+    /// <summary>Drawn this much larger than its raster, an SVG picture is rasterised again.</summary>
+    public const float GrowThreshold = 1.25f;
+
+    /// <summary>A re-raster is made this much larger than asked, so a growing picture does not redo it each frame.</summary>
+    const float GrowHeadroom = 1.5f;
+
+    /// <summary>Largest raster made only to answer alpha queries for a picture not drawn yet.</summary>
+    const int SampleSize = 512;
+
+    readonly Dictionary<int, Picture> pictures = new();
+    Logger? log;
+
+    public int Count => pictures.Count;
+
+    /// <summary>SVG rasterisations done so far (first ones and re-rasters).</summary>
+    public int Rasterizations { get; private set; }
+
+    public void SetLog(Logger log) => this.log = log;
+
+    /// <summary>The texture to draw a sprite at that full picture size in pixels; 0 when it cannot be drawn.</summary>
+    public uint TextureFor(Sprite sprite, float drawnWidth, float drawnHeight)
+    {
+        if (!pictures.TryGetValue(sprite.Id, out var p))
+        {
+            p = Load(sprite, drawnWidth, drawnHeight);
+            pictures.Add(sprite.Id, p);
+        }
+        else if (p.Svg != null && !p.Failed && Finite(drawnWidth, drawnHeight) &&
+                 (drawnWidth > p.Width * GrowThreshold || drawnHeight > p.Height * GrowThreshold) &&
+                 p.Width < MaxSize && p.Height < MaxSize)
+        {
+            Rasterize(sprite, p, drawnWidth * GrowHeadroom, drawnHeight * GrowHeadroom);
+        }
+        return p.Failed ? 0 : p.Texture.Id;
+    }
+
+    /// <summary>Alpha (0..1) of a sprite's raster at a texture coordinate (v down); 0 where it cannot be drawn.</summary>
+    public float SampleAlpha(Sprite sprite, Vector2 uv)
+    {
+        if (!pictures.TryGetValue(sprite.Id, out var p))
+        {
+            float k = MathF.Min(1f, SampleSize / MathF.Max(1f, MathF.Max(sprite.Width, sprite.Height)));
+            p = Load(sprite, sprite.Width * k, sprite.Height * k);
+            pictures.Add(sprite.Id, p);
+        }
+        if (p.Failed || p.Alpha == null || p.Width <= 0 || p.Height <= 0) return 0f;
+        int x = Math.Clamp((int)(uv.X * p.Width), 0, p.Width - 1);
+        int y = Math.Clamp((int)(uv.Y * p.Height), 0, p.Height - 1);
+        return p.Alpha[y * p.Width + x] / 255f;
+    }
+
+    Picture Load(Sprite sprite, float width, float height)
+    {
+        var p = new Picture();
+        if (!Finite(width, height)) (width, height) = (sprite.Width, sprite.Height);
+        if (sprite.Svg != null)
+        {
+            try { p.Svg = SvgRasterizer.Parse(sprite.Svg); }
+            catch (FormatException e) { return Fail(sprite, p, "the SVG does not parse: " + e.Message); }
+            Rasterize(sprite, p, width, height);
+        }
+        else if (sprite.Encoded != null) Decode(sprite, p);
+        else Fail(sprite, p, "it has neither SVG nor PNG/JPEG data");
+        return p;
+    }
+
+    void Rasterize(Sprite sprite, Picture p, float width, float height)
+    {
+        var (w, h) = Fit(width, height);
+        SKBitmap bitmap;
+        try { bitmap = p.Svg!.Rasterize(w, h); }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            Fail(sprite, p, "the SVG does not rasterise: " + e.Message);
+            return;
+        }
+        using (bitmap)
+        {
+            Rasterizations++;
+            var pixels = (byte*)bitmap.GetPixels();
+            var image = new Image { Data = pixels, Width = w, Height = h, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            Upload(sprite, p, image);
+        }
+    }
+
+    void Decode(Sprite sprite, Picture p)
+    {
+        var bytes = sprite.Encoded!;
+        string type = bytes.Length > 1 && bytes[0] == 0x89 ? ".png" : ".jpg";
+        var image = RL.LoadImageFromMemory(type, bytes);
+        if (image.Data == null || image.Width <= 0 || image.Height <= 0)
+        {
+            Fail(sprite, p, $"its {type[1..].ToUpperInvariant()} data does not decode");
+            return;
+        }
+        RL.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+        RL.ImageAlphaPremultiply(ref image);
+        Upload(sprite, p, image);
+        RL.UnloadImage(image);
+    }
+
+    /// <summary>Makes the texture (with mipmaps, for pictures drawn smaller than their raster) and the alpha copy.</summary>
+    void Upload(Sprite sprite, Picture p, Image image)
+    {
+        var texture = RL.LoadTextureFromImage(image);
+        if (texture.Id == 0)
+        {
+            Fail(sprite, p, $"no texture of {image.Width}x{image.Height} could be made");
+            return;
+        }
+        RL.GenTextureMipmaps(ref texture);
+        RL.SetTextureFilter(texture, texture.Mipmaps > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear);
+        RL.SetTextureWrap(texture, TextureWrap.Clamp);
+        if (p.Texture.Id != 0) RL.UnloadTexture(p.Texture);
+        p.Texture = texture;
+        p.Width = image.Width;
+        p.Height = image.Height;
+        int n = image.Width * image.Height;
+        if (p.Alpha == null || p.Alpha.Length != n) p.Alpha = new byte[n];
+        var src = (byte*)image.Data;
+        for (int i = 0; i < n; i++) p.Alpha[i] = src[i * 4 + 3];
+    }
+
+    Picture Fail(Sprite sprite, Picture p, string why)
+    {
+        if (!p.Failed) log?.Warning($"Picture '{sprite.Name}' (sprite {sprite.Id}) cannot be drawn: {why}");
+        p.Failed = true;
+        return p;
+    }
+
+    static bool Finite(float w, float h) => float.IsFinite(w) && float.IsFinite(h) && w > 0 && h > 0;
+
+    /// <summary>Whole pixel size, at least 1, the longer side capped with the aspect kept.</summary>
+    static (int, int) Fit(float width, float height)
+    {
+        float longer = MathF.Max(width, height);
+        if (longer > MaxSize)
+        {
+            width *= MaxSize / longer;
+            height *= MaxSize / longer;
+        }
+        return (Math.Clamp((int)MathF.Ceiling(width), 1, MaxSize), Math.Clamp((int)MathF.Ceiling(height), 1, MaxSize));
+    }
+
+    public void Dispose()
+    {
+        foreach (var p in pictures.Values)
+        {
+            if (p.Texture.Id != 0) RL.UnloadTexture(p.Texture);
+            p.Svg?.Dispose();
+        }
+        pictures.Clear();
+    }
+}

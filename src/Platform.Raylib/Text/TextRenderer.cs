@@ -1,0 +1,164 @@
+using System.Numerics;
+using Platform.Graphics;
+using Color = Platform.Mathematics.Color;
+using Platform.Raylib.Graphics;
+using Raylib_cs;
+
+namespace Platform.Raylib.Text;
+
+/// <summary>
+/// Lays out a text command in its quad (word-wrapped to the quad's width, aligned in nine positions, coloured by
+/// its runs) and draws the glyphs as textured triangles. The quad may be rotated or mirrored: layout happens in
+/// the quad's own axes. Line buffers are reused, so drawing text allocates nothing.
+/// </summary>
+internal sealed class TextRenderer(FontLibrary fonts)
+{
+    int[] lineStart = new int[16];
+    int[] lineEnd = new int[16];
+    float[] lineWidth = new float[16];
+    int lineCount;
+
+    public FontLibrary Fonts => fonts;
+
+    public void Draw(in DrawCommand cmd, ReadOnlySpan<Vertex> vertices, ReadOnlySpan<TextRun> runs)
+    {
+        var text = cmd.Text;
+        if (string.IsNullOrEmpty(text) || cmd.FontSize <= 0 || cmd.VertexCount < 4) return;
+        var quad = vertices.Slice(cmd.VertexStart, 4);
+        Vector2 bl = quad[0].Position, tl = quad[1].Position, tr = quad[2].Position;
+        float width = Vector2.Distance(tl, tr), height = Vector2.Distance(tl, bl);
+        if (width < 1e-3f && height < 1e-3f) return;
+        var ux = width > 1e-3f ? (tr - tl) / width : Vector2.UnitX;
+        var uy = height > 1e-3f ? (bl - tl) / height : new Vector2(-ux.Y, ux.X);
+
+        var metrics = fonts.Metrics;
+        float glyphHeight = cmd.FontSize * metrics.HeightPerEm;
+        var font = fonts.Get(glyphHeight);
+        metrics = fonts.Metrics; // the font may have fallen back to the built-in one
+        glyphHeight = cmd.FontSize * metrics.HeightPerEm;
+        float scale = glyphHeight / font.BaseSize;
+        float lineAdvance = cmd.FontSize * metrics.LineAdvancePerEm;
+
+        float em = cmd.FontSize;
+        BreakLines(text, font, em, scale, width);
+        float blockHeight = (lineCount - 1) * lineAdvance + glyphHeight;
+        int row = (int)cmd.Align / 3, col = (int)cmd.Align % 3;
+        float y = row switch { 0 => 0, 1 => (height - blockHeight) / 2, _ => height - blockHeight };
+
+        Batch.BeginTriangles(font.TextureId, 6);
+        int run = 0;
+        var runSpan = runs.Slice(cmd.RunStart, cmd.RunCount);
+        float pad = font.Padding;
+        float invW = 1f / font.AtlasWidth, invH = 1f / font.AtlasHeight;
+        for (int l = 0; l < lineCount; l++, y += lineAdvance)
+        {
+            float x = col switch { 0 => 0, 1 => (width - lineWidth[l]) / 2, _ => width - lineWidth[l] };
+            for (int i = lineStart[l]; i < lineEnd[l];)
+            {
+                int cp = Codepoint(text, i, out int step);
+                int index = font.Index(cp);
+                float advance = font.Advance(index, em, scale);
+                if (cp != ' ' && cp != '\t' && cp != 0xA0)
+                {
+                    var color = ColorAt(runSpan, ref run, i, cmd.Color);
+                    ref var g = ref font.Glyph(index);
+                    ref var rec = ref font.Rec(index);
+                    float gx = x + (g.OffsetX - pad) * scale, gy = y + (g.OffsetY - pad) * scale;
+                    float gw = (rec.Width + 2 * pad) * scale, gh = (rec.Height + 2 * pad) * scale;
+                    float u0 = (rec.X - pad) * invW, v0 = (rec.Y - pad) * invH;
+                    float u1 = (rec.X + rec.Width + pad) * invW, v1 = (rec.Y + rec.Height + pad) * invH;
+                    Glyph(tl, ux, uy, gx, gy, gw, gh, u0, v0, u1, v1, color);
+                }
+                x += advance;
+                i += step;
+            }
+        }
+        Batch.End();
+    }
+
+    static void Glyph(Vector2 origin, Vector2 ux, Vector2 uy, float x, float y, float w, float h,
+        float u0, float v0, float u1, float v1, Color color)
+    {
+        Rlgl.CheckRenderBatchLimit(6);
+        Premultiplied.Set(color);
+        var a = origin + ux * x + uy * y;
+        var b = a + ux * w;
+        var c = b + uy * h;
+        var d = a + uy * h;
+        Corner(a, u0, v0); Corner(d, u0, v1); Corner(c, u1, v1);
+        Corner(a, u0, v0); Corner(c, u1, v1); Corner(b, u1, v0);
+    }
+
+    static void Corner(Vector2 p, float u, float v)
+    {
+        Rlgl.TexCoord2f(u, v);
+        Rlgl.Vertex2f(p.X, p.Y);
+    }
+
+    static Color ColorAt(ReadOnlySpan<TextRun> runs, ref int run, int index, Color fallback)
+    {
+        while (run < runs.Length && index >= runs[run].Start + runs[run].Length) run++;
+        return run < runs.Length && index >= runs[run].Start ? runs[run].Color : fallback;
+    }
+
+    static int Codepoint(string s, int i, out int step)
+    {
+        char c = s[i];
+        if (char.IsHighSurrogate(c) && i + 1 < s.Length && char.IsLowSurrogate(s[i + 1]))
+        {
+            step = 2;
+            return char.ConvertToUtf32(c, s[i + 1]);
+        }
+        step = 1;
+        return c;
+    }
+
+    /// <summary>Greedy word wrap: breaks at spaces, inside a word only when the word alone is too wide; '\n' breaks.</summary>
+    void BreakLines(string text, LoadedFont font, float em, float scale, float maxWidth)
+    {
+        lineCount = 0;
+        float limit = maxWidth > 1f ? maxWidth + 0.5f : float.MaxValue;
+        int i = 0, n = text.Length;
+        while (true)
+        {
+            int start = i, lastSpace = -1;
+            float w = 0, widthAtSpace = 0;
+            while (true)
+            {
+                if (i >= n) { AddLine(text, font, em, scale, start, n, w); return; }
+                int cp = Codepoint(text, i, out int step);
+                if (cp == '\n') { AddLine(text, font, em, scale, start, i, w); i++; break; }
+                float advance = font.Advance(font.Index(cp), em, scale);
+                if (cp == ' ') { lastSpace = i; widthAtSpace = w; }
+                else if (w + advance > limit && i > start)
+                {
+                    if (lastSpace >= start) { AddLine(text, font, em, scale, start, lastSpace, widthAtSpace); i = lastSpace + 1; }
+                    else AddLine(text, font, em, scale, start, i, w);
+                    while (i < n && text[i] == ' ') i++;
+                    break;
+                }
+                w += advance;
+                i += step;
+            }
+        }
+    }
+
+    void AddLine(string text, LoadedFont font, float em, float scale, int start, int end, float width)
+    {
+        while (end > start && text[end - 1] == ' ')
+        {
+            end--;
+            width -= font.Advance(font.Index(' '), em, scale);
+        }
+        if (lineCount == lineStart.Length)
+        {
+            Array.Resize(ref lineStart, lineCount * 2);
+            Array.Resize(ref lineEnd, lineCount * 2);
+            Array.Resize(ref lineWidth, lineCount * 2);
+        }
+        lineStart[lineCount] = start;
+        lineEnd[lineCount] = end;
+        lineWidth[lineCount] = Math.Max(0, width);
+        lineCount++;
+    }
+}

@@ -1,0 +1,45 @@
+using System.Reflection;
+
+namespace Window.Tests;
+
+/// <summary>The game itself in a real window: it starts, draws its first screens and stops on time.</summary>
+public class GameWindowTests
+{
+    static string GamePath =>
+        typeof(GameWindowTests).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>().First(a => a.Key == "GamePath").Value!;
+
+    [WindowFact]
+    public void Game_opens_its_window_and_the_screenshot_shows_a_drawn_scene()
+    {
+        var folder = Directory.CreateTempSubdirectory("game-window-").FullName;
+        try
+        {
+            var shot = Path.Combine(folder, "shot.png");
+            using var screen = VirtualScreen.Open();
+            var run = ProbeRun.Start(screen, GamePath,
+                ["--size", "640x360", "--seconds", "4", "--screenshot", "3:" + shot, "--data-dir", Path.Combine(folder, "data")],
+                TimeSpan.FromSeconds(120));
+            Assert.True(run.ExitCode == 0, "exit code " + run.ExitCode + ", output:\n" + run.Output);
+            Assert.True(File.Exists(shot), "no screenshot; output:\n" + run.Output);
+            var image = PngReader.Read(File.ReadAllBytes(shot));
+            Assert.Equal((640, 360), (image.Width, image.Height));
+            var counts = new Dictionary<(byte, byte, byte), int>();
+            int samples = 0;
+            for (int y = 0; y < image.Height; y += 3)
+                for (int x = 0; x < image.Width; x += 3)
+                {
+                    var p = image[x, y];
+                    var key = ((byte)(p.R & 0xF0), (byte)(p.G & 0xF0), (byte)(p.B & 0xF0));
+                    counts[key] = counts.GetValueOrDefault(key) + 1;
+                    samples++;
+                }
+            // A drawn scene has many colours and no single one covering almost everything.
+            Assert.True(counts.Count > 20, $"only {counts.Count} colour groups: the window looks blank");
+            Assert.True(counts.Values.Max() < samples * 0.8, "one colour covers most of the window: nothing drawn");
+        }
+        finally
+        {
+            Directory.Delete(folder, true);
+        }
+    }
+}

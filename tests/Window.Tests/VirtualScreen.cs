@@ -1,0 +1,104 @@
+using System.Diagnostics;
+
+namespace Window.Tests;
+
+/// <summary>
+/// A display to open windows on: the one in DISPLAY, else an Xvfb server started here (and stopped on dispose).
+/// Systems without X (Windows, macOS) have their own desktop.
+/// </summary>
+public sealed class VirtualScreen : IDisposable
+{
+    readonly Process? xvfb;
+
+    VirtualScreen(string? display, Process? server)
+    {
+        Display = display;
+        xvfb = server;
+    }
+
+    /// <summary>The DISPLAY value for child processes; none where there is no X.</summary>
+    public string? Display { get; }
+
+    public bool Started => xvfb != null;
+
+    static bool NeedsX => OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD();
+
+    static string? ExistingDisplay => Environment.GetEnvironmentVariable("DISPLAY") is { Length: > 0 } d ? d : null;
+
+    /// <summary>Why no window can be opened here, or none when one can.</summary>
+    public static string? Unavailable()
+    {
+        if (!NeedsX || ExistingDisplay != null) return null;
+        return FindXvfb() == null ? "No display (DISPLAY is unset) and no Xvfb on PATH: install the xvfb package to run window tests" : null;
+    }
+
+    public static VirtualScreen Open()
+    {
+        if (!NeedsX) return new VirtualScreen(null, null);
+        if (ExistingDisplay is { } d) return new VirtualScreen(d, null);
+        var exe = FindXvfb() ?? throw new InvalidOperationException("Xvfb not found");
+        // -displayfd: the server picks a free display number and writes it to our pipe once it is ready.
+        var start = new ProcessStartInfo(exe)
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        foreach (var a in new[] { "-displayfd", "1", "-screen", "0", "1280x1024x24", "-nolisten", "tcp" }) start.ArgumentList.Add(a);
+        var p = Process.Start(start) ?? throw new InvalidOperationException("Xvfb did not start");
+        p.ErrorDataReceived += (_, _) => { };
+        p.BeginErrorReadLine();
+        var line = p.StandardOutput.ReadLineAsync();
+        if (!line.Wait(TimeSpan.FromSeconds(20)) || string.IsNullOrWhiteSpace(line.Result))
+        {
+            Stop(p);
+            throw new InvalidOperationException("Xvfb did not report a display within 20 s");
+        }
+        return new VirtualScreen(":" + line.Result.Trim(), p);
+    }
+
+    static string? FindXvfb()
+    {
+        foreach (var dir in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator))
+        {
+            if (dir.Length == 0) continue;
+            var candidate = Path.Combine(dir, "Xvfb");
+            if (File.Exists(candidate)) return candidate;
+        }
+        return null;
+    }
+
+    /// <summary>Asks the server to end (so it removes its socket and lock files), and kills it if it does not.</summary>
+    static void Stop(Process p)
+    {
+        try
+        {
+            if (!p.HasExited)
+            {
+                Terminate(p.Id);
+                if (!p.WaitForExit(3000)) p.Kill();
+                p.WaitForExit(5000);
+            }
+        }
+        catch (InvalidOperationException) { }
+        p.Dispose();
+    }
+
+    static void Terminate(int pid)
+    {
+        try
+        {
+            var start = new ProcessStartInfo("kill") { UseShellExecute = false };
+            start.ArgumentList.Add("-TERM");
+            start.ArgumentList.Add(pid.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            using var kill = Process.Start(start);
+            kill?.WaitForExit(2000);
+        }
+        catch (System.ComponentModel.Win32Exception) { }
+    }
+
+    public void Dispose()
+    {
+        if (xvfb != null) Stop(xvfb);
+    }
+}

@@ -1,0 +1,79 @@
+using System.Numerics;
+using Platform.Core;
+using Platform.Graphics;
+using Platform.Mathematics;
+using Platform.Raylib;
+using Platform.UI;
+
+namespace WindowProbe;
+
+/// <summary>Builds the probe's host and its one screen, placed by <see cref="ProbeLayout"/>.</summary>
+public static class ProbeScene
+{
+    public static Host Build(WindowServices services)
+    {
+        var host = new Host(new HostOptions
+        {
+            ScreenSize = new Vector2(ProbeLayout.Width, ProbeLayout.Height),
+            Renderer = services.Renderer,
+            AudioDevice = services.AudioDevice,
+            PointerSource = services.PointerSource,
+        });
+        var camera = new SceneObject("Camera").AddComponent<WorldCamera>();
+        camera.Background = ToColor(ProbeLayout.Background);
+        var canvas = new SceneObject("Canvas").AddComponent<Canvas>().Object;
+
+        Flat(canvas, "Flat", ProbeLayout.Flat, ProbeLayout.FlatColor);
+
+        var svg = Sprite.FromSvg("probe-svg", ProbeArt.Svg);
+        Picture(canvas, "Svg", ProbeLayout.Svg, svg);
+        Picture(canvas, "Png", ProbeLayout.Png, Sprite.FromEncoded("probe-png", ProbeArt.Png())!);
+        Picture(canvas, "Jpeg", ProbeLayout.Jpeg, Sprite.FromEncoded("probe-jpeg", ProbeArt.Jpeg())!);
+        Picture(canvas, "Broken", new ProbeLayout.Box(0, 0, 10, 10), Sprite.FromEncoded(ProbeLayout.BrokenName, ProbeArt.BrokenPng())!);
+
+        var mask = Place(canvas, "Mask", ProbeLayout.Mask, null);
+        mask.AddComponent<RectMask>();
+        Flat(mask, "MaskChild", ProbeLayout.MaskChild, ProbeLayout.MaskChildColor, ProbeLayout.Mask);
+
+        var radial = Flat(canvas, "Radial", ProbeLayout.Radial, ProbeLayout.RadialColor);
+        radial.Type = ImageType.Filled;
+        radial.FillMethod = FillMethod.Radial360;
+        radial.FillOrigin = 0;
+        radial.FillAmount = 0.5f;
+
+        var panel = Flat(canvas, "Panel", ProbeLayout.TextPanel, ProbeLayout.PanelColor);
+        var label = new SceneObject("Label", panel.Object).AddComponent<TextLabel>();
+        label.Object.AddComponent<UIElement>().Stretch();
+        label.Text = ProbeLayout.Text;
+        label.FontSize = ProbeLayout.FontSize;
+        label.Alignment = TextAlign.UpperLeft;
+        label.Color = Color.White;
+
+        new SceneObject("Checks").AddComponent<AlphaCheck>().Sprite = svg;
+        return host;
+    }
+
+    static Image Flat(SceneObject parent, string name, ProbeLayout.Box box, ProbeLayout.Rgb color, ProbeLayout.Box? within = null)
+    {
+        var image = Place(parent, name, box, within).AddComponent<Image>();
+        image.Color = ToColor(color);
+        return image;
+    }
+
+    static void Picture(SceneObject parent, string name, ProbeLayout.Box box, Sprite sprite) =>
+        Place(parent, name, box, null).AddComponent<Image>().Sprite = sprite;
+
+    /// <summary>A UI object over a box in window pixels; its parent is the canvas or the object over <paramref name="within"/>.</summary>
+    static SceneObject Place(SceneObject parent, string name, ProbeLayout.Box box, ProbeLayout.Box? within)
+    {
+        const float k = Canvas.ReferenceHeight / ProbeLayout.Height;
+        var outer = within ?? new ProbeLayout.Box(0, 0, ProbeLayout.Width, ProbeLayout.Height);
+        var o = new SceneObject(name, parent);
+        var ui = o.AddComponent<UIElement>();
+        var center = new Vector2(box.X + box.W / 2f - (outer.X + outer.W / 2f), (outer.Y + outer.H / 2f) - (box.Y + box.H / 2f));
+        ui.Set(new Vector2(0.5f), center * k, new Vector2(box.W, box.H) * k);
+        return o;
+    }
+
+    static Color ToColor(ProbeLayout.Rgb c) => new(c.R / 255f, c.G / 255f, c.B / 255f);
+}

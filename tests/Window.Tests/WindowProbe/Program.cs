@@ -1,0 +1,42 @@
+using System.Globalization;
+using Platform.Raylib;
+
+namespace WindowProbe;
+
+/// <summary>
+/// A tiny program for the window smoke test: one screen of each kind of drawing, run in a real window with the
+/// game's command line (--size WxH, --seconds N, --screenshot SECONDS:FILE).
+/// </summary>
+public static class Program
+{
+    public static int Main(string[] args)
+    {
+        int width = ProbeLayout.Width, height = ProbeLayout.Height;
+        float? seconds = null;
+        var shots = new List<(float, string)>();
+        for (int i = 0; i + 1 < args.Length; i += 2)
+        {
+            var value = args[i + 1];
+            switch (args[i])
+            {
+                case "--size":
+                    var parts = value.Split('x');
+                    width = int.Parse(parts[0], CultureInfo.InvariantCulture);
+                    height = int.Parse(parts[1], CultureInfo.InvariantCulture);
+                    break;
+                case "--seconds":
+                    seconds = float.Parse(value, CultureInfo.InvariantCulture);
+                    break;
+                case "--screenshot":
+                    int colon = value.IndexOf(':');
+                    shots.Add((float.Parse(value[..colon], CultureInfo.InvariantCulture), value[(colon + 1)..]));
+                    break;
+                default:
+                    Console.Error.WriteLine($"Unknown option {args[i]}");
+                    return 2;
+            }
+        }
+        var options = new WindowOptions { Width = width, Height = height, Title = "Window probe", Seconds = seconds, Screenshots = shots };
+        return RaylibApp.Run(options, services => ProbeScene.Build(services));
+    }
+}
