@@ -156,7 +156,8 @@ public abstract class Component
     public void StopAllTasks()
     {
         if (tasks == null) return;
-        for (int i = 0; i < tasks.Count; i++) tasks[i].Finish();
+        // Backwards: finishing a task takes it out of this list.
+        for (int i = tasks.Count - 1; i >= 0; i--) tasks[i].Finish();
         tasks.Clear();
     }
 

@@ -81,6 +81,19 @@ public class FrameTaskTests
     }
 
     [Fact]
+    public void Every_task_of_a_component_ends_when_its_object_is_destroyed()
+    {
+        using var h = new HeadlessHost();
+        var c = new SceneObject("t").AddComponent<Host0>();
+        var tasks = Enumerable.Range(0, 3).Select(_ => c.StartTask(Forever())).ToList();
+        c.Object.Destroy();
+        h.Frame();
+        Assert.All(tasks, t => Assert.True(t.IsDone));
+
+        static IEnumerator Forever() { while (true) yield return null; }
+    }
+
+    [Fact]
     public void Condition_waits_and_wrong_yields()
     {
         using var h = new HeadlessHost(new HostOptions { Capture = true, LogToConsole = false });
