@@ -36,6 +36,8 @@ public sealed class Autoplayer : Component
         while (true)
         {
             yield return wait;
+            // The transition panel takes every tap; wait for the next screen.
+            if (Vorn.Common.LoadSceneManager.IsLoading) continue;
             var piece = Find<DemoPiece>();
             if (piece != null && !piece.InZone)
             {

@@ -6,6 +6,7 @@ using Platform.Input;
 using Platform.Net;
 using Platform.Resources;
 using Platform.Scenes;
+using Platform.Services;
 using Platform.Storage;
 using Platform.Tasks;
 using Platform.Tweening;
@@ -61,6 +62,7 @@ public sealed class Host : IDisposable
         Files = new DataFolder(Path.Combine(DataDir, "files"));
         Network = new Network();
         Links = Options.LinkOpener ?? new SystemLinkOpener(Log);
+        Services = new HostServices(this);
     }
 
     /// <summary>The host that game code's static facades reach.</summary>
@@ -91,6 +93,9 @@ public sealed class Host : IDisposable
     public Network Network { get; }
 
     public ILinkOpener Links { get; set; }
+
+    /// <summary>Stand-ins for the outside services (dependency check, analytics, messaging); tests configure them.</summary>
+    public HostServices Services { get; }
 
     /// <summary>Enabled cameras, first one the main camera.</summary>
     public List<UI.WorldCamera> Cameras { get; } = new();

@@ -1,0 +1,115 @@
+using Platform.Core;
+
+namespace Vorn.Ads;
+
+/// <summary>
+/// The game's single entry point to advertising: banner, interstitials, rewarded videos and rewarded
+/// interstitials. Until an ad source is installed, nothing can be shown: every query is false and every show
+/// reports at once, inside the call, that no ad was shown.
+/// </summary>
+public sealed class AdsManager : Component
+{
+    static AdsManager? _instance;
+
+    readonly bool enableLog = false;
+
+    /// <summary>Raised on the main frame each time a rewarded video has finished loading.</summary>
+    public event Action? OnRewardAvailable;
+
+    /// <summary>The facade, made on first use (a scene object kept across loads) and the same afterwards.</summary>
+    public static AdsManager Instance
+    {
+        get
+        {
+            if (_instance != null && !_instance.IsDestroyed && _instance.Host == Host.Current) return _instance;
+            var obj = new SceneObject("AdsManager");
+            _instance = obj.AddComponent<AdsManager>();
+            _instance.Setup();
+            return _instance;
+        }
+    }
+
+    /// <summary>The banner state callers last asked for (shown or hidden).</summary>
+    public bool IsBannerRequested { get; private set; }
+
+    void Setup()
+    {
+        Object.KeepAcrossLoads();
+        // No ad source is installed yet: the facade answers that no ad is available.
+        Log("AdsManager", "Set up without ad sources", enableLog);
+    }
+
+    /// <summary>Does nothing: it makes sure the facade exists.</summary>
+    public void Preload() { }
+
+    /// <summary>Moves the facade's scene object under <paramref name="parent"/>.</summary>
+    public void Preload(SceneObject parent)
+    {
+        if (parent != null && !parent.IsDestroyed) Object.SetParent(parent);
+    }
+
+    /// <summary>An interstitial can be shown now.</summary>
+    public bool HasInters => false;
+
+    /// <summary>A rewarded video can be shown now.</summary>
+    public bool HasRewardVideo => false;
+
+    /// <summary>A rewarded interstitial is ready.</summary>
+    public bool HasRewardInter => false;
+
+    public void ShowBanner() => SetBanner(true);
+
+    public void HideBanner() => SetBanner(false);
+
+    public void DestroyBanner() => SetBanner(false);
+
+    void SetBanner(bool shown)
+    {
+        IsBannerRequested = shown;
+        Host.Trace.Write("ads_banner", "shown", shown);
+    }
+
+    /// <summary>Height of the banner in screen pixels; 0 while there is none.</summary>
+    public float GetBannerHeight() => 0f;
+
+    /// <summary>Shows an interstitial; <paramref name="onShowAdFinished"/> gets true after an ad was shown and closed, false (at once) when none could be shown.</summary>
+    public void ShowInterstitial(string showPos, Action<bool>? onShowAdFinished = null)
+    {
+        if (!HasInters)
+        {
+            onShowAdFinished?.Invoke(false);
+            return;
+        }
+    }
+
+    /// <summary>Shows a rewarded video; <paramref name="onClosed"/> runs at once when none can be shown.</summary>
+    public void ShowRewardVideo(string showPos, Action? onSuccess = null, Action? onClosed = null)
+    {
+        if (!HasRewardVideo)
+        {
+            onClosed?.Invoke();
+            return;
+        }
+    }
+
+    /// <summary>Shows a rewarded interstitial after its count-down dialog; <paramref name="onClosed"/> runs at once when none is ready.</summary>
+    public void ShowRewardInter(string showPos, Action? onSuccess = null, Action? onClosed = null, string bannerName = "")
+    {
+        if (!HasRewardInter)
+        {
+            onClosed?.Invoke();
+            return;
+        }
+    }
+
+    internal void RaiseRewardAvailable() => OnRewardAvailable?.Invoke();
+
+    /// <summary>Information line of advertising, written only when <paramref name="enableLog"/> is on.</summary>
+    public static void Log(string title, string msg, bool enableLog)
+    {
+        if (enableLog) Host.Current.Log.Info("<color=green>Ads log [" + title + "]:</color> " + msg);
+    }
+
+    /// <summary>Error line of advertising, always written.</summary>
+    public static void LogError(string title, string msg) => Host.Current.Log.Error("<color=red>Ads log [" + title + "]:</color> " + msg);
+}

@@ -1,0 +1,116 @@
+using System.Text;
+using System.Text.Json;
+using Platform.Core;
+
+namespace Platform.Services;
+
+/// <summary>
+/// Stand-in for the analytics SDK: each event (with its parameters) and each user property becomes one JSON
+/// line of <see cref="EventsFile"/> in the private data folder and one trace entry. While collection is off,
+/// nothing is recorded. Safe to call from any thread.
+/// </summary>
+public sealed class AnalyticsService
+{
+    /// <summary>The JSON-lines file, relative to the private data folder.</summary>
+    public const string EventsFile = "analytics/events.jsonl";
+
+    readonly Host host;
+    readonly object gate = new();
+    volatile bool collectionEnabled = true;
+    bool collectionSet;
+    bool fileFailed;
+    int events;
+
+    internal AnalyticsService(Host host) => this.host = host;
+
+    /// <summary>Whether events and user properties are recorded (on unless switched off).</summary>
+    public bool CollectionEnabled => collectionEnabled;
+
+    /// <summary>Events recorded so far in this run.</summary>
+    public int EventCount => Volatile.Read(ref events);
+
+    /// <summary>Switches collection on or off; the first switch and every change are traced.</summary>
+    public void SetCollectionEnabled(bool enabled)
+    {
+        lock (gate)
+        {
+            if (collectionSet && collectionEnabled == enabled) return;
+            collectionSet = true;
+            collectionEnabled = enabled;
+        }
+        host.Trace.Write("analytics_collection", "enabled", enabled);
+    }
+
+    /// <summary>Records an event without parameters.</summary>
+    public void LogEvent(string name) => LogEvent(name, []);
+
+    /// <summary>Records an event with its parameters, in order.</summary>
+    public void LogEvent(string name, params AnalyticsParameter[] parameters)
+    {
+        if (!collectionEnabled) return;
+        if (string.IsNullOrEmpty(name))
+        {
+            host.Log.Warning("Analytics event without a name dropped");
+            return;
+        }
+        parameters ??= [];
+        var values = new Dictionary<string, object?>(parameters.Length);
+        foreach (var p in parameters)
+        {
+            if (string.IsNullOrEmpty(p.Name)) continue;
+            values[p.Name] = p.Value;
+        }
+        Interlocked.Increment(ref events);
+        host.Trace.Write("analytics", "name", name, "params", values);
+        Append(Line("event", name, "params", values));
+    }
+
+    /// <summary>Sets a user property; a null value clears it.</summary>
+    public void SetUserProperty(string name, string? value)
+    {
+        if (!collectionEnabled) return;
+        if (string.IsNullOrEmpty(name))
+        {
+            host.Log.Warning("Analytics user property without a name dropped");
+            return;
+        }
+        host.Trace.Write("analytics_property", "name", name, "value", value);
+        Append(Line("user_property", name, "value", value));
+    }
+
+    static string Line(string type, string name, string key, object? value)
+    {
+        using var ms = new MemoryStream();
+        using (var w = new Utf8JsonWriter(ms))
+        {
+            w.WriteStartObject();
+            w.WriteString("type", type);
+            w.WriteString("time", DateTime.UtcNow.ToString("O"));
+            w.WriteString("name", name);
+            w.WritePropertyName(key);
+            JsonSerializer.Serialize(w, value, value?.GetType() ?? typeof(object));
+            w.WriteEndObject();
+        }
+        return Encoding.UTF8.GetString(ms.ToArray());
+    }
+
+    void Append(string line)
+    {
+        lock (gate)
+        {
+            if (fileFailed) return;
+            try
+            {
+                var path = host.Files.PathOf(EventsFile);
+                Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+                File.AppendAllText(path, line + "\n", new UTF8Encoding(false));
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                // Keep the run going; the trace still has every event.
+                fileFailed = true;
+                host.Log.Warning($"Analytics events not written to {EventsFile}: {e.Message}");
+            }
+        }
+    }
+}

@@ -1,0 +1,44 @@
+using Platform.Core;
+
+namespace Platform.Services;
+
+/// <summary>
+/// Stand-in for the check that the app's outside services have what they need on the device. The answer
+/// arrives on a worker thread, as the real check's does, after <see cref="DelaySeconds"/> of host time; tests
+/// choose the answer or keep it away. Ask from the main thread.
+/// </summary>
+public sealed class DependencyCheck
+{
+    readonly Host host;
+    int checks;
+    volatile bool appStarted;
+
+    internal DependencyCheck(Host host) => this.host = host;
+
+    /// <summary>The status the check answers with (available unless set).</summary>
+    public DependencyStatus Answer { get; set; } = DependencyStatus.Available;
+
+    /// <summary>Seconds of host time the check takes.</summary>
+    public float DelaySeconds { get; set; } = 0.05f;
+
+    /// <summary>True: the check never answers (its task stays pending).</summary>
+    public bool NeverAnswers { get; set; }
+
+    /// <summary>How many checks were asked for.</summary>
+    public int Checks => Volatile.Read(ref checks);
+
+    /// <summary>True once the default app has been started (after a successful check).</summary>
+    public bool IsAppStarted => appStarted;
+
+    /// <summary>Checks (and where it can, fixes) the dependencies; the task completes on a worker thread.</summary>
+    public Task<DependencyStatus> CheckAndFixAsync()
+    {
+        Interlocked.Increment(ref checks);
+        if (NeverAnswers) return LaterAnswer.Never<DependencyStatus>();
+        var answer = Answer;
+        return LaterAnswer.After(host, DelaySeconds, () => answer);
+    }
+
+    /// <summary>Reaches the default app, which starts the services; safe from any thread.</summary>
+    public void StartDefaultApp() => appStarted = true;
+}

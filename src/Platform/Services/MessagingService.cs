@@ -1,0 +1,91 @@
+using System.Security.Cryptography;
+using Platform.Core;
+
+namespace Platform.Services;
+
+/// <summary>
+/// Stand-in for the push-messaging SDK's token request: one registration token per install, made on the
+/// first request and kept in <see cref="TokenFile"/> of the private data folder, answered on a worker thread
+/// after <see cref="DelaySeconds"/> of host time. Tests make the request fail or never answer. The token is
+/// never logged. Ask from the main thread.
+/// </summary>
+public sealed class MessagingService
+{
+    /// <summary>The stored token, relative to the private data folder.</summary>
+    public const string TokenFile = "messaging/token";
+
+    readonly Host host;
+    readonly object gate = new();
+    string? token;
+    int requests;
+
+    internal MessagingService(Host host) => this.host = host;
+
+    /// <summary>How requests are answered (with the token unless set).</summary>
+    public MessagingAnswer Answer { get; set; } = MessagingAnswer.Token;
+
+    /// <summary>Seconds of host time a request takes.</summary>
+    public float DelaySeconds { get; set; } = 0.3f;
+
+    /// <summary>How many token requests were made.</summary>
+    public int Requests => Volatile.Read(ref requests);
+
+    /// <summary>Asks for the registration token; the task completes on a worker thread (or fails, or never, as set).</summary>
+    public Task<string> GetTokenAsync()
+    {
+        int n = Interlocked.Increment(ref requests);
+        var answer = Answer;
+        host.Trace.Write("messaging_token", "state", "requested", "request", n);
+        if (answer == MessagingAnswer.Never) return LaterAnswer.Never<string>();
+        return LaterAnswer.After(host, DelaySeconds, () =>
+        {
+            if (answer == MessagingAnswer.Fail)
+            {
+                host.Trace.Write("messaging_token", "state", "failed", "request", n);
+                throw new InvalidOperationException("Messaging token request failed");
+            }
+            var t = InstallToken();
+            host.Trace.Write("messaging_token", "state", "answered", "request", n);
+            return t;
+        });
+    }
+
+    /// <summary>The install's token: the stored one, else a new one, stored for the next runs.</summary>
+    string InstallToken()
+    {
+        lock (gate)
+        {
+            if (token != null) return token;
+            string? stored = null;
+            try { stored = host.Files.ReadAllText(TokenFile)?.Trim(); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                host.Log.Warning($"Messaging token file unreadable, making a new token: {e.Message}");
+            }
+            if (stored != null && IsWellFormed(stored)) return token = stored;
+            if (stored != null) host.Log.Warning("Messaging token file is corrupt, making a new token");
+            token = NewToken();
+            try { host.Files.WriteAllText(TokenFile, token); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                host.Log.Warning($"Messaging token not stored, the next run gets a new one: {e.Message}");
+            }
+            return token;
+        }
+    }
+
+    static string NewToken()
+    {
+        Span<byte> bytes = stackalloc byte[48];
+        RandomNumberGenerator.Fill(bytes);
+        return Convert.ToBase64String(bytes).Replace('+', '-').Replace('/', '_').TrimEnd('=');
+    }
+
+    static bool IsWellFormed(string t)
+    {
+        if (t.Length < 16 || t.Length > 4096) return false;
+        foreach (char c in t)
+            if (!(char.IsAsciiLetterOrDigit(c) || c is '-' or '_' or ':')) return false;
+        return true;
+    }
+}

@@ -1,0 +1,59 @@
+using Game.Scenes;
+using Platform.Core;
+using Platform.Diagnostics;
+using Platform.Testing;
+
+namespace Game.Tests.Shell;
+
+/// <summary>A headless host with the game's scenes, templates and assets installed, its log and trace kept.</summary>
+public sealed class GameHost : IDisposable
+{
+    /// <param name="dataDir">Folder of preferences and data; none: a fresh temporary one.</param>
+    /// <param name="emptyAssets">Use an empty asset folder, so every configuration asset and sound is missing.</param>
+    public GameHost(string? dataDir = null, int seed = 1, bool emptyAssets = false)
+    {
+        if (emptyAssets) assets = Directory.CreateTempSubdirectory("no-assets-").FullName;
+        H = new HeadlessHost(new HostOptions
+        {
+            Seed = seed,
+            DataDir = dataDir,
+            AssetRoot = assets ?? new HostOptions().AssetRoot,
+            Capture = true,
+            LogToConsole = false,
+            RethrowExceptions = true,
+        });
+        GameInstaller.Install(H.Host);
+    }
+
+    readonly string? assets;
+
+    public HeadlessHost H { get; }
+
+    public Host Host => H.Host;
+
+    /// <summary>Loads a scene with the plain load and runs the frame that switches to it.</summary>
+    public void Open(string scene)
+    {
+        Host.Scenes.Load(scene);
+        H.Frame();
+    }
+
+    /// <summary>Registers a scene of one object with one component of type T, and opens it.</summary>
+    public T OpenWith<T>(string scene = "Test") where T : Component, new()
+    {
+        T? made = null;
+        Host.Scenes.Register(scene, _ => made = new SceneObject(typeof(T).Name).AddComponent<T>());
+        Open(scene);
+        return made!;
+    }
+
+    public List<TraceEntry> Trace(string kind) => Host.Trace.Entries.Where(e => e.Kind == kind).ToList();
+
+    public List<string> Logged(LogLevel level) => Host.Log.Lines.Where(l => l.Level == level).Select(l => l.Text).ToList();
+
+    public void Dispose()
+    {
+        H.Dispose();
+        if (assets != null) Directory.Delete(assets, true);
+    }
+}
