@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Numerics;
-using Game.Scenes.Demo;
 using Platform.Core;
 using Platform.Input;
 using Platform.Tasks;
@@ -10,14 +9,22 @@ namespace Game.Autoplay;
 
 /// <summary>
 /// Plays the game through the input path, as a child would: it presses, moves and releases a scripted
-/// pointer, so every tap and drag goes through the same raycast and events as a real finger.
+/// pointer, so every tap and drag goes through the same raycast and events as a real finger. Each scene is
+/// played by its <see cref="IAutoplayScript"/> (found in this assembly); others by <see cref="TapAnythingScript"/>.
 /// </summary>
 public sealed class Autoplayer : Component
 {
+    readonly Dictionary<string, IAutoplayScript> scripts = new();
+    IAutoplayScript fallback = new TapAnythingScript();
     ScriptedPointer pointer = null!;
 
     /// <summary>Seconds between two moves of the player.</summary>
     public float Pause { get; set; } = 1.2f;
+
+    /// <summary>Frames a drag takes from its start to its end.</summary>
+    public int DragFrames { get; set; } = 30;
+
+    public Random Random => Host.Random;
 
     public static Autoplayer Attach(Host host, ScriptedPointer pointer)
     {
@@ -25,6 +32,12 @@ public sealed class Autoplayer : Component
         obj.KeepAcrossLoads();
         var player = obj.AddComponent<Autoplayer>();
         player.pointer = pointer;
+        foreach (var type in typeof(Autoplayer).Assembly.GetTypes())
+        {
+            if (type.IsAbstract || !typeof(IAutoplayScript).IsAssignableFrom(type) || type == typeof(TapAnythingScript)) continue;
+            var script = (IAutoplayScript)Activator.CreateInstance(type)!;
+            player.scripts[script.Scene] = script;
+        }
         return player;
     }
 
@@ -38,19 +51,13 @@ public sealed class Autoplayer : Component
             yield return wait;
             // The transition panel takes every tap; wait for the next screen.
             if (Vorn.Common.LoadSceneManager.IsLoading) continue;
-            var piece = Find<DemoPiece>();
-            if (piece != null && !piece.InZone)
-            {
-                yield return StartTask(DragIE(ScreenOf(piece.Object), ScreenOf(piece.Zone.Object), 30));
-                continue;
-            }
-            var button = Find<Button>();
-            if (button != null) yield return StartTask(TapIE(ScreenOf(button.Object)));
+            var script = scripts.GetValueOrDefault(Host.Scenes.ActiveName) ?? fallback;
+            yield return StartTask(script.Move(this));
         }
     }
 
     /// <summary>First active component of that type in the loaded scene, or none.</summary>
-    T? Find<T>() where T : Component
+    public T? Find<T>() where T : Component
     {
         foreach (var root in Host.Scenes.Active.Roots)
         {
@@ -60,12 +67,18 @@ public sealed class Autoplayer : Component
         return null;
     }
 
-    Vector2 ScreenOf(SceneObject obj)
+    /// <summary>An object of the loaded scenes by path ("Canvas/Panel/Play") or by name.</summary>
+    public SceneObject? FindObject(string path) => Platform.Scenes.SceneQuery.Find(Host, path);
+
+    /// <summary>Screen point of an object: the centre of its UI rectangle, else its world position.</summary>
+    public Vector2 ScreenOf(SceneObject obj)
     {
         var view = WorldCamera.View.Of(WorldCamera.Main, Host.ScreenSize);
         var world = obj.UI != null ? obj.TransformPoint(new Vector3(obj.UI.Rect.Center, 0)) : obj.Position;
         return view.WorldToScreen(world);
     }
+
+    public IEnumerator TapIE(SceneObject obj) => TapIE(ScreenOf(obj));
 
     public IEnumerator TapIE(Vector2 at)
     {
@@ -76,14 +89,24 @@ public sealed class Autoplayer : Component
         yield return null;
     }
 
-    public IEnumerator DragIE(Vector2 from, Vector2 to, int frames)
+    public IEnumerator DragIE(SceneObject from, SceneObject to) => DragIE(ScreenOf(from), ScreenOf(to), DragFrames);
+
+    /// <summary>Presses at <paramref name="from"/>, moves through <paramref name="via"/> points, releases at the last.</summary>
+    public IEnumerator DragIE(Vector2 from, Vector2 to, int frames, params Vector2[] via)
     {
         pointer.Press(from);
         yield return null;
-        for (int i = 1; i <= frames; i++)
+        var points = new List<Vector2>(via) { to };
+        var last = from;
+        int per = Math.Max(1, frames / points.Count);
+        foreach (var p in points)
         {
-            pointer.Move(Vector2.Lerp(from, to, (float)i / frames));
-            yield return null;
+            for (int i = 1; i <= per; i++)
+            {
+                pointer.Move(Vector2.Lerp(last, p, (float)i / per));
+                yield return null;
+            }
+            last = p;
         }
         pointer.Release();
         yield return null;
