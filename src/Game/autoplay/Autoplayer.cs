@@ -78,9 +78,18 @@ public sealed class Autoplayer : Component
         return view.WorldToScreen(world);
     }
 
-    public IEnumerator TapIE(SceneObject obj) => TapIE(ScreenOf(obj));
+    /// <summary>Taps an object; yield the task to wait until the finger is up.</summary>
+    public FrameTask Tap(SceneObject obj) => StartTask(TapIE(ScreenOf(obj)));
 
-    public IEnumerator TapIE(Vector2 at)
+    public FrameTask Tap(Vector2 at) => StartTask(TapIE(at));
+
+    /// <summary>Drags from one object to another; yield the task to wait until the finger is up.</summary>
+    public FrameTask Drag(SceneObject from, SceneObject to) => StartTask(DragIE(ScreenOf(from), ScreenOf(to), DragFrames));
+
+    /// <summary>Drags from a point through <paramref name="via"/> points to the last one, over about <paramref name="frames"/> frames.</summary>
+    public FrameTask Drag(Vector2 from, Vector2 to, int frames, params Vector2[] via) => StartTask(DragIE(from, to, frames, via));
+
+    IEnumerator TapIE(Vector2 at)
     {
         pointer.Press(at);
         yield return null;
@@ -89,10 +98,7 @@ public sealed class Autoplayer : Component
         yield return null;
     }
 
-    public IEnumerator DragIE(SceneObject from, SceneObject to) => DragIE(ScreenOf(from), ScreenOf(to), DragFrames);
-
-    /// <summary>Presses at <paramref name="from"/>, moves through <paramref name="via"/> points, releases at the last.</summary>
-    public IEnumerator DragIE(Vector2 from, Vector2 to, int frames, params Vector2[] via)
+    IEnumerator DragIE(Vector2 from, Vector2 to, int frames, Vector2[] via)
     {
         pointer.Press(from);
         yield return null;

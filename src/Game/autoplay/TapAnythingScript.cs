@@ -14,10 +14,10 @@ public sealed class TapAnythingScript : IAutoplayScript
         var piece = player.Find<DemoPiece>();
         if (piece != null && !piece.InZone)
         {
-            yield return player.DragIE(piece.Object, piece.Zone.Object);
+            yield return player.Drag(piece.Object, piece.Zone.Object);
             yield break;
         }
         var button = player.Find<Button>();
-        if (button != null) yield return player.TapIE(button.Object);
+        if (button != null) yield return player.Tap(button.Object);
     }
 }
