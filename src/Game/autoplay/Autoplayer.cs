@@ -84,7 +84,7 @@ public sealed class Autoplayer : Component
     public FrameTask Tap(Vector2 at) => StartTask(TapIE(at));
 
     /// <summary>Drags from one object to another; yield the task to wait until the finger is up.</summary>
-    public FrameTask Drag(SceneObject from, SceneObject to) => StartTask(DragIE(ScreenOf(from), ScreenOf(to), DragFrames));
+    public FrameTask Drag(SceneObject from, SceneObject to) => StartTask(DragIE(ScreenOf(from), ScreenOf(to), DragFrames, []));
 
     /// <summary>Drags from a point through <paramref name="via"/> points to the last one, over about <paramref name="frames"/> frames.</summary>
     public FrameTask Drag(Vector2 from, Vector2 to, int frames, params Vector2[] via) => StartTask(DragIE(from, to, frames, via));
