@@ -23,5 +23,6 @@ public static class GameInstaller
         resources.RegisterTemplate(LoadSceneAnimationTemplate.Name, LoadSceneAnimationTemplate.Build);
         resources.RegisterTemplate(FlashScene.TemplateName, FlashSceneTemplate.Build);
         resources.RegisterTemplate(AudioPlayer.TemplateName, AudioPlayerTemplate.Build);
+        ToolkitInstaller.Install(host);
     }
 }
