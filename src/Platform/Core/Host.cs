@@ -207,8 +207,6 @@ public sealed class Host : IDisposable
         if (!c.IsRemoved) destroyComponents.Add(c);
     }
 
-    internal void HierarchyChanged() => Draw.MarkHierarchyChanged();
-
     void FlushDestroys()
     {
         while (destroyObjects.Count > 0 || destroyComponents.Count > 0)

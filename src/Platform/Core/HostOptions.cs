@@ -6,7 +6,7 @@ using Platform.Input;
 namespace Platform.Core;
 
 /// <summary>What a host is built with: its services are injected so tests can build a fresh one each time.</summary>
-public sealed class HostOptions
+public sealed record HostOptions
 {
     /// <summary>Seed of the host's random source.</summary>
     public int Seed { get; init; }

@@ -34,7 +34,6 @@ public sealed partial class SceneObject
             if (list == null) return;
             list.Remove(this);
             list.Insert(Math.Clamp(value, 0, list.Count), this);
-            Host.HierarchyChanged();
         }
     }
 
@@ -68,7 +67,6 @@ public sealed partial class SceneObject
         }
         if (keepWorld) RestoreWorld(world);
         OnParentChanged();
-        Host.HierarchyChanged();
         RefreshActive();
     }
 

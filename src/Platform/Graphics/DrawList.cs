@@ -51,8 +51,6 @@ public sealed class DrawList
         foreach (var n in names) LayerIndex(n);
     }
 
-    internal void MarkHierarchyChanged() { }
-
     internal void Build(Host host)
     {
         commandCount = vertexCount = runCount = hitCount = 0;

@@ -17,20 +17,7 @@ public sealed class HeadlessHost : IDisposable
     {
         Pointer = options?.PointerSource as ScriptedPointer ?? new ScriptedPointer();
         var o = options ?? new HostOptions { Capture = true, LogToConsole = false, RethrowExceptions = true };
-        Host = new Host(new HostOptions
-        {
-            Seed = o.Seed,
-            ScreenSize = o.ScreenSize,
-            AssetRoot = o.AssetRoot,
-            DataDir = o.DataDir,
-            RethrowExceptions = o.RethrowExceptions,
-            LogToConsole = o.LogToConsole,
-            Capture = o.Capture,
-            Renderer = o.Renderer,
-            AudioDevice = o.AudioDevice,
-            LinkOpener = o.LinkOpener,
-            PointerSource = Pointer,
-        });
+        Host = new Host(o with { PointerSource = Pointer });
         Step = step;
     }
 
