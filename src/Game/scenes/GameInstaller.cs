@@ -14,8 +14,8 @@ public static class GameInstaller
     {
         host.Draw.DefineLayers("Default", "UI", "Overlay");
         host.Scenes.Register(StartScene.Name, StartScene.Build);
-        host.Scenes.Register(MenuPlaceholderScene.Name, MenuPlaceholderScene.Build);
-        host.Scenes.Register(GameplayPlaceholderScene.Name, GameplayPlaceholderScene.Build);
+        host.Scenes.Register(MenuScene.Name, MenuScene.Build);
+        host.Scenes.Register(GameplayScene.Name, GameplayScene.Build);
         host.Scenes.Register(DemoScene.Name, DemoScene.Build);
 
         var resources = host.Resources;

@@ -1,0 +1,55 @@
+using System.Numerics;
+using Game.Scenes.Gameplay;
+using Platform.Core;
+using Platform.Graphics;
+using Platform.Mathematics;
+using Platform.Scenes;
+using Platform.UI;
+
+namespace Game.Scenes;
+
+/// <summary>
+/// The "Gameplay" scene: the three mini-games under inactive roots, the ad-break animation, the Back button and
+/// the end-of-game panel on one canvas, in that drawing order, with the host that wakes the chosen game.
+/// </summary>
+public static class GameplayScene
+{
+    public const string Name = "Gameplay";
+
+    public static void Build(Scene scene)
+    {
+        Scenes.Build.Camera(Color.FromHex("#ffe9c9"));
+        var canvas = Scenes.Build.Canvas("Canvas", "UI");
+        var root = canvas.Object;
+        var backdrop = Scenes.Build.Fill(root, "Backdrop").AddComponent<Image>();
+        backdrop.Sprite = Scenes.Build.Art("menu_backdrop");
+        backdrop.RaycastTarget = false;
+
+        var cooking = Level(root, "LevelCooking", CookingLevel.Build);
+        var washing = Level(root, "LevelWashing", WashingLevel.Build);
+        var sewing = Level(root, "LevelSewing", SewingLevel.Build);
+        var ads = AdBreakPanel.Build(root);
+        var back = Scenes.Build.Picture(root, "Back", "gameplay_back_button", new Vector2(0, 1), new Vector2(140, -140), new Vector2(180, 180))
+            .Object.AddComponent<Button>();
+        var endGame = EndGamePanel.Build(root);
+
+        new SceneObject("GameManager").AddComponent<GameManager>().Canvas = canvas;
+        new SceneObject("CallTutorialManager").AddComponent<CallTutorialManager>();
+        var host = new SceneObject("GameplayManager").AddComponent<GameplayManager>();
+        host.LevelCooking = cooking;
+        host.LevelWashing = washing;
+        host.LevelSewing = sewing;
+        host.Ads = ads;
+        host.EndGame = endGame;
+        back.OnClick.Add(host.Back_OnClick);
+    }
+
+    /// <summary>A full-screen root for one mini-game, built by the game's own builder and left inactive.</summary>
+    static SceneObject Level(SceneObject canvas, string name, Action<SceneObject> build)
+    {
+        var root = Scenes.Build.Fill(canvas, name).Object;
+        build(root);
+        root.SetActive(false);
+        return root;
+    }
+}

@@ -1,0 +1,32 @@
+using Game.Scenes.Menu;
+using Platform.Core;
+using Platform.Mathematics;
+using Platform.Scenes;
+
+namespace Game.Scenes;
+
+/// <summary>
+/// The "Menu" scene: the home panel (shown as the scene opens) and the level-menu panel (hidden), switched by
+/// <see cref="CheckEnum"/> on the canvas according to the level, which runs before either panel wakes.
+/// </summary>
+public static class MenuScene
+{
+    public const string Name = "Menu";
+
+    public static void Build(Scene scene)
+    {
+        // Opened on its own (a single-screen run), the scene still needs the global state it records choices in.
+        if (Manager.Instance == null) new SceneObject("Manager").AddComponent<Manager>();
+        Scenes.Build.Camera(Color.FromHex("#8fd3ff"));
+        var canvas = Scenes.Build.Canvas("Canvas", "UI");
+        var root = canvas.Object;
+        var check = root.AddComponent<CheckEnum>();
+
+        var home = HomePanel.Build(root);
+        var menu = MenuPanel.Build(root);
+        menu.Object.SetActive(false);
+        home.MenuPanel = menu.Object;
+        check.Home = home.Object;
+        check.Menu = menu.Object;
+    }
+}

@@ -1,0 +1,29 @@
+using System.Numerics;
+using Platform.Core;
+
+namespace Game.Scenes.Menu;
+
+/// <summary>
+/// Shrinks its object evenly when its parent is narrower than <see cref="ContentWidth"/>, so a row laid out for a wide
+/// screen stays whole on a narrow one; never grows it.
+/// </summary>
+public sealed class FitWidth : Component
+{
+    float fittedWidth = -1;
+
+    /// <summary>Canvas units the row needs, margins included.</summary>
+    public float ContentWidth { get; set; } = 1920;
+
+    protected override void OnEnabled() => Fit();
+
+    protected override void OnLateUpdate() => Fit();
+
+    void Fit()
+    {
+        var parent = Object.Parent?.UI;
+        if (parent == null || parent.Size.X == fittedWidth || parent.Size.X <= 0) return;
+        fittedWidth = parent.Size.X;
+        float s = MathF.Min(1f, fittedWidth / ContentWidth);
+        Object.LocalScale = new Vector3(s, s, 1);
+    }
+}

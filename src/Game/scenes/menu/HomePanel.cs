@@ -1,0 +1,50 @@
+using System.Numerics;
+using HomeMenu;
+using Platform.Core;
+using Platform.UI;
+using Vorn.Animation;
+
+namespace Game.Scenes.Menu;
+
+/// <summary>
+/// The home panel: the garden backdrop, the logo waiting above the screen, the bear waiting off its left edge and
+/// the Play button, invisible and deaf until the intro brings it in.
+/// </summary>
+public static class HomePanel
+{
+    /// <summary>Where things rest once the intro is over (canvas units from the centre).</summary>
+    public static readonly Vector2 LogoRest = new(0, 250), CharRest = new(-330, -215), PlayAt = new(150, -215);
+
+    public static HomeManager Build(SceneObject root)
+    {
+        var panel = Scenes.Build.Fill(root, "Home").Object;
+        MenuArt.Backdrop(panel, "home_backdrop");
+
+        var logoPoint1 = MenuArt.Marker(panel, "Logo Point 1", Scenes.Build.Top, new Vector2(0, 260));
+        var logoPoint2 = MenuArt.Marker(panel, "Logo Point 2", Scenes.Build.Center, LogoRest);
+        var charPoint1 = MenuArt.Marker(panel, "Char Point 1", Scenes.Build.Left, new Vector2(-260, CharRest.Y));
+        var charPoint2 = MenuArt.Marker(panel, "Char Point 2", Scenes.Build.Center, CharRest);
+
+        var bear = CharacterFigures.InCanvas(panel, "Bear", CharacterFigures.Bear, Scenes.Build.Left, new Vector2(-260, CharRest.Y), new Vector2(330, 440));
+
+        var play = MenuArt.Pic(panel, "Play", "home_play_button", PlayAt, new Vector2(300, 300));
+        play.Alpha = 0;
+        var button = play.Object.AddComponent<Button>();
+        button.Interactable = false;
+        play.RaycastTarget = true;
+
+        var logo = MenuArt.Pic(panel, "Logo", "home_logo", new Vector2(0, 260), new Vector2(1000, 382), anchor: Scenes.Build.Top);
+
+        var home = panel.AddComponent<HomeManager>();
+        home.HomePanel = panel;
+        home.Logo = logo.Object;
+        home.PlayBtn = button;
+        home.Char = bear;
+        home.LogoPoint1 = logoPoint1;
+        home.LogoPoint2 = logoPoint2;
+        home.CharPoint1 = charPoint1;
+        home.CharPoint2 = charPoint2;
+        button.OnClick.Add(home.PlayBtn_OnClick);
+        return home;
+    }
+}

@@ -1,0 +1,43 @@
+using System.Numerics;
+using HomeMenu;
+using Platform.Core;
+using Platform.UI;
+
+namespace Game.Scenes.Menu;
+
+/// <summary>
+/// The level-menu panel: the playroom backdrop, the three mini-game cards in a row (sewing, cooking, washing), each
+/// with its buddy standing in front of its lower right corner, and the Back button at the top left. Its group
+/// switches whether the menu takes taps.
+/// </summary>
+public static class MenuPanel
+{
+    /// <summary>The cards' centres (canvas units from the screen's centre).</summary>
+    public static readonly Vector2 SewingAt = new(-600, -10), CookingAt = new(0, -10), WashingAt = new(600, -10);
+
+    /// <summary>Where each buddy stands and the box it is fitted into, from its card's centre.</summary>
+    /// <summary>Width the row of cards needs: three cards, their buddies and a margin.</summary>
+    public const float RowWidth = 1780;
+
+    public static readonly Vector2 BuddyAt = new(185, -300), BuddySize = new(230, 330);
+
+    public static MenuAnim Build(SceneObject root)
+    {
+        var panel = Scenes.Build.Fill(root, "Menu").Object;
+        var group = panel.AddComponent<UIGroup>();
+        MenuArt.Backdrop(panel, "menu_backdrop");
+
+        var anim = panel.AddComponent<MenuAnim>();
+        anim.Menu = group;
+        // The row of cards with their buddies shrinks on screens narrower than it.
+        var row = Scenes.Build.Fill(panel, "Cards").Object;
+        row.AddComponent<FitWidth>().ContentWidth = RowWidth;
+        SewingCard.Build(row, anim, SewingAt);
+        CookingCard.Build(row, anim, CookingAt);
+        WashingCard.Build(row, anim, WashingAt);
+
+        var back = MenuArt.Pic(panel, "Back", "menu_back_button", new Vector2(130, -125), new Vector2(180, 180), anchor: new Vector2(0, 1));
+        MenuArt.Tappable(back, anim.OnClick_Back);
+        return anim;
+    }
+}

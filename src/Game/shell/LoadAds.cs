@@ -1,0 +1,65 @@
+using Platform.Core;
+using Platform.Graphics;
+using Platform.Tweening;
+using Vorn.Effect;
+
+/// <summary>
+/// The ad-break animation: its backdrop fades to half opacity over the game, a character crosses the screen,
+/// and it ends with a bling and fireworks. It plays on its first showing only; later showings keep its last frame.
+/// </summary>
+public sealed class LoadAds : Component
+{
+    /// <summary>Seconds of the backdrop's fade.</summary>
+    public const float FadeTime = 0.3f;
+
+    /// <summary>Seconds of the character's crossing.</summary>
+    public const float CrossTime = 1.5f;
+
+    /// <summary>The effect played at <see cref="PointParticle"/> at the end.</summary>
+    public const string Effect = "Fireworks";
+
+    ParInfor? parInfor;
+
+    /// <summary>Where the character starts and where it stops.</summary>
+    public SceneObject? CharPoint1 { get; set; }
+    public SceneObject? CharPoint2 { get; set; }
+
+    /// <summary>Where the fireworks appear.</summary>
+    public SceneObject? PointParticle { get; set; }
+
+    /// <summary>The backdrop picture, faded to half opacity.</summary>
+    public Image? AdsImage { get; set; }
+
+    /// <summary>The object that crosses the screen.</summary>
+    public SceneObject? CharObject { get; set; }
+
+    /// <summary>The crossing character's figure, if it has one: it runs across and cheers on arrival.</summary>
+    public Character? Figure { get; set; }
+
+    /// <summary>The handle of the fireworks, once played.</summary>
+    public ParInfor? ParInfor => parInfor;
+
+    protected override void OnCreated()
+    {
+        if (CharObject != null && CharPoint1 != null) CharObject.Position = CharPoint1.Position;
+        if (AdsImage != null) AdsImage.Alpha = 0;
+    }
+
+    protected override void OnStarted()
+    {
+        Figure?.SetAnimation(AnimationNames.RUN_C, true, false, null);
+        var chain = Host.Tweens.Chain();
+        if (AdsImage != null) chain.Append(AdsImage.FadeTo(0.5f, FadeTime));
+        else chain.AppendInterval(FadeTime);
+        if (CharObject != null && CharPoint2 != null) chain.Append(CharObject.MoveTo(CharPoint2.Position, CrossTime));
+        else chain.AppendInterval(CrossTime);
+        chain.AppendCallback(Arrived).SetTarget(this);
+    }
+
+    void Arrived()
+    {
+        Figure?.SetAnimation(AnimationNames.JUMP_CHEER, true, false, null);
+        AudioManager.Play_SFX_DoneBling();
+        if (PointParticle != null) parInfor = ParticleSystemCallMaster.Instance?.PlayParticle(PointParticle, Effect);
+    }
+}
