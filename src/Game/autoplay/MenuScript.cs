@@ -19,9 +19,10 @@ public sealed class MenuScript : IAutoplayScript
     /// <summary>Longest wait for a card's story to hand over to the scene loader (the longest takes 4.5 s).</summary>
     const float StoryWait = 6f;
 
-    static int visits, picks;
-    static MenuAnim? lastMenu;
-    static bool wentBack;
+    // One script per autoplayer, so each run counts its own visits.
+    int visits, picks;
+    MenuAnim? lastMenu;
+    bool wentBack;
 
     public string Scene => "Menu";
 
