@@ -9,5 +9,6 @@ public static class Program
         UiImagesBench.Run();
         TweenBench.Run();
         ParticleSkeletonBench.Run();
+        ScrollBench.Run();
     }
 }

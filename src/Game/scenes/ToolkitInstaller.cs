@@ -16,5 +16,6 @@ public static class ToolkitInstaller
         EffectBuilder.RegisterTemplates(resources, Effects);
         resources.RegisterTemplate(TutorialManager.TemplateName, TutorialCanvasTemplate.Build);
         host.Scenes.Register(GalleryScene.Name, GalleryScene.Build);
+        host.Scenes.Register(ScrollDemoScene.Name, ScrollDemoScene.Build);
     }
 }
