@@ -82,11 +82,14 @@ public abstract class Component
             // The created notification may have deactivated or destroyed the object.
             if (!Object.ActiveInHierarchy || IsRemoved) return;
         }
-        if (enabled) Run();
+        // An earlier component's notification may have deactivated the object meanwhile.
+        if (enabled && Object.ActiveInHierarchy) Run();
     }
 
     internal void HandleObjectDeactivated()
     {
+        // An earlier component's notification may have reactivated the object meanwhile.
+        if (Object.ActiveInHierarchy) return;
         StopAllTasks();
         if (running) Halt();
     }

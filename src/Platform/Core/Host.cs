@@ -159,7 +159,9 @@ public sealed class Host : IDisposable
         for (int i = 0; i < n; i++)
         {
             var c = items[i];
-            if (c == null || !c.HasStarted) continue;
+            // The set may have grown mid-pass into a new array, so a component switched off since is
+            // not always a hole in this one.
+            if (c == null || !c.HasStarted || !c.IsActiveAndEnabled) continue;
             try
             {
                 if (late) c.OnLateUpdate(); else c.OnUpdate();

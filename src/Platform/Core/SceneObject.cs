@@ -66,7 +66,13 @@ public sealed partial class SceneObject
         {
             for (int i = 0; i < components.Count; i++) components[i].HandleObjectDeactivated();
         }
-        for (int i = 0; i < children.Count; i++) children[i].RefreshActive();
+        for (int i = 0; i < children.Count; i++)
+        {
+            var child = children[i];
+            child.RefreshActive();
+            // A notification moved children in or out: walk again (refreshing is idempotent).
+            if (i >= children.Count || children[i] != child) i = -1;
+        }
     }
 
     public T AddComponent<T>() where T : Component, new() => (T)AttachComponent(new T());

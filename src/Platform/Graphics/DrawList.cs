@@ -78,7 +78,8 @@ public sealed class DrawList
             if (!c.IsActiveAndEnabled) continue;
             switch (c)
             {
-                case Canvas canvas when canvas.OverrideSorting || obj.Parent == null:
+                // A canvas with no canvas above it is a root canvas wherever it hangs.
+                case Canvas canvas when canvas.OverrideSorting || canvas.IsRoot:
                     inner.Layer = LayerIndex(canvas.SortingLayer);
                     inner.Order = canvas.OrderInLayer;
                     ctx.Layer = inner.Layer;

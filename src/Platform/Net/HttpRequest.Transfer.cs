@@ -49,7 +49,9 @@ public sealed partial class HttpRequest
             {
                 bytes = await ReadBodyAsync(response, target, token).ConfigureAwait(false);
             }
-            catch (Exception e) when (e is OperationCanceledException && token.IsCancellationRequested)
+            // The server hung up or the link broke mid-body: the connection failed, not the data.
+            catch (Exception e) when ((e is OperationCanceledException && token.IsCancellationRequested) ||
+                                      e is HttpIOException || e is IOException { InnerException: System.Net.Sockets.SocketException })
             {
                 Finish(HttpResult.ConnectionError, code, ConnectionFailure(e, token));
                 return;

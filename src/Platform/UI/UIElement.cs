@@ -13,6 +13,8 @@ public sealed class UIElement : Component
     Vector2 anchorMin = new(0.5f), anchorMax = new(0.5f), pivot = new(0.5f), sizeDelta = new(100, 100);
     Vector2 reference;
     Vector2 size = new(100, 100);
+    // The pivot the children were last laid out against: their anchors are measured from it too.
+    Vector2 childPivot = new(0.5f);
 
     internal override void Attached()
     {
@@ -121,8 +123,9 @@ public sealed class UIElement : Component
     void Resize()
     {
         var s = ComputeSize();
-        if (s == size) return;
+        if (s == size && pivot == childPivot) return;
         size = s;
+        childPivot = pivot;
         var children = Object.Children;
         for (int i = 0; i < children.Count; i++) children[i].UI?.ParentResized();
     }

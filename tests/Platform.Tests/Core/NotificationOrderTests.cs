@@ -91,6 +91,96 @@ public class NotificationOrderTests
         Assert.True(h.Host.Log.Contains("Thrower.OnUpdate on 'a' failed", Platform.Diagnostics.LogLevel.Error));
     }
 
+    [Fact]
+    public void A_component_that_hides_its_object_on_enable_keeps_the_later_components_disabled()
+    {
+        using var h = new HeadlessHost();
+        var obj = new SceneObject("a");
+        var hider = obj.AddComponent<HideOnEnable>();
+        var journal = new List<string>();
+        var r = new Recorder { Journal = journal };
+        obj.AttachComponent(r);
+        h.Frame();
+        obj.SetActive(false);
+        journal.Clear();
+        hider.Hide = true;
+        obj.SetActive(true);
+        Assert.False(obj.ActiveInHierarchy);
+        Assert.False(r.IsActiveAndEnabled);
+        h.Frame();
+        Assert.DoesNotContain("r.update", journal);
+        Assert.DoesNotContain("r.enabled", journal);
+    }
+
+    [Fact]
+    public void A_component_switched_off_during_the_update_pass_is_skipped_even_when_the_pass_grows_the_set()
+    {
+        using var h = new HeadlessHost();
+        var obj = new SceneObject("a");
+        var spawner = obj.AddComponent<Spawner>();
+        var journal = new List<string>();
+        // 64 updaters fill the set exactly, so the one added mid-pass makes it grow.
+        for (int i = 0; i < 63; i++) obj.AttachComponent(new Recorder { Journal = journal, Label = "r" + i });
+        h.Frame();
+        journal.Clear();
+        var last = (Recorder)obj.Components[^1];
+        spawner.OnNext = () =>
+        {
+            new SceneObject("spawned").AddComponent<Spawner>();
+            last.Enabled = false;
+        };
+        h.Frame();
+        Assert.DoesNotContain("r62.update", journal);
+        Assert.Contains("r61.update", journal);
+    }
+
+    [Fact]
+    public void A_child_that_moves_away_when_enabled_does_not_keep_its_siblings_asleep()
+    {
+        using var h = new HeadlessHost();
+        var panel = new SceneObject("panel");
+        panel.SetActive(false);
+        var elsewhere = new SceneObject("elsewhere");
+        var leaver = new SceneObject("leaver", panel);
+        leaver.AddComponent<MoveOnEnable>().To = elsewhere;
+        var next = new SceneObject("next", panel);
+        var last = new SceneObject("last", panel);
+        panel.SetActive(true);
+        Assert.Same(elsewhere, leaver.Parent);
+        Assert.True(leaver.ActiveInHierarchy);
+        Assert.True(next.ActiveInHierarchy);
+        Assert.True(last.ActiveInHierarchy);
+    }
+
+    sealed class MoveOnEnable : Component
+    {
+        public SceneObject? To;
+        protected internal override void OnEnabled()
+        {
+            if (To != null && Object.Parent != To) Object.SetParent(To);
+        }
+    }
+
+    sealed class HideOnEnable : Component
+    {
+        public bool Hide;
+        protected internal override void OnEnabled()
+        {
+            if (Hide) Object.SetActive(false);
+        }
+    }
+
+    sealed class Spawner : Component
+    {
+        public Action? OnNext;
+        protected internal override void OnUpdate()
+        {
+            var a = OnNext;
+            OnNext = null;
+            a?.Invoke();
+        }
+    }
+
     sealed class Thrower : Component
     {
         protected internal override void OnUpdate() => throw new InvalidOperationException("boom");

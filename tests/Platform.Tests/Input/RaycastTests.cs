@@ -40,6 +40,23 @@ public class RaycastTests
         Assert.Equal(["lifted", "second"], s.RaycastNames(0, 0));
     }
 
+    [Fact]
+    public void A_canvas_under_a_plain_object_is_a_root_canvas_and_sorts_by_its_own_layer()
+    {
+        using var s = new PointerScene();
+        s.H.Host.Draw.DefineLayers("Default", "Overlay");
+        // An overlay canvas kept under a holder object (as persistent overlays are), not under a canvas.
+        var holder = new SceneObject("Holder");
+        holder.SetAsFirstSibling();
+        var overlay = new SceneObject("Overlay", holder).AddComponent<Canvas>();
+        overlay.SortingLayer = "Overlay";
+        s.Box("cover", 0, 0, parent: overlay.Object);
+        s.Box("below", 0, 0);
+        s.Ready();
+        Assert.True(overlay.IsRoot);
+        Assert.Equal(["cover", "below"], s.RaycastNames(0, 0));
+    }
+
     [Theory]
     // The front box sits in a group over the back box; both take clicks.
     [InlineData(true, true, "front.Click")]

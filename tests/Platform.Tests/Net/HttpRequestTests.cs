@@ -106,6 +106,35 @@ public class HttpRequestTests
         Assert.Contains("timed out", slow.Error);
     }
 
+    [Fact]
+    public void A_reply_cut_off_mid_body_is_a_connection_error()
+    {
+        // A raw server on the loopback that promises 1000 bytes, sends 10 and hangs up.
+        var listener = new System.Net.Sockets.TcpListener(System.Net.IPAddress.Loopback, 0);
+        listener.Start();
+        int port = ((System.Net.IPEndPoint)listener.LocalEndpoint).Port;
+        _ = Task.Run(async () =>
+        {
+            using var client = await listener.AcceptTcpClientAsync();
+            var stream = client.GetStream();
+            var buffer = new byte[4096];
+            _ = await stream.ReadAsync(buffer);
+            await stream.WriteAsync(Encoding.ASCII.GetBytes("HTTP/1.1 200 OK\r\nContent-Length: 1000\r\nConnection: close\r\n\r\n0123456789"));
+            await stream.FlushAsync();
+        });
+        try
+        {
+            using var h = new HeadlessHost();
+            var r = HttpRequest.Get($"http://127.0.0.1:{port}/cut");
+            Await(h, r);
+            Assert.Equal((HttpResult.ConnectionError, 200), (r.Result, r.ResponseCode));
+        }
+        finally
+        {
+            listener.Stop();
+        }
+    }
+
     [Theory]
     [InlineData("ftp://127.0.0.1/file")]
     [InlineData("file:///etc/passwd")]

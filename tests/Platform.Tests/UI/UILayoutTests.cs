@@ -62,6 +62,22 @@ public class UILayoutTests
     }
 
     [Fact]
+    public void Children_follow_the_rectangle_when_the_parent_pivot_changes()
+    {
+        var (h, canvas) = Setup();
+        using var _ = h;
+        var panel = new SceneObject("panel", canvas.Object).AddComponent<UIElement>();
+        panel.Set(new Vector2(0.5f), Vector2.Zero, new Vector2(400, 200));
+        var corner = new SceneObject("corner", panel.Object).AddComponent<UIElement>();
+        corner.Set(new Vector2(0, 0), new Vector2(10, 10), new Vector2(20, 20));
+        // Pivot to the bottom-left corner with the same anchored position: the panel moves up and right.
+        panel.Pivot = Vector2.Zero;
+        Assert.Equal(new Vector2(10, 10), corner.AnchoredPosition);
+        var world = corner.Object.TransformPoint(new Vector3(corner.Rect.Center, 0)) / canvas.Scale;
+        HierarchyTests.AssertNear(new Vector3(10, 10, 0), world, 1e-2f);
+    }
+
+    [Fact]
     public void World_moves_on_ui_objects_show_in_the_anchored_position()
     {
         var (h, canvas) = Setup();
