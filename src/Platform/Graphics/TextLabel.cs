@@ -5,10 +5,13 @@ namespace Platform.Graphics;
 /// <summary>UI text in its element's rectangle: size in canvas units, colour, alignment and colour tags.</summary>
 public sealed class TextLabel : Graphic
 {
-    readonly List<TextRun> runs = new();
+    // Marks runs drawn in the label's own colour, so a fade re-tints without parsing the tags again.
+    static readonly Color Inherit = new(-1, -1, -1, 1);
+
+    readonly List<TextRun> parsed = new();
+    readonly List<TextRun> tinted = new();
     string text = "";
     string visible = "";
-    Color parsedFor;
     bool dirty = true;
 
     public TextLabel() => RaycastTarget = false;
@@ -29,7 +32,7 @@ public sealed class TextLabel : Graphic
     {
         get
         {
-            Refresh(Color);
+            Refresh();
             return visible;
         }
     }
@@ -41,17 +44,26 @@ public sealed class TextLabel : Graphic
     /// <summary>Honour colour tags.</summary>
     public bool RichText { get; set; } = true;
 
-    void Refresh(Color baseColor)
+    void Refresh()
     {
-        if (!dirty && parsedFor == baseColor) return;
+        if (!dirty) return;
         dirty = false;
-        parsedFor = baseColor;
-        if (RichText) visible = Graphics.RichText.Parse(text, baseColor, runs);
+        if (RichText) visible = Graphics.RichText.Parse(text, Inherit, parsed);
         else
         {
             visible = text;
-            runs.Clear();
-            runs.Add(new TextRun(0, text.Length, baseColor));
+            parsed.Clear();
+            parsed.Add(new TextRun(0, text.Length, Inherit));
+        }
+    }
+
+    void Tint(Color color)
+    {
+        tinted.Clear();
+        foreach (var run in parsed)
+        {
+            var c = run.Color.R < 0 ? color : run.Color with { A = run.Color.A * color.A };
+            tinted.Add(run with { Color = c });
         }
     }
 
@@ -59,10 +71,11 @@ public sealed class TextLabel : Graphic
     {
         var color = Tinted(ctx);
         if (color.A <= 0 || text.Length == 0) return;
-        Refresh(color);
+        Refresh();
+        Tint(color);
         var r = Object.UI?.Rect ?? new Rect(-100, -25, 200, 50);
         ScreenCorners(ctx, r, out var bl, out var tl, out var tr, out var br);
         float pxPerUnit = System.Numerics.Vector2.Distance(bl, tl) / MathF.Max(r.Height, 1e-5f);
-        list.AddText(visible, System.Runtime.InteropServices.CollectionsMarshal.AsSpan(runs), FontSize * pxPerUnit, Alignment, color, bl, tl, tr, br, ctx.Clip);
+        list.AddText(visible, System.Runtime.InteropServices.CollectionsMarshal.AsSpan(tinted), FontSize * pxPerUnit, Alignment, color, bl, tl, tr, br, ctx.Clip);
     }
 }
