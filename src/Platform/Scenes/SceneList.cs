@@ -62,6 +62,8 @@ public sealed class SceneList
     public SceneLoad? LoadAsync(string name)
     {
         if (!Check(name)) return null;
+        // A newer load replaces one still pending; a scene it already built is thrown away.
+        if (pendingAsync?.Built is { } stale) Discard(stale);
         pendingAsync = new SceneLoad(name);
         return pendingAsync;
     }

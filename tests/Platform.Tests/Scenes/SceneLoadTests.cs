@@ -53,6 +53,25 @@ public class SceneLoadTests
     }
 
     [Fact]
+    public void A_second_async_load_replaces_a_pending_one_and_its_built_objects_go()
+    {
+        using var h = new HeadlessHost();
+        var journal = new List<string>();
+        SceneObject? built = null;
+        h.Host.Scenes.Register("First", _ => (built = new SceneObject("first")).AttachComponent(new Recorder { Journal = journal, Label = "first" }));
+        h.Host.Scenes.Register("Second", _ => new SceneObject("second"));
+        var first = h.Host.Scenes.LoadAsync("First")!;
+        h.Frame(3);
+        Assert.NotNull(built);
+        var second = h.Host.Scenes.LoadAsync("Second")!;
+        Assert.True(h.Until(() => second.IsDone, 1));
+        Assert.False(first.IsDone);
+        Assert.Equal("Second", h.Host.Scenes.ActiveName);
+        Assert.True(built!.IsDestroyed);
+        Assert.Empty(journal);
+    }
+
+    [Fact]
     public void Unknown_scene_is_logged_not_thrown()
     {
         using var h = new HeadlessHost(new HostOptions { Capture = true, LogToConsole = false });
