@@ -1,0 +1,169 @@
+"""The laundry room: a warm striped wall, a mint wainscot, a wooden floor where the machines stand.
+
+The middle (x 260-1660, y 110-360) stays quiet for the garments; decorations live at the sides, which a
+4:3 screen may crop.
+"""
+from svgkit import *
+
+W, H = 1920, 1080
+RAIL_Y = 560          # top of the wainscot
+SKIRT_Y = 744         # wall meets floor
+MAT_Y = (872, 990)    # the long mat the machines stand on (their feet at y 914)
+COLS = (PINK, SUN, SKY, MINT, LILAC, ORANGE)
+
+
+def wall():
+    out = [rect(0, 0, W, RAIL_Y, 0, CREAM)]
+    out.append(group([f'<rect x="{30 + i * 120}" width="60" height="{RAIL_Y}"/>' for i in range(16)], fill="#ffe9c9"))
+    rings = []
+    for i in range(14):
+        for j in range(4):
+            x = 90 + i * 140 + (70 if j % 2 else 0)
+            y = 150 + j * 120
+            r = 9 + ((i * 7 + j * 3) % 4) * 3
+            rings.append(f'<circle cx="{x}" cy="{y}" r="{r}"/>')
+    out.append(group(rings, fill="none", stroke=SKY, stroke_width=4, opacity=0.3))
+    return out
+
+
+def bunting():
+    """A garland of little pennants along the top, just under the edge."""
+    out = []
+    x0, x1, y0, yc = -40, 1960, 30, 62
+
+    def at(t):
+        return ((1 - t) ** 2 * x0 + 2 * (1 - t) * t * 960 + t * t * x1,
+                (1 - t) ** 2 * y0 + 2 * (1 - t) * t * yc + t * t * y0)
+    out.append(line(f"M{x0},{y0} Q960,{yc} {x1},{y0}", INK, 5))
+    n = 17
+    for i in range(n):
+        t = (i + 0.5) / n
+        x, y = at(t)
+        c = COLS[i % len(COLS)]
+        d = smooth_d([(x - 30, y - 2, 6), (x + 30, y - 2, 6), (x, y + 50, 10)])
+        out.append(path(d, c, 6))
+        out.append(line(f"M{x - 18},{y + 8} L{x - 6},{y + 30}", WHITE, 5, opacity=0.5))
+    return out
+
+
+def wainscot():
+    out = [rect(0, RAIL_Y, W, SKIRT_Y - RAIL_Y, 0, MINT), rect(0, RAIL_Y, W, SKIRT_Y - RAIL_Y, 0, WHITE, opacity=0.55)]
+    out.append(group([line(f"M{x},{RAIL_Y + 26} V{SKIRT_Y - 8}", MINT_S, 5) for x in range(60, W, 120)], opacity=0.35))
+    out.append(rect(-10, RAIL_Y - 14, W + 20, 28, 0, WHITE, 7))
+    out.append(line(f"M0,{RAIL_Y - 4} H{W}", WHITE_S, 5))
+    return out
+
+
+def floor():
+    out = [rect(0, SKIRT_Y, W, H - SKIRT_Y, 0, "#f7e3c0")]
+    d = []
+    for j, y in enumerate(range(SKIRT_Y + 24, H, 64)):
+        d.append(f"M0,{y + 64}H{W}")
+        for x in range(((j * 170) % 340) - 120, W, 340):
+            d.append(f"M{x},{y + 6}V{y + 58}")
+    out.append(line("".join(d), "#e9cc9c", 5))
+    out.append(rect(-10, SKIRT_Y - 6, W + 20, 30, 0, WHITE, 7))
+    out.append(rect(0, SKIRT_Y + 24, W, 16, 0, INK, opacity=0.06))
+    return out
+
+
+def mat():
+    y0, y1 = MAT_Y
+    out = [rect(150, y0 + 10, 1620, y1 - y0, 59, INK, opacity=0.1),
+           rect(150, y0, 1620, y1 - y0, 59, SKY_T, 8),
+           rect(176, y0 + 22, 1568, y1 - y0 - 44, 37, "none", 0, stroke=WHITE, stroke_width=7,
+                stroke_dasharray="18 14", opacity=0.9)]
+    return out
+
+
+def shelf():
+    """Folded towels and a bottle on a little shelf on the left, under where Back sits."""
+    out = [rect(24, 472, 200, 22, 10, COCOA, 7)]
+    for x in (50, 196):
+        out.append(path(f"M{x},494 V516 Q{x},522 {x + (8 if x < 100 else -8)},522", "none", 6))
+    for i, (c, cs) in enumerate(((SKY, SKY_S), (PINK, PINK_S), (SUN, SUN_S))):
+        y = 440 - i * 32
+        out.append(shaded_rect(40 + i * 4, y, 110 - i * 8, 32, 14, c, cs, 6, 0.94, 2))
+        out.append(line(f"M{56 + i * 4},{y + 22} H{130 - i * 4}", WHITE, 4, opacity=0.7))
+    # a round bottle
+    out.append(shaded_rect(162, 396, 48, 76, 18, MINT, MINT_S, 6, 0.9, 3))
+    out.append(rect(174, 378, 24, 22, 6, WHITE, 5))
+    out.append(path(heart_d(186, 436, 9), WHITE, 3.5))
+    return out
+
+
+def hill(cx, cy, r, yl, ym, yr, fill):
+    """A hill inside the round window: from the rim at height yl (left) to yr (right), bulging up to ym,
+    closed along the rim's bottom."""
+    xl, xr = -math.sqrt(r * r - yl * yl), math.sqrt(r * r - yr * yr)
+    return path(f"M{f(cx + xl)},{f(cy + yl)} Q{f(cx)},{f(cy + 2 * ym - (yl + yr) / 2)} {f(cx + xr)},{f(cy + yr)} "
+                f"A{r},{r} 0 0,1 {f(cx + xl)},{f(cy + yl)} Z", fill)
+
+
+def window():
+    cx, cy, r = 1802, 236, 100
+    out = [circle(cx + 4, cy + 10, r + 16, INK, opacity=0.14),
+           circle(cx, cy, r + 16, WHITE, 9),
+           circle(cx, cy, r, SKY_T),
+           hill(cx, cy, r, 20, -14, 12, "#a6e08c"),
+           hill(cx, cy, r, 52, 30, 56, "#8fd672"),
+           circle(cx + 42, cy - 44, 22, SUN, 5),
+           path(f"M{cx - 66},{cy - 20} q4,-22 28,-18 q10,-18 32,-8 q20,0 18,20 q10,10 -2,18 h-68 q-16,-2 -8,-12 Z",
+                WHITE, 0, stroke="#9cc9ea", stroke_width=5, stroke_linejoin="round"),
+           line(f"M{cx},{cy - r} V{cy + r} M{cx - r},{cy} H{cx + r}", WHITE, 12),
+           circle(cx, cy, r, "none", 7),
+           path(f"M{cx - 80},{cy - 52} A96,96 0 0,1 {cx - 40},{cy - 86}", "none", 0, stroke=WHITE, stroke_width=8,
+                stroke_linecap="round", opacity=0.8)]
+    # cover the frame's outer rim again so the dividers end at the glass
+    ring = circle_d(cx, cy, r + 16) + " " + circle_d(cx, cy, r)
+    out.append(path(ring, WHITE, fill_rule="evenodd"))
+    out.append(circle(cx, cy, r + 16, "none", 9) + circle(cx, cy, r, "none", 7))
+    return out
+
+
+def plant():
+    out = [shadow(116, 952, 74, 10)]
+    for a, l in ((-38, 120), (-14, 150), (12, 140), (36, 112), (-60, 90), (58, 96)):
+        t = math.radians(a - 90)
+        x, y = 116 + l * math.cos(t), 850 + l * math.sin(t)
+        out.append(line(f"M116,850 Q{(116 + x) / 2 - a * 0.3},{(850 + y) / 2} {x},{y}", GRASS_S, 7))
+        out.append(ellipse(x, y, 22, 34, GRASS, 6, transform=f"rotate({a} {x} {y})"))
+        out.append(line(f"M{x},{y + 20} L{x},{y - 18}", GRASS_S, 4, transform=f"rotate({a} {x} {y})"))
+    out.append(shaded_path(smooth_d([(56, 838, 10), (176, 838, 10), (160, 950, 16), (72, 950, 16)]), CORAL, CORAL_S,
+                           7, 116, 894, 0.92, 4))
+    out.append(rect(48, 824, 136, 30, 14, CORAL_S, 7))
+    out.append(line("M64,832 H120", WHITE, 5, opacity=0.5))
+    return out
+
+
+def basket():
+    """A wicker basket of clean, folded clothes on the right."""
+    x, y, w, h = 1712, 836, 184, 118
+    out = [shadow(x + w / 2, y + h + 2, 100, 11)]
+    # folded clothes heaped on top
+    for cx, cy, rx, ry, c, cs in ((x + 50, y + 2, 44, 26, SKY, SKY_S), (x + 128, y - 2, 46, 28, PINK, PINK_S),
+                                   (x + 90, y - 22, 40, 24, SUN, SUN_S)):
+        out.append(ellipse(cx, cy, rx, ry, cs, 6))
+        out.append(ellipse(cx - 4, cy - 4, rx - 8, ry - 7, c))
+        out.append(ellipse(cx, cy, rx, ry, "none", 6))
+    out.append(path(f"M{x + 120},{y - 30} l6,-14 l6,14 l14,6 l-14,6 l-6,14 l-6,-14 l-14,-6 Z", WHITE, 4))
+    body = smooth_d([(x, y, 14), (x + w, y, 14), (x + w - 16, y + h, 20), (x + 16, y + h, 20)])
+    out.append(shaded_path(body, CARAMEL, CARAMEL_S, 7, x + w / 2, y + h / 2, 0.94, 4))
+    for k in range(1, 4):
+        out.append(line(f"M{x + 6 + k * 3},{y + k * 28} H{x + w - 6 - k * 3}", CARAMEL_S, 5))
+    for k in range(1, 6):
+        out.append(line(f"M{x + k * w / 6},{y + 8} V{y + h - 8}", CARAMEL_S, 4, opacity=0.6))
+    out.append(rect(x - 10, y - 10, w + 20, 26, 13, CARAMEL, 7))
+    out.append(line(f"M{x + 10},{y - 2} H{x + 80}", WHITE, 5, opacity=0.5))
+    return out
+
+
+def backdrop():
+    d = Doc("wash_backdrop", W, H)
+    for part in (wall(), wainscot(), floor(), mat(), bunting(), shelf(), window(), plant(), basket()):
+        d.add(*part)
+    return d
+
+
+def all_docs():
+    return [backdrop()]
