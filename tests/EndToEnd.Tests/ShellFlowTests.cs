@@ -1,4 +1,7 @@
 using System.Text.Json;
+using Game.Scenes;
+using Platform.Core;
+using Platform.Testing;
 
 namespace EndToEnd.Tests;
 
@@ -26,8 +29,13 @@ public class ShellFlowTests
         try
         {
             var trace = Path.Combine(dir, "t.jsonl");
-            int code = Game.Program.Main(["--headless", "--seconds", "100", "--seed", "5", "--autoplay", "--trace", trace, "--data-dir", Path.Combine(dir, "data")]);
-            Assert.Equal(0, code);
+            // The shell's own flow: every room holds a star stand-in, whatever mini-games exist.
+            using (var h = new HeadlessHost(new HostOptions { Seed = 5, LogToConsole = false, DataDir = Path.Combine(dir, "data") }))
+            {
+                Game.Program.Start(h.Host, Game.CommandLine.Parse(["--trace", trace]), h.Pointer);
+                h.Host.Scenes.Register(GameplayScene.Name, GameplayScene.WithStandIns());
+                h.Seconds(100);
+            }
             var lines = File.ReadAllLines(trace).Select(l => JsonDocument.Parse(l).RootElement)
                 .Select(j => new Line(j.GetProperty("frame").GetInt32(), j.GetProperty("t").GetDouble(), j.GetProperty("kind").GetString()!, j))
                 .ToList();

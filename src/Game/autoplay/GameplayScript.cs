@@ -23,6 +23,7 @@ public sealed class GameplayScript : IAutoplayScript
     /// <summary>Seconds after which a visit with nothing this script can play leaves through Back.</summary>
     const float GiveUpAfter = 30f;
 
+    readonly Cooking1.Autoplay.CookingPlayer cooking = new();
     GameplayManager? visit;
     double visitStart;
     int visits;
@@ -42,8 +43,17 @@ public sealed class GameplayScript : IAutoplayScript
         }
         // The celebration plays by itself and leads back to the menu.
         if (host.EndGame is { ActiveSelf: true }) yield break;
-
         var game = player.Find<MiniGameStandIn>();
+        // A real mini-game has a player of its own; a stand-in is tapped below.
+        if (game == null)
+        {
+            switch (Manager.Instance?.Level)
+            {
+                case LevelGameEnum.LevelCooking:
+                    yield return player.StartTask(cooking.Move(player, leaveByBack));
+                    yield break;
+            }
+        }
         // A game this script cannot play yet is left after a while, so the round goes on.
         bool stuck = game == null && player.Host.Clock.UnscaledTimeD - visitStart > GiveUpAfter;
         if (!stuck && (game == null || !game.IsStarted || game.IsFinished)) yield break;

@@ -16,7 +16,19 @@ public static class GameplayScene
 {
     public const string Name = "Gameplay";
 
-    public static void Build(Scene scene)
+    public static void Build(Scene scene) => BuildWith(CookingLevel.Build, WashingLevel.Build, SewingLevel.Build);
+
+    /// <summary>The scene with other builders for the three mini-game roots (tests put stand-ins there).</summary>
+    public static Action<Scene> With(Action<SceneObject> cooking, Action<SceneObject> washing, Action<SceneObject> sewing) =>
+        _ => BuildWith(cooking, washing, sewing);
+
+    /// <summary>The scene with a star stand-in in each mini-game's room.</summary>
+    public static Action<Scene> WithStandIns() => With(
+        r => StandInLevel.Build(r, "shell_gameplay_kitchen", Vorn.Animation.CharacterFigures.Bear),
+        r => StandInLevel.Build(r, "shell_gameplay_laundry", Vorn.Animation.CharacterFigures.Bunny),
+        r => StandInLevel.Build(r, "shell_gameplay_sewing", Vorn.Animation.CharacterFigures.Bunny));
+
+    static void BuildWith(Action<SceneObject> cookingLevel, Action<SceneObject> washingLevel, Action<SceneObject> sewingLevel)
     {
         Scenes.Build.Camera(Color.FromHex("#ffe9c9"));
         var canvas = Scenes.Build.Canvas("Canvas", "UI");
@@ -25,9 +37,9 @@ public static class GameplayScene
         backdrop.Sprite = Scenes.Build.Art("menu_backdrop");
         backdrop.RaycastTarget = false;
 
-        var cooking = Level(root, "LevelCooking", CookingLevel.Build);
-        var washing = Level(root, "LevelWashing", WashingLevel.Build);
-        var sewing = Level(root, "LevelSewing", SewingLevel.Build);
+        var cooking = Level(root, "LevelCooking", cookingLevel);
+        var washing = Level(root, "LevelWashing", washingLevel);
+        var sewing = Level(root, "LevelSewing", sewingLevel);
         var ads = AdBreakPanel.Build(root);
         var back = Scenes.Build.Picture(root, "Back", "gameplay_back_button", new Vector2(0, 1), new Vector2(140, -140), new Vector2(180, 180))
             .Object.AddComponent<Button>();

@@ -25,6 +25,8 @@ public sealed class GameplayVisit : IDisposable
             SoundTable.Build(G.Host);
         });
         G.Host.Scenes.Register("Menu", _ => new SceneObject("Main Camera").AddComponent<WorldCamera>());
+        // The host is tested with a star stand-in in every room, whatever games exist.
+        G.Host.Scenes.Register(GameplayScene.Name, GameplayScene.WithStandIns());
         G.Open("Lobby");
         Manager.Level = level;
         Manager.IsOn = isOn;
