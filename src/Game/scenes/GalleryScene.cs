@@ -7,6 +7,7 @@ using Platform.Scenes;
 using Platform.Tasks;
 using Platform.UI;
 using SewingClothes;
+using Color = Platform.Mathematics.Color;
 using Vorn.ActionLib;
 using Vorn.Animation;
 using Vorn.Effect;

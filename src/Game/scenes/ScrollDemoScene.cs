@@ -56,18 +56,18 @@ public static class ScrollDemoScene
 
     static UIElement Cake(SceneObject root, int index)
     {
-        var spec = Cakes[index];
+        var kind = Cakes[index];
         var cake = new SceneObject("Cake " + index, root).AddComponent<UIElement>();
         cake.Set(Scenes.Build.Center, CakeAt[index], new Vector2(440, 464), CakePivot);
-        cake.Object.LocalScale = new Vector3(spec.Scale, spec.Scale, 1);
+        cake.Object.LocalScale = new Vector3(kind.Scale, kind.Scale, 1);
         var image = cake.AddComponent<Image>();
-        image.Sprite = Scenes.Build.Art(spec.Picture);
+        image.Sprite = Scenes.Build.Art(kind.Picture);
         image.RaycastTarget = false;
         // Three decoration slots on the icing, left, middle (a little further back) and right.
         float[] xs = [138, 220, 302];
         for (int s = 0; s < 3; s++)
         {
-            float top = s == 1 ? spec.SlotTop - 14 : spec.SlotTop;
+            float top = s == 1 ? kind.SlotTop - 14 : kind.SlotTop;
             var slot = new SceneObject("Slot " + s, cake.Object).AddComponent<UIElement>();
             slot.Set(new Vector2(xs[s] / 440, 1 - top / 464), Vector2.Zero, new Vector2(SlotSize, SlotSize));
             var picture = slot.AddComponent<Image>();
