@@ -29,7 +29,7 @@ public class CookingFlowTests
         try
         {
             var trace = Path.Combine(dir, "t.jsonl");
-            int code = Game.Program.Main(["--headless", "--seconds", "150", "--seed", seed.ToString(), "--autoplay", "--trace", trace,
+            int code = Game.Program.Main(["--headless", "--seconds", "220", "--seed", seed.ToString(), "--autoplay", "--trace", trace,
                 "--data-dir", Path.Combine(dir, "data")]);
             Assert.Equal(0, code);
             var lines = File.ReadAllLines(trace).Select(l => JsonDocument.Parse(l).RootElement)

@@ -24,6 +24,7 @@ public sealed class GameplayScript : IAutoplayScript
     const float GiveUpAfter = 30f;
 
     readonly Cooking1.Autoplay.CookingPlayer cooking = new();
+    readonly GiatQuanAo.Autoplay.WashingPlayer washing = new();
     GameplayManager? visit;
     double visitStart;
     int visits;
@@ -51,6 +52,9 @@ public sealed class GameplayScript : IAutoplayScript
             {
                 case LevelGameEnum.LevelCooking:
                     yield return player.StartTask(cooking.Move(player, leaveByBack));
+                    yield break;
+                case LevelGameEnum.LevelWashing:
+                    yield return player.StartTask(washing.Move(player, leaveByBack));
                     yield break;
             }
         }

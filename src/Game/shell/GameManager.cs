@@ -3,7 +3,7 @@ using Platform.UI;
 
 /// <summary>
 /// The gameplay scene's holder of the main canvas's vertical scale, by which the mini-games multiply
-/// distances. A second one in the scene destroys its own object.
+/// distances, and of the washing game's drop channel. A second one in the scene destroys its own object.
 /// </summary>
 public sealed class GameManager : Component
 {
@@ -18,6 +18,21 @@ public sealed class GameManager : Component
 
     /// <summary>World units per canvas unit vertically, captured when created.</summary>
     public float CanvasScale { get; private set; } = 1f;
+
+    /// <summary>The washing game's drop channel: an item let go after a drag (its object and colour).</summary>
+    public static event Action<SceneObject, GiatQuanAo.MauSac>? OnDrop_QuanAoItem;
+
+    /// <summary>A correct washing drop: the item's object and the point in the machine it jumps to.</summary>
+    public static event Action<SceneObject, SceneObject>? OnDropTrue_QuanAoItem;
+
+    /// <summary>A wrong washing drop: the item's object.</summary>
+    public static event Action<SceneObject>? OnDropFail_QuanAoItem;
+
+    public static void Drop_QuanAoItem(SceneObject item, GiatQuanAo.MauSac mauSac) => OnDrop_QuanAoItem?.Invoke(item, mauSac);
+
+    public static void DropTrue_QuanAoItem(SceneObject item, SceneObject point) => OnDropTrue_QuanAoItem?.Invoke(item, point);
+
+    public static void DropFail_QuanAoItem(SceneObject item) => OnDropFail_QuanAoItem?.Invoke(item);
 
     protected override void OnCreated()
     {

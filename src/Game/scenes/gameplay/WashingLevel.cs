@@ -1,10 +1,9 @@
 using Platform.Core;
-using Vorn.Animation;
 
 namespace Game.Scenes.Gameplay;
 
-/// <summary>The washing mini-game's root: for now the star stand-in in the laundry, with the bunny.</summary>
+/// <summary>The washing mini-game's root: the laundry, its three machines and the garments sorted into them.</summary>
 public static class WashingLevel
 {
-    public static void Build(SceneObject root) => StandInLevel.Build(root, "shell_gameplay_laundry", CharacterFigures.Bunny);
+    public static void Build(SceneObject root) => GiatQuanAo.WashingBuilder.Build(root);
 }
