@@ -25,6 +25,7 @@ public sealed class GameplayScript : IAutoplayScript
 
     readonly Cooking1.Autoplay.CookingPlayer cooking = new();
     readonly GiatQuanAo.Autoplay.WashingPlayer washing = new();
+    readonly SewingClothes.Autoplay.SewingPlayer sewing = new();
     GameplayManager? visit;
     double visitStart;
     int visits;
@@ -55,6 +56,9 @@ public sealed class GameplayScript : IAutoplayScript
                     yield break;
                 case LevelGameEnum.LevelWashing:
                     yield return player.StartTask(washing.Move(player, leaveByBack));
+                    yield break;
+                case LevelGameEnum.LevelSewing:
+                    yield return player.StartTask(sewing.Move(player, leaveByBack));
                     yield break;
             }
         }

@@ -1,10 +1,9 @@
 using Platform.Core;
-using Vorn.Animation;
 
 namespace Game.Scenes.Gameplay;
 
-/// <summary>The sewing mini-game's root: for now the star stand-in in the sewing room, with the bunny.</summary>
+/// <summary>The sewing mini-game's root: the sewing room, its garments and its five stages.</summary>
 public static class SewingLevel
 {
-    public static void Build(SceneObject root) => StandInLevel.Build(root, "shell_gameplay_sewing", CharacterFigures.Bunny);
+    public static void Build(SceneObject root) => SewingClothes.SewingBuilder.Build(root);
 }

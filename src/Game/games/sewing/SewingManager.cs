@@ -1,0 +1,233 @@
+using Platform.Core;
+using Platform.Tweening;
+using Vorn.ActionLib;
+using Vorn.Ads;
+using Vorn.Common;
+using Vorn.Tutorial;
+
+namespace SewingClothes;
+
+/// <summary>
+/// Runs one sewing game: chooses the two garments, then plays the stages (groups of items) one after another.
+/// In each stage one item per garment is correct (two in the button stage) and the rest are distractors; the
+/// stage ends when every correct item is on the garment of its colour, and after the last one the host's
+/// celebration follows. Every drop is judged here against drop zone k of garment k. Delays are real time.
+/// </summary>
+public sealed class SewingManager : Component, IMiniGame
+{
+    /// <summary>The group names that change what follows a stage.</summary>
+    public const string ButtonholeGroup = "Buttonhole", HangerGroup = "Hanger";
+
+    /// <summary>Seconds (real time) from a stage's start, or a correct drop, to the drag hint being asked for.</summary>
+    public const float HintDelay = 1f;
+
+    /// <summary>Seconds (real time) from a stage's last correct drop to what follows, by the next group.</summary>
+    public const float EndDelay = 2f, ButtonholeDelay = 3.5f, HangerDelay = 2f, NextStageDelay = 0.75f;
+
+    static SewingManager? instance;
+
+    readonly List<RectDetection> rectDetect = new();
+    readonly List<ItemControllerSewing> listItem = new();
+    readonly List<TargetControllerSewing> listActiveTarget = new();
+    readonly List<ItemControllerSewing> listActiveItem = new();
+    readonly List<ItemControllerSewing> listCorrectItem = new();
+    readonly List<ItemControllerSewing> listWrongItem = new();
+    readonly Action tutorial2;
+    bool started, ended;
+
+    public SewingManager() => tutorial2 = Tutorial2;
+
+    /// <summary>The first controller created; none once its object is destroyed.</summary>
+    public static SewingManager? Instance => instance != null && !instance.IsDestroyed && instance.Host == Host.Current ? instance : null;
+
+    /// <summary>Drop zone k of active garment k.</summary>
+    public List<RectDetection> RectDetect => rectDetect;
+
+    /// <summary>Where the two garments stand (set when the scene is built).</summary>
+    public List<SceneObject> TargetSpawnPoint { get; } = new();
+
+    /// <summary>Where the four items of an ordinary stage appear (set when the scene is built).</summary>
+    public List<SceneObject> ItemSpawnPoint { get; } = new();
+
+    /// <summary>Where the eight items of the button stage appear (set when the scene is built).</summary>
+    public List<SceneObject> ButtonholeSpawnPoint { get; } = new();
+
+    /// <summary>The stages in play order, each group's children its items; finished groups leave the front.</summary>
+    public List<SceneObject> ListObjItem { get; } = new();
+
+    /// <summary>The garments to choose from; the two chosen are taken out.</summary>
+    public List<TargetControllerSewing> ListTarget { get; } = new();
+
+    /// <summary>The current group's items not yet given a role.</summary>
+    public IReadOnlyList<ItemControllerSewing> ListItem => listItem;
+
+    /// <summary>The two garments of the game.</summary>
+    public IReadOnlyList<TargetControllerSewing> ListActiveTarget => listActiveTarget;
+
+    /// <summary>The items shown in the current stage, in spawn-point order.</summary>
+    public IReadOnlyList<ItemControllerSewing> ListActiveItem => listActiveItem;
+
+    /// <summary>The current stage's correct items not yet dropped.</summary>
+    public IReadOnlyList<ItemControllerSewing> ListCorrectItem => listCorrectItem;
+
+    /// <summary>The current stage's distractors.</summary>
+    public IReadOnlyList<ItemControllerSewing> ListWrongItem => listWrongItem;
+
+    public bool IsStarted => started;
+
+    /// <summary>True once the last stage is done and the end of game is on its way.</summary>
+    public bool IsEnded => ended;
+
+    /// <summary>Stages shown so far.</summary>
+    public int StagesShown { get; private set; }
+
+    /// <summary>The group of the stage being played, or none between stages.</summary>
+    public SceneObject? CurrentGroup { get; private set; }
+
+    protected override void OnCreated()
+    {
+        if (Instance == null) instance = this;
+        AdsManager.Instance.ShowInterstitial("");
+        if (!(Manager.Instance?.IsOn ?? true))
+        {
+            AudioManager.Stop_BGM_Gameplay();
+            return;
+        }
+        AdsManager.Instance.ShowBanner();
+        AudioManager.Play_BGM_RandomGameplay();
+        AudioManager.Stop_BGM_Menu();
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (instance == this) instance = null;
+    }
+
+    /// <summary>Chooses the garments and starts the first stage; called by the host, once.</summary>
+    public void StartGame()
+    {
+        if (started) return;
+        started = true;
+        TraceEvent("start", 0);
+        TargetControllerSewing.SetupTarget(ListTarget, listActiveTarget, TargetSpawnPoint);
+        for (int k = 0; k < listActiveTarget.Count; k++) TraceEvent("garment", (int)listActiveTarget[k].Color);
+        NextStage();
+    }
+
+    void NextStage()
+    {
+        if (ListObjItem.Count > 0 && ListObjItem[0].Name == ButtonholeGroup) StateBtnhole(0);
+        else State(0);
+    }
+
+    /// <summary>An ordinary stage: one correct item per garment and two distractors on the four spawn points.</summary>
+    public void State(int i)
+    {
+        if (!BeginStage(i)) return;
+        var group = ListObjItem[i];
+        ItemControllerSewing.SetupCorrectItem(group, listItem, listCorrectItem, listActiveItem, listActiveTarget);
+        ItemControllerSewing.SetupWrongItem(group, listItem, listWrongItem, listActiveItem, listActiveTarget);
+        ItemControllerSewing.SpawnItem(listActiveItem, ItemSpawnPoint);
+        After(HintDelay, tutorial2);
+    }
+
+    /// <summary>The button stage: two correct buttons per garment and four distractors on the eight spawn points.</summary>
+    public void StateBtnhole(int i)
+    {
+        if (!BeginStage(i)) return;
+        var group = ListObjItem[i];
+        ItemControllerSewing.SetupCorrectBtnhole(group, listItem, listCorrectItem, listActiveItem, listActiveTarget);
+        ItemControllerSewing.SetupWrongBtnhole(group, listItem, listWrongItem, listActiveItem, listActiveTarget);
+        ItemControllerSewing.SpawnItem(listActiveItem, ButtonholeSpawnPoint);
+        After(HintDelay, tutorial2);
+    }
+
+    bool BeginStage(int i)
+    {
+        TutorialManager.Instance?.StopAllTasks();
+        if (i < 0 || i >= ListObjItem.Count)
+        {
+            Host.Log.Error($"SewingManager: no stage {i} among {ListObjItem.Count}");
+            return false;
+        }
+        AudioManager.Play_SFX_Spawn();
+        CurrentGroup = ListObjItem[i];
+        StagesShown++;
+        Host.Trace.Write("sewing", [new("event", "stage"), new("index", StagesShown - 1), new("name", CurrentGroup.Name)]);
+        return true;
+    }
+
+    /// <summary>
+    /// An item was released: correct on the zone of the garment of its colour (any item of that colour counts),
+    /// which plays its animation and may end the stage; anything else is a wrong drop and the item goes back.
+    /// </summary>
+    public void Action_OnDropItem(ItemControllerSewing droppedItem)
+    {
+        var at = droppedItem.Position;
+        for (int k = 0; k < TargetControllerSewing.TargetCount; k++)
+        {
+            if (k < rectDetect.Count && k < listActiveTarget.Count && rectDetect[k].CheckIn(at) && listActiveTarget[k].Color == droppedItem.Color)
+            {
+                Correct(droppedItem, k);
+                return;
+            }
+            if (k == TargetControllerSewing.TargetCount - 1)
+            {
+                TraceEvent("fail", (int)droppedItem.Color);
+                droppedItem.DropFailItem();
+            }
+        }
+    }
+
+    void Correct(ItemControllerSewing item, int k)
+    {
+        TutorialManager.Instance?.Stop();
+        After(HintDelay, tutorial2);
+        item.DropCorrectItem(listActiveTarget[k]);
+        listCorrectItem.Remove(item);
+        TraceEvent("correct", k);
+        if (listCorrectItem.Count > 0) return;
+
+        ItemControllerSewing.RemoveList(ListObjItem, listItem, listActiveItem, listWrongItem);
+        CurrentGroup = null;
+        TraceEvent("stage_done", ListObjItem.Count);
+        if (ListObjItem.Count == 0)
+        {
+            ended = true;
+            for (int i = 0; i < listActiveTarget.Count; i++) listActiveTarget[i].Celebrate();
+            AudioManager.Play_SFX_FinishRoom();
+            After(EndDelay, Complete);
+            return;
+        }
+        switch (ListObjItem[0].Name)
+        {
+            case ButtonholeGroup: After(ButtonholeDelay, () => StateBtnhole(0)); break;
+            case HangerGroup: After(HangerDelay, () => State(0)); break;
+            default: After(NextStageDelay, () => State(0)); break;
+        }
+    }
+
+    void Complete()
+    {
+        TraceEvent("complete", 0);
+        GameplayManager.Ins?.CompleteLevel();
+    }
+
+    /// <summary>The sliding hint from a random correct item to the first garment of its colour; none when no correct item is left.</summary>
+    public void Tutorial2()
+    {
+        var item = Vorn.Common.RandomMaster.RandomInList(listCorrectItem);
+        if (item == null) return;
+        TargetControllerSewing? target = null;
+        for (int i = 0; i < listActiveTarget.Count; i++)
+            if (listActiveTarget[i].Color == item.Color) { target = listActiveTarget[i]; break; }
+        if (target == null) return;
+        TraceEvent("hint", (int)item.Color);
+        TutorialManager.Instance?.StartPointer(item.Position, target.Position, true);
+    }
+
+    /// <summary>A call after <paramref name="seconds"/> of real time; it goes with the controller if the scene does.</summary>
+    void After(float seconds, Action action) => Host.Tweens.DelayedCall(seconds, action, realTime: true).SetTarget(this);
+
+    void TraceEvent(string name, int index) => Host.Trace.Write("sewing", "event", name, "index", index);
+}
