@@ -10,5 +10,6 @@ public static class Program
         TweenBench.Run();
         ParticleSkeletonBench.Run();
         ScrollBench.Run();
+        GameRunBench.Run();
     }
 }
