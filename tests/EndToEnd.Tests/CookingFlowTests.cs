@@ -1,4 +1,4 @@
-using System.Text.Json;
+using static EndToEnd.Tests.TraceRun;
 
 namespace EndToEnd.Tests;
 
@@ -8,90 +8,59 @@ namespace EndToEnd.Tests;
 /// </summary>
 public class CookingFlowTests
 {
-    const double Frame = 1.0 / 60;
-
-    sealed record Line(int Frame, double T, string Kind, JsonElement Json)
-    {
-        public string? Get(string field) => Json.TryGetProperty(field, out var v) ? v.ToString() : null;
-        public bool Is(string kind, string field, string value) => Kind == kind && Get(field) == value;
-        public bool Cooking(string name) => Is("cooking", "event", name);
-    }
-
-    static void After(double expected, Line from, Line at) =>
-        Assert.InRange(at.T - from.T, expected - 1e-3, expected + 2 * Frame);
-
     [Theory]
     [InlineData(3)]
     [InlineData(8)]
     public void Autoplay_cooks_from_the_menus_cooking_tap_to_the_celebration_with_the_rounds_timings(int seed)
     {
-        var dir = Directory.CreateTempSubdirectory("cooking-flow-").FullName;
-        try
-        {
-            var trace = Path.Combine(dir, "t.jsonl");
-            int code = Game.Program.Main(["--headless", "--seconds", "220", "--seed", seed.ToString(), "--autoplay", "--trace", trace,
-                "--data-dir", Path.Combine(dir, "data")]);
-            Assert.Equal(0, code);
-            var lines = File.ReadAllLines(trace).Select(l => JsonDocument.Parse(l).RootElement)
-                .Select(j => new Line(j.GetProperty("frame").GetInt32(), j.GetProperty("t").GetDouble(), j.GetProperty("kind").GetString()!, j))
-                .ToList();
+        var run = TraceRun.Play(220, seed);
+        var lines = run.Lines;
+        Func<Func<Line, bool>, int, int> Next = run.Next;
 
-            int Next(Func<Line, bool> match, int from)
-            {
-                int i = lines.FindIndex(from, l => match(l));
-                Assert.True(i >= 0, "trace line not found after line " + from);
-                return i;
-            }
+        int tap = Next(l => l.Is("analytics", "name", "Play_Cooking"), 0);
+        int loaded = Next(l => l.Is("scene_loaded", "name", "Gameplay"), tap);
+        int menu = Next(l => l.Is("scene_loaded", "name", "Menu"), loaded);
+        var visit = lines.GetRange(loaded, menu - loaded);
+        var cooking = visit.Where(l => l.Kind == "cooking").ToList();
+        List<Line> All(string name) => cooking.Where(l => l.Is("cooking", "event", name)).ToList();
 
-            int tap = Next(l => l.Is("analytics", "name", "Play_Cooking"), 0);
-            int loaded = Next(l => l.Is("scene_loaded", "name", "Gameplay"), tap);
-            int menu = Next(l => l.Is("scene_loaded", "name", "Menu"), loaded);
-            var visit = lines.GetRange(loaded, menu - loaded);
-            var cooking = visit.Where(l => l.Kind == "cooking").ToList();
-            List<Line> All(string name) => cooking.Where(l => l.Cooking(name)).ToList();
+        // Round 1: four batches; each batch's third correct drop ends it.
+        var batches = All("batch");
+        var ends = All("batch_done");
+        Assert.Equal(4, batches.Count);
+        Assert.Equal(4, ends.Count);
+        Assert.Equal(12, All("correct").Count);
+        for (int b = 0; b < 2; b++) After(2, ends[b], batches[b + 1]);
+        var ads = All("ads");
+        Assert.Equal(2, ads.Count);
+        After(2, ends[2], ads[0]);
+        After(7, ends[2], ads[1]);
+        After(8, ends[2], batches[3]);
+        // The host's ad-break screen played meanwhile (its fireworks' chime).
+        Assert.Contains(visit, l => l.Is("sound", "name", "DoneBling") && l.T > ads[0].T && l.T < ads[1].T);
 
-            // Round 1: four batches; each batch's third correct drop ends it.
-            var batches = All("batch");
-            var ends = All("batch_done");
-            Assert.Equal(4, batches.Count);
-            Assert.Equal(4, ends.Count);
-            Assert.Equal(12, All("correct").Count);
-            for (int b = 0; b < 2; b++) After(2, ends[b], batches[b + 1]);
-            var ads = All("ads");
-            Assert.Equal(2, ads.Count);
-            After(2, ends[2], ads[0]);
-            After(7, ends[2], ads[1]);
-            After(8, ends[2], batches[3]);
-            // The host's ad-break screen played meanwhile (its fireworks' chime).
-            Assert.Contains(visit, l => l.Is("sound", "name", "DoneBling") && l.T > ads[0].T && l.T < ads[1].T);
+        // Round 2: the bowls into the ovens, two taps on each.
+        var rounds = All("round");
+        Assert.Equal(["1", "2", "3"], rounds.Select(r => r.Get("index")));
+        After(1, ends[3], rounds[1]);
+        Assert.Equal(3, All("bowl_in_oven").Count);
+        var opened = All("oven_open");
+        Assert.Equal(3, opened.Count);
+        Assert.Equal(3, All("oven_baking").Count);
+        After(1, opened[2], rounds[2]);
 
-            // Round 2: the bowls into the ovens, two taps on each.
-            var rounds = All("round");
-            Assert.Equal(["1", "2", "3"], rounds.Select(r => r.Get("index")));
-            After(1, ends[3], rounds[1]);
-            Assert.Equal(3, All("bowl_in_oven").Count);
-            var opened = All("oven_open");
-            Assert.Equal(3, opened.Count);
-            Assert.Equal(3, All("oven_baking").Count);
-            After(1, opened[2], rounds[2]);
-
-            // Round 3: decorations from the strip, then the finish.
-            var decorations = All("decor");
-            Assert.NotEmpty(decorations);
-            var finish = All("finish").Single();
-            var complete = All("complete").Single();
-            After(2, finish, complete);
-            int endGame = Next(l => l.Is("sound", "name", "EndGame"), lines.IndexOf(complete));
-            Assert.InRange(lines[endGame].Frame - complete.Frame, 0, 1);
-            Assert.True(endGame < menu);
-            // Every drag and tap of the player went through the input path.
-            Assert.True(visit.Count(l => l.Kind == "drag") >= 12 + 3 + decorations.Count);
-            Assert.DoesNotContain(visit, l => l.Is("log", "level", "error"));
-            Assert.Equal("Menu", lines[menu].Get("name"));
-        }
-        finally
-        {
-            Directory.Delete(dir, true);
-        }
+        // Round 3: decorations from the strip, then the finish.
+        var decorations = All("decor");
+        Assert.NotEmpty(decorations);
+        var finish = All("finish").Single();
+        var complete = All("complete").Single();
+        After(2, finish, complete);
+        int endGame = Next(l => l.Is("sound", "name", "EndGame"), lines.IndexOf(complete));
+        Assert.InRange(lines[endGame].Frame - complete.Frame, 0, 1);
+        Assert.True(endGame < menu);
+        // Every drag and tap of the player went through the input path.
+        Assert.True(visit.Count(l => l.Kind == "drag") >= 12 + 3 + decorations.Count);
+        Assert.DoesNotContain(visit, l => l.Is("log", "level", "error"));
+        Assert.Equal("Menu", lines[menu].Get("name"));
     }
 }

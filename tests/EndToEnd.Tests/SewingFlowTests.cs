@@ -1,4 +1,4 @@
-using System.Text.Json;
+using static EndToEnd.Tests.TraceRun;
 
 namespace EndToEnd.Tests;
 
@@ -8,91 +8,60 @@ namespace EndToEnd.Tests;
 /// </summary>
 public class SewingFlowTests
 {
-    const double Frame = 1.0 / 60;
-
-    sealed record Line(int Frame, double T, string Kind, JsonElement Json)
-    {
-        public string? Get(string field) => Json.TryGetProperty(field, out var v) ? v.ToString() : null;
-        public bool Is(string kind, string field, string value) => Kind == kind && Get(field) == value;
-        public bool Sewing(string name) => Is("sewing", "event", name);
-    }
-
-    static void After(double expected, Line from, Line at) =>
-        Assert.InRange(at.T - from.T, expected - 1e-3, expected + 2 * Frame);
-
     [Theory]
     [InlineData(3)]
     [InlineData(8)]
     public void Autoplay_sews_from_the_menus_sewing_tap_to_the_celebration_with_the_stages_timings(int seed)
     {
-        var dir = Directory.CreateTempSubdirectory("sewing-flow-").FullName;
-        try
+        var run = TraceRun.Play(320, seed);
+        var lines = run.Lines;
+        Func<Func<Line, bool>, int, int> Next = run.Next;
+
+        int tap = Next(l => l.Is("analytics", "name", "Play_Sewing"), 0);
+        int loaded = Next(l => l.Is("scene_loaded", "name", "Gameplay"), tap);
+        int ready = Next(l => l.Is("scene_ready", "name", "Gameplay"), loaded);
+        int menu = Next(l => l.Is("scene_loaded", "name", "Menu"), ready);
+        var visit = lines.GetRange(loaded, menu - loaded);
+        var sewing = visit.Where(l => l.Kind == "sewing").ToList();
+        List<Line> All(string name) => sewing.Where(l => l.Is("sewing", "event", name)).ToList();
+
+        // The host begins the game 1 s after the scene is ready; the first stage comes at once.
+        var start = All("start").Single();
+        After(1, lines[ready], start);
+        var stages = All("stage");
+        Assert.Equal(["Scissors", "Buttonhole", "Pocket", "Bulldozer", "Hanger"], stages.Select(s => s.Get("name")));
+        Assert.Equal(start.Frame, stages[0].Frame);
+        Assert.Equal(2, All("garment").Select(g => g.Get("index")).Distinct().Count());
+
+        // Each stage ends with its last correct drop; the next group decides the delay.
+        var ends = All("stage_done");
+        Assert.Equal(5, ends.Count);
+        After(3.5, ends[0], stages[1]);
+        After(0.75, ends[1], stages[2]);
+        After(0.75, ends[2], stages[3]);
+        After(2, ends[3], stages[4]);
+        var complete = All("complete").Single();
+        After(2, ends[4], complete);
+        Assert.Equal(2 + 4 + 2 + 2 + 2, All("correct").Count);
+        for (int s = 0; s < 5; s++)
         {
-            var trace = Path.Combine(dir, "t.jsonl");
-            int code = Game.Program.Main(["--headless", "--seconds", "320", "--seed", seed.ToString(), "--autoplay", "--trace", trace,
-                "--data-dir", Path.Combine(dir, "data")]);
-            Assert.Equal(0, code);
-            var lines = File.ReadAllLines(trace).Select(l => JsonDocument.Parse(l).RootElement)
-                .Select(j => new Line(j.GetProperty("frame").GetInt32(), j.GetProperty("t").GetDouble(), j.GetProperty("kind").GetString()!, j))
-                .ToList();
-
-            int Next(Func<Line, bool> match, int from)
-            {
-                int i = lines.FindIndex(from, l => match(l));
-                Assert.True(i >= 0, "trace line not found after line " + from);
-                return i;
-            }
-
-            int tap = Next(l => l.Is("analytics", "name", "Play_Sewing"), 0);
-            int loaded = Next(l => l.Is("scene_loaded", "name", "Gameplay"), tap);
-            int ready = Next(l => l.Is("scene_ready", "name", "Gameplay"), loaded);
-            int menu = Next(l => l.Is("scene_loaded", "name", "Menu"), ready);
-            var visit = lines.GetRange(loaded, menu - loaded);
-            var sewing = visit.Where(l => l.Kind == "sewing").ToList();
-            List<Line> All(string name) => sewing.Where(l => l.Sewing(name)).ToList();
-
-            // The host begins the game 1 s after the scene is ready; the first stage comes at once.
-            var start = All("start").Single();
-            After(1, lines[ready], start);
-            var stages = All("stage");
-            Assert.Equal(["Scissors", "Buttonhole", "Pocket", "Bulldozer", "Hanger"], stages.Select(s => s.Get("name")));
-            Assert.Equal(start.Frame, stages[0].Frame);
-            Assert.Equal(2, All("garment").Select(g => g.Get("index")).Distinct().Count());
-
-            // Each stage ends with its last correct drop; the next group decides the delay.
-            var ends = All("stage_done");
-            Assert.Equal(5, ends.Count);
-            After(3.5, ends[0], stages[1]);
-            After(0.75, ends[1], stages[2]);
-            After(0.75, ends[2], stages[3]);
-            After(2, ends[3], stages[4]);
-            var complete = All("complete").Single();
-            After(2, ends[4], complete);
-            Assert.Equal(2 + 4 + 2 + 2 + 2, All("correct").Count);
-            for (int s = 0; s < 5; s++)
-            {
-                var correct = All("correct").Where(c => c.T > stages[s].T && c.T <= ends[s].T).ToList();
-                Assert.Equal(s == 1 ? 4 : 2, correct.Count);
-                Assert.Equal(ends[s].Frame, correct.Last().Frame);
-                // A hint is asked for 1 s after every stage starts.
-                Assert.Contains(All("hint"), h => Math.Abs(h.T - stages[s].T - 1) <= 2 * Frame);
-            }
-            // The scissors snip twice, the second time 1.15 s after the drop.
-            var firstCut = All("correct")[0];
-            Assert.Contains(visit, l => l.Is("sound", "name", "Scissor") && Math.Abs(l.T - firstCut.T - 1.15) <= 2 * Frame);
-
-            // The celebration follows, then the menu.
-            int endGame = Next(l => l.Is("sound", "name", "EndGame"), lines.IndexOf(complete));
-            Assert.InRange(lines[endGame].Frame - complete.Frame, 0, 1);
-            Assert.True(endGame < menu);
-            // Every drop went through the input path: one drag per correct drop and per wrong one.
-            Assert.True(visit.Count(l => l.Kind == "drag") >= All("correct").Count + All("fail").Count);
-            Assert.DoesNotContain(visit, l => l.Is("log", "level", "error"));
-            Assert.DoesNotContain(visit, l => l.Is("log", "level", "warning"));
+            var correct = All("correct").Where(c => c.T > stages[s].T && c.T <= ends[s].T).ToList();
+            Assert.Equal(s == 1 ? 4 : 2, correct.Count);
+            Assert.Equal(ends[s].Frame, correct.Last().Frame);
+            // A hint is asked for 1 s after every stage starts.
+            Assert.Contains(All("hint"), h => Math.Abs(h.T - stages[s].T - 1) <= 2 * Frame);
         }
-        finally
-        {
-            Directory.Delete(dir, true);
-        }
+        // The scissors snip twice, the second time 1.15 s after the drop.
+        var firstCut = All("correct")[0];
+        Assert.Contains(visit, l => l.Is("sound", "name", "Scissor") && Math.Abs(l.T - firstCut.T - 1.15) <= 2 * Frame);
+
+        // The celebration follows, then the menu.
+        int endGame = Next(l => l.Is("sound", "name", "EndGame"), lines.IndexOf(complete));
+        Assert.InRange(lines[endGame].Frame - complete.Frame, 0, 1);
+        Assert.True(endGame < menu);
+        // Every drop went through the input path: one drag per correct drop and per wrong one.
+        Assert.True(visit.Count(l => l.Kind == "drag") >= All("correct").Count + All("fail").Count);
+        Assert.DoesNotContain(visit, l => l.Is("log", "level", "error"));
+        Assert.DoesNotContain(visit, l => l.Is("log", "level", "warning"));
     }
 }

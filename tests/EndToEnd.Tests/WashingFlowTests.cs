@@ -1,4 +1,4 @@
-using System.Text.Json;
+using static EndToEnd.Tests.TraceRun;
 
 namespace EndToEnd.Tests;
 
@@ -8,115 +8,84 @@ namespace EndToEnd.Tests;
 /// </summary>
 public class WashingFlowTests
 {
-    const double Frame = 1.0 / 60;
-
-    sealed record Line(int Frame, double T, string Kind, JsonElement Json)
-    {
-        public string? Get(string field) => Json.TryGetProperty(field, out var v) ? v.ToString() : null;
-        public bool Is(string kind, string field, string value) => Kind == kind && Get(field) == value;
-        public bool Washing(string name) => Is("washing", "event", name);
-    }
-
-    static void After(double expected, Line from, Line at) =>
-        Assert.InRange(at.T - from.T, expected - 1e-3, expected + 2 * Frame);
-
     [Theory]
     [InlineData(3)]
     [InlineData(11)]
     public void Autoplay_washes_from_the_menus_washing_tap_to_the_celebration_with_the_games_timings(int seed)
     {
-        var dir = Directory.CreateTempSubdirectory("washing-flow-").FullName;
-        try
+        var run = TraceRun.Play(90, seed);
+        var lines = run.Lines;
+        Func<Func<Line, bool>, int, int> Next = run.Next;
+
+        int tap = Next(l => l.Is("analytics", "name", "Play_Washing"), 0);
+        int loaded = Next(l => l.Is("scene_loaded", "name", "Gameplay"), tap);
+        int ready = Next(l => l.Is("scene_ready", "name", "Gameplay"), loaded);
+        int menu = Next(l => l.Is("scene_loaded", "name", "Menu"), loaded);
+        var visit = lines.GetRange(loaded, menu - loaded);
+        var washing = visit.Where(l => l.Kind == "washing").ToList();
+        List<Line> All(string name) => washing.Where(l => l.Is("washing", "event", name)).ToList();
+
+        // The host begins the game 1 s after the scene is ready; the first batch falls 0.6 s later.
+        var start = All("start").Single();
+        Assert.Equal("3", start.Get("index"));
+        After(1, lines[ready], start);
+        var batches = All("batch");
+        var falls = All("fall");
+        Assert.Equal(4, batches.Count);
+        Assert.Equal(5, falls.Count);
+        After(1.6, lines[ready], falls[0]);
+        for (int b = 0; b < 4; b++) After(0.6, batches[b], falls[b]);
+
+        // Each fall lands its items 0.5, 1 and 1.5 s after it begins; the drag hint follows 3 s after it.
+        var landed = All("landed");
+        Assert.Equal(15, landed.Count);
+        for (int f = 0; f < falls.Count; f++)
         {
-            var trace = Path.Combine(dir, "t.jsonl");
-            int code = Game.Program.Main(["--headless", "--seconds", "90", "--seed", seed.ToString(), "--autoplay", "--trace", trace,
-                "--data-dir", Path.Combine(dir, "data")]);
-            Assert.Equal(0, code);
-            var lines = File.ReadAllLines(trace).Select(l => JsonDocument.Parse(l).RootElement)
-                .Select(j => new Line(j.GetProperty("frame").GetInt32(), j.GetProperty("t").GetDouble(), j.GetProperty("kind").GetString()!, j))
-                .ToList();
-
-            int Next(Func<Line, bool> match, int from)
-            {
-                int i = lines.FindIndex(from, l => match(l));
-                Assert.True(i >= 0, "trace line not found after line " + from);
-                return i;
-            }
-
-            int tap = Next(l => l.Is("analytics", "name", "Play_Washing"), 0);
-            int loaded = Next(l => l.Is("scene_loaded", "name", "Gameplay"), tap);
-            int ready = Next(l => l.Is("scene_ready", "name", "Gameplay"), loaded);
-            int menu = Next(l => l.Is("scene_loaded", "name", "Menu"), loaded);
-            var visit = lines.GetRange(loaded, menu - loaded);
-            var washing = visit.Where(l => l.Kind == "washing").ToList();
-            List<Line> All(string name) => washing.Where(l => l.Washing(name)).ToList();
-
-            // The host begins the game 1 s after the scene is ready; the first batch falls 0.6 s later.
-            var start = All("start").Single();
-            Assert.Equal("3", start.Get("index"));
-            After(1, lines[ready], start);
-            var batches = All("batch");
-            var falls = All("fall");
-            Assert.Equal(4, batches.Count);
-            Assert.Equal(5, falls.Count);
-            After(1.6, lines[ready], falls[0]);
-            for (int b = 0; b < 4; b++) After(0.6, batches[b], falls[b]);
-
-            // Each fall lands its items 0.5, 1 and 1.5 s after it begins; the drag hint follows 3 s after it.
-            var landed = All("landed");
-            Assert.Equal(15, landed.Count);
-            for (int f = 0; f < falls.Count; f++)
-            {
-                var three = landed.Where(l => l.T >= falls[f].T && (f + 1 == falls.Count || l.T < falls[f + 1].T)).ToList();
-                Assert.Equal(["0", "1", "2"], three.Select(l => l.Get("index")));
-                for (int i = 0; i < 3; i++) After(0.5 * (i + 1), falls[f], three[i]);
-            }
-            var hint = All("hint_drag").First();
-            After(3, falls[0], hint);
-
-            // Twelve garments, then the powder at once, three boxes, then the machines.
-            var correct = All("correct");
-            Assert.Equal(15, correct.Count);
-            for (int b = 1; b < 4; b++) Assert.Equal(correct[3 * b - 1].Frame, batches[b].Frame);
-            var powder = All("powder").Single();
-            Assert.Equal(correct[11].Frame, powder.Frame);
-            After(0.6, powder, falls[4]);
-            var machinesReady = All("machines_ready").Single();
-            Assert.Equal(correct[14].Frame, machinesReady.Frame);
-            Assert.Contains(washing, l => l.Washing("hint_tap") && l.Frame == machinesReady.Frame);
-            // The player's few wrong drops each cost a try, not an item.
-            var fails = All("fail");
-            Assert.NotEmpty(fails);
-            Assert.Equal(fails.Count, visit.Count(l => l.Is("sound", "name", "Wrong0") || l.Is("sound", "name", "Wrong1")));
-
-            // Two taps on each machine, its wash 6.5 s, the end 1 s after the third.
-            var taps = All("machine_tap");
-            Assert.Equal(6, taps.Count);
-            Assert.True(taps[0].T - machinesReady.T >= 0.5 - 1e-3, "a machine took a tap in its first half second");
-            var starts = All("wash_start");
-            var dones = All("wash_done");
-            Assert.Equal(3, starts.Count);
-            Assert.Equal(3, starts.Select(s => s.Get("index")).Distinct().Count());
-            foreach (var s in starts) After(6.5, s, dones.Single(d => d.Get("index") == s.Get("index")));
-            // The first wash's chime when it stops (later ones may fall while it still sounds).
-            var chime = visit.First(l => l.Is("sound", "name", "DoneOven"));
-            After(6, starts[0], chime);
-            var allDone = All("washes_done").Single();
-            Assert.Equal(dones.Max(d => d.Frame), allDone.Frame);
-            var complete = All("complete").Single();
-            After(1, allDone, complete);
-            int endGame = Next(l => l.Is("sound", "name", "EndGame"), lines.IndexOf(complete));
-            Assert.InRange(lines[endGame].Frame - complete.Frame, 0, 1);
-
-            // Every drag and tap went through the input path, and nothing went wrong on the way.
-            Assert.True(visit.Count(l => l.Kind == "drag") >= 15 + fails.Count);
-            Assert.True(visit.Count(l => l.Kind == "tap") >= 6);
-            Assert.DoesNotContain(visit, l => l.Is("log", "level", "error") || l.Is("log", "level", "warning"));
-            Assert.Equal("Menu", lines[menu].Get("name"));
+            var three = landed.Where(l => l.T >= falls[f].T && (f + 1 == falls.Count || l.T < falls[f + 1].T)).ToList();
+            Assert.Equal(["0", "1", "2"], three.Select(l => l.Get("index")));
+            for (int i = 0; i < 3; i++) After(0.5 * (i + 1), falls[f], three[i]);
         }
-        finally
-        {
-            Directory.Delete(dir, true);
-        }
+        var hint = All("hint_drag").First();
+        After(3, falls[0], hint);
+
+        // Twelve garments, then the powder at once, three boxes, then the machines.
+        var correct = All("correct");
+        Assert.Equal(15, correct.Count);
+        for (int b = 1; b < 4; b++) Assert.Equal(correct[3 * b - 1].Frame, batches[b].Frame);
+        var powder = All("powder").Single();
+        Assert.Equal(correct[11].Frame, powder.Frame);
+        After(0.6, powder, falls[4]);
+        var machinesReady = All("machines_ready").Single();
+        Assert.Equal(correct[14].Frame, machinesReady.Frame);
+        Assert.Contains(washing, l => l.Is("washing", "event", "hint_tap") && l.Frame == machinesReady.Frame);
+        // The player's few wrong drops each cost a try, not an item.
+        var fails = All("fail");
+        Assert.NotEmpty(fails);
+        Assert.Equal(fails.Count, visit.Count(l => l.Is("sound", "name", "Wrong0") || l.Is("sound", "name", "Wrong1")));
+
+        // Two taps on each machine, its wash 6.5 s, the end 1 s after the third.
+        var taps = All("machine_tap");
+        Assert.Equal(6, taps.Count);
+        Assert.True(taps[0].T - machinesReady.T >= 0.5 - 1e-3, "a machine took a tap in its first half second");
+        var starts = All("wash_start");
+        var dones = All("wash_done");
+        Assert.Equal(3, starts.Count);
+        Assert.Equal(3, starts.Select(s => s.Get("index")).Distinct().Count());
+        foreach (var s in starts) After(6.5, s, dones.Single(d => d.Get("index") == s.Get("index")));
+        // The first wash's chime when it stops (later ones may fall while it still sounds).
+        var chime = visit.First(l => l.Is("sound", "name", "DoneOven"));
+        After(6, starts[0], chime);
+        var allDone = All("washes_done").Single();
+        Assert.Equal(dones.Max(d => d.Frame), allDone.Frame);
+        var complete = All("complete").Single();
+        After(1, allDone, complete);
+        int endGame = Next(l => l.Is("sound", "name", "EndGame"), lines.IndexOf(complete));
+        Assert.InRange(lines[endGame].Frame - complete.Frame, 0, 1);
+
+        // Every drag and tap went through the input path, and nothing went wrong on the way.
+        Assert.True(visit.Count(l => l.Kind == "drag") >= 15 + fails.Count);
+        Assert.True(visit.Count(l => l.Kind == "tap") >= 6);
+        Assert.DoesNotContain(visit, l => l.Is("log", "level", "error") || l.Is("log", "level", "warning"));
+        Assert.Equal("Menu", lines[menu].Get("name"));
     }
 }
