@@ -50,6 +50,10 @@ public sealed class Sprite
         return new Sprite(name, size.Value.X, size.Value.Y) { Encoded = bytes };
     }
 
+    /// <summary>The same picture (same data and size) with another pivot.</summary>
+    public Sprite WithPivot(Vector2 pivot) =>
+        new(Name, Width, Height) { Pivot = pivot, PixelsPerUnit = PixelsPerUnit, Svg = Svg, Encoded = Encoded };
+
     static (float, float) SvgSize(string svg)
     {
         using var reader = XmlReader.Create(new StringReader(svg), new XmlReaderSettings { DtdProcessing = DtdProcessing.Ignore, XmlResolver = null });
