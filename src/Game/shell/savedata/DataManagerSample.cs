@@ -1,0 +1,13 @@
+namespace Vorn.BinaryData;
+
+/// <summary>The framework's ready store, holding the sample record.</summary>
+public sealed class DataManagerSample : DataStore<LocalData>
+{
+    /// <summary>Name of the store's configuration asset.</summary>
+    public const string fileNameSO = "Data manager";
+
+    static DataManagerSample? instance;
+
+    /// <summary>The store, built on first use.</summary>
+    public static DataManagerSample Instance => Obtain(ref instance, fileNameSO);
+}
