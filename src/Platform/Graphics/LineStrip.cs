@@ -53,7 +53,7 @@ public sealed class LineStrip : Graphic
             var b = Screen(Points[(i + 1) % n], ctx, m);
             var dir = b - a;
             var len = dir.Length();
-            var normal = len > 1e-5f ? new Vector2(-dir.Y, dir.X) / len : Vector2.UnitY;
+            var normal = len > 1e-5f ? new Vector2(-dir.Y, dir.X) / len : new Vector2(0, 1);
             var na = normal * MathX.Lerp(StartWidth, EndWidth, t0) * ppu / 2;
             var nb = normal * MathX.Lerp(StartWidth, EndWidth, t1) * ppu / 2;
             var ca = Color.Lerp(StartColor, EndColor, t0) * Color;

@@ -19,7 +19,7 @@ public sealed partial class ParticleSystem
         if (s.Space == SimulationSpace.Local) toScreen = World2D() * toScreen;
         var sizeCurve = s.SizeOverLifetime;
         var gradient = s.ColorOverLifetime;
-        float largest = MathF.Max(s.StartSize.Min, s.StartSize.Max) * (sizeCurve?.MaxValue ?? 1) * Vector2.TransformNormal(Vector2.UnitY, toScreen).Length();
+        float largest = MathF.Max(s.StartSize.Min, s.StartSize.Max) * (sizeCurve?.MaxValue ?? 1) * Vector2.TransformNormal(new Vector2(0, 1), toScreen).Length();
         var v = list.AddTriangles(s.Picture, count * 6, ctx.Clip, largest, largest);
         for (int i = 0; i < count; i++)
         {
