@@ -21,7 +21,7 @@ public static class GameRunBench
             var started = Stopwatch.StartNew();
             var pointer = new ScriptedPointer();
             using var host = new Host(new HostOptions { Seed = 7, LogToConsole = false, DataDir = data, PointerSource = pointer });
-            Game.Program.Start(host, CommandLine.Parse([]), pointer);
+            Game.Launcher.Start(host, CommandLine.Parse([]), pointer);
             host.RunFrame(Step);
             double firstFrameMs = started.Elapsed.TotalMilliseconds;
 

@@ -12,7 +12,7 @@ public class HeadlessRunTests
         {
             var trace = Path.Combine(dir, "t.jsonl");
             // The demo scene drags and taps, so every kind of the engine's trace shows.
-            int code = Game.Program.Main(["--headless", "--seconds", "10", "--autoplay", "--scene", "Demo", "--trace", trace, "--data-dir", Path.Combine(dir, "data")]);
+            int code = Game.Launcher.Main(["--headless", "--seconds", "10", "--autoplay", "--scene", "Demo", "--trace", trace, "--data-dir", Path.Combine(dir, "data")]);
             Assert.Equal(0, code);
             var lines = File.ReadAllLines(trace).Select(l => JsonDocument.Parse(l).RootElement).ToList();
             Assert.NotEmpty(lines);

@@ -32,7 +32,7 @@ public class ShellFlowTests
             // The shell's own flow: every room holds a star stand-in, whatever mini-games exist.
             using (var h = new HeadlessHost(new HostOptions { Seed = 5, LogToConsole = false, DataDir = Path.Combine(dir, "data") }))
             {
-                Game.Program.Start(h.Host, Game.CommandLine.Parse(["--trace", trace]), h.Pointer);
+                Game.Launcher.Start(h.Host, Game.CommandLine.Parse(["--trace", trace]), h.Pointer);
                 h.Host.Scenes.Register(GameplayScene.Name, GameplayScene.WithStandIns());
                 h.Seconds(100);
             }

@@ -13,7 +13,7 @@ public class StartupTests
     static HeadlessHost StartGame(int seed = 3)
     {
         var h = new HeadlessHost(new HostOptions { Capture = true, LogToConsole = false, RethrowExceptions = true, Seed = seed });
-        Game.Program.Start(h.Host, Game.CommandLine.Parse([]), null);
+        Game.Launcher.Start(h.Host, Game.CommandLine.Parse([]), null);
         return h;
     }
 

@@ -24,7 +24,7 @@ public sealed class TraceRun
         try
         {
             var trace = Path.Combine(dir, "t.jsonl");
-            int code = Game.Program.Main(["--headless", "--seconds", seconds.ToString(System.Globalization.CultureInfo.InvariantCulture),
+            int code = Game.Launcher.Main(["--headless", "--seconds", seconds.ToString(System.Globalization.CultureInfo.InvariantCulture),
                 "--seed", seed.ToString(), "--autoplay", "--trace", trace, "--data-dir", Path.Combine(dir, "data")]);
             Assert.Equal(0, code);
             return new TraceRun(File.ReadAllLines(trace).Select(l => JsonDocument.Parse(l).RootElement)

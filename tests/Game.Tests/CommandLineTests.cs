@@ -23,10 +23,24 @@ public class CommandLineTests
     [InlineData("--seconds", "soon")]
     [InlineData("--size", "800")]
     [InlineData("--screenshot", "a.png")]
+    [InlineData("--seconds", "Infinity")]
+    [InlineData("--seconds", "NaN")]
+    [InlineData("--data-dir", "")]
+    [InlineData("--trace", " ")]
     [InlineData("--bogus")]
     public void Bad_options_are_refused_with_a_message(params string[] args)
     {
         var e = Assert.Throws<FormatException>(() => CommandLine.Parse(args));
         Assert.False(string.IsNullOrWhiteSpace(e.Message));
     }
+
+    [Theory]
+    [InlineData("--headless", "--scene", "NoSuchScene")]
+    [InlineData("--headless", "--seconds", "-1")]
+    [InlineData("--data-dir", "")]
+    public void A_bad_command_line_exits_with_code_2_before_anything_runs(params string[] args) =>
+        Assert.Equal(2, Launcher.Main(args));
+
+    [Fact]
+    public void Without_a_window_backend_only_headless_runs() => Assert.Equal(2, Launcher.Main(["--seconds", "1"]));
 }

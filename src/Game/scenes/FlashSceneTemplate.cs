@@ -13,7 +13,7 @@ public static class FlashSceneTemplate
         obj.SetActive(false);
         var canvas = obj.AddComponent<Canvas>();
         canvas.OverrideSorting = true;
-        var image = Scenes.Build.Fill(obj, "Flash").AddComponent<Image>();
+        var image = UIBuild.Fill(obj, "Flash").AddComponent<Image>();
         image.RaycastTarget = false;
         var flash = obj.AddComponent<FlashScene>();
         flash.Layer = "Overlay";

@@ -40,17 +40,17 @@ public static class GalleryScene
 
     public static void Build(Scene scene)
     {
-        Scenes.Build.Camera(Color.FromHex("#ffe9c9"));
-        var canvas = Scenes.Build.Canvas("Canvas");
+        UIBuild.Camera(Color.FromHex("#ffe9c9"));
+        var canvas = UIBuild.Canvas("Canvas");
         var root = canvas.Object;
-        var backdrop = Scenes.Build.Fill(root, "Backdrop").AddComponent<Image>();
-        backdrop.Sprite = Scenes.Build.Art("menu_backdrop");
+        var backdrop = UIBuild.Fill(root, "Backdrop").AddComponent<Image>();
+        backdrop.Sprite = UIBuild.Art("menu_backdrop");
         backdrop.RaycastTarget = false;
 
         var bear = Figure(root, CharacterFigures.Bear, new Vector2(-740, -150), out var bearLabel);
         var bunny = Figure(root, CharacterFigures.Bunny, new Vector2(-320, -150), out var bunnyLabel);
 
-        var stage = Scenes.Build.Element(root, "Effect Stage", Scenes.Build.Center, new Vector2(130, -20), new Vector2(10, 10));
+        var stage = UIBuild.Element(root, "Effect Stage", UIBuild.Center, new Vector2(130, -20), new Vector2(10, 10));
         var effectLabel = Caption(root, "Effect Label", new Vector2(130, -470));
 
         var (scissors, mover, guide, line) = Sewing(root);
@@ -76,14 +76,14 @@ public static class GalleryScene
 
     static Character Figure(SceneObject root, string skin, Vector2 at, out TextLabel label)
     {
-        var character = CharacterFigures.InCanvas(root, "Character " + skin, skin, Scenes.Build.Center, at, new Vector2(340, 520));
+        var character = CharacterFigures.InCanvas(root, "Character " + skin, skin, UIBuild.Center, at, new Vector2(340, 520));
         label = Caption(root, "Label " + skin, new Vector2(at.X, -470));
         return character;
     }
 
     static TextLabel Caption(SceneObject root, string name, Vector2 at)
     {
-        var label = Scenes.Build.Label(root, name, "", Scenes.Build.Center, at, new Vector2(420, 60), 36, Ink);
+        var label = UIBuild.Label(root, name, "", UIBuild.Center, at, new Vector2(420, 60), 36, Ink);
         label.RaycastTarget = false;
         return label;
     }
@@ -92,9 +92,9 @@ public static class GalleryScene
     static (SceneObject Scissors, MoveFollowPath Mover, MoveFollowPath Guide, DrawPath Line) Sewing(SceneObject root)
     {
         var size = new Vector2(360, 280) * FabricScale;
-        var fabric = Scenes.Build.Picture(root, "Fabric", "menu_sewing_fabric", Scenes.Build.Center, new Vector2(640, -90), size);
+        var fabric = UIBuild.Picture(root, "Fabric", "menu_sewing_fabric", UIBuild.Center, new Vector2(640, -90), size);
         fabric.RaycastTarget = false;
-        var cut = Scenes.Build.Picture(fabric.Object, "Cut Line", "menu_sewing_cutline", Scenes.Build.Center, Vector2.Zero, size);
+        var cut = UIBuild.Picture(fabric.Object, "Cut Line", "menu_sewing_cutline", UIBuild.Center, Vector2.Zero, size);
         cut.RaycastTarget = false;
 
         var points = new Vector3[CutLine.Length];
@@ -112,10 +112,10 @@ public static class GalleryScene
 
         // An unseen guide one leg ahead on the same path: the scissors face it, so they point the way they cut.
         var guide = new SceneObject("Guide", fabric.Object);
-        var scissors = Scenes.Build.Element(fabric.Object, "Scissors", Scenes.Build.Center, Vector2.Zero, new Vector2(132, 192));
+        var scissors = UIBuild.Element(fabric.Object, "Scissors", UIBuild.Center, Vector2.Zero, new Vector2(132, 192));
         scissors.Pivot = new Vector2(0.5f, 0.531f);
         var picture = scissors.Object.AddComponent<Image>();
-        picture.Sprite = Scenes.Build.Art("menu_sewing_scissors");
+        picture.Sprite = UIBuild.Art("menu_sewing_scissors");
         picture.RaycastTarget = false;
 
         var mover = new SceneObject("Mover", fabric.Object).AddComponent<MoveFollowPath>();

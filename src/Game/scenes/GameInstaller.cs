@@ -1,5 +1,6 @@
 using Game.Scenes.Demo;
 using Platform.Core;
+using Platform.Scenes;
 using Vorn.Audio;
 using Vorn.Common;
 
@@ -10,13 +11,25 @@ public static class GameInstaller
 {
     public const string FirstScene = StartScene.Name;
 
+    /// <summary>Every scene the game can start in, with its builder.</summary>
+    static readonly (string Name, Action<Scene> Build)[] scenes =
+    [
+        (StartScene.Name, StartScene.Build),
+        (MenuScene.Name, MenuScene.Build),
+        (GameplayScene.Name, GameplayScene.Build),
+        (DemoScene.Name, DemoScene.Build),
+        (GalleryScene.Name, GalleryScene.Build),
+        (ScrollDemoScene.Name, ScrollDemoScene.Build),
+    ];
+
+    public static IEnumerable<string> SceneNames => scenes.Select(s => s.Name);
+
+    public static bool HasScene(string name) => scenes.Any(s => s.Name == name);
+
     public static void Install(Host host)
     {
         host.Draw.DefineLayers("Default", "UI", "Overlay");
-        host.Scenes.Register(StartScene.Name, StartScene.Build);
-        host.Scenes.Register(MenuScene.Name, MenuScene.Build);
-        host.Scenes.Register(GameplayScene.Name, GameplayScene.Build);
-        host.Scenes.Register(DemoScene.Name, DemoScene.Build);
+        foreach (var (name, build) in scenes) host.Scenes.Register(name, build);
 
         var resources = host.Resources;
         resources.RegisterTemplate(LoadSceneManager.CanvasTemplate, LoadSceneCanvasTemplate.Build);

@@ -30,18 +30,18 @@ public static class GameplayScene
 
     static void BuildWith(Action<SceneObject> cookingLevel, Action<SceneObject> washingLevel, Action<SceneObject> sewingLevel)
     {
-        Scenes.Build.Camera(Color.FromHex("#ffe9c9"));
-        var canvas = Scenes.Build.Canvas("Canvas", "UI");
+        UIBuild.Camera(Color.FromHex("#ffe9c9"));
+        var canvas = UIBuild.Canvas("Canvas", "UI");
         var root = canvas.Object;
-        var backdrop = Scenes.Build.Fill(root, "Backdrop").AddComponent<Image>();
-        backdrop.Sprite = Scenes.Build.Art("menu_backdrop");
+        var backdrop = UIBuild.Fill(root, "Backdrop").AddComponent<Image>();
+        backdrop.Sprite = UIBuild.Art("menu_backdrop");
         backdrop.RaycastTarget = false;
 
         var cooking = Level(root, "LevelCooking", cookingLevel);
         var washing = Level(root, "LevelWashing", washingLevel);
         var sewing = Level(root, "LevelSewing", sewingLevel);
         var ads = AdBreakPanel.Build(root);
-        var back = Scenes.Build.Picture(root, "Back", "gameplay_back_button", new Vector2(0, 1), new Vector2(140, -140), new Vector2(180, 180))
+        var back = UIBuild.Picture(root, "Back", "gameplay_back_button", new Vector2(0, 1), new Vector2(140, -140), new Vector2(180, 180))
             .Object.AddComponent<Button>();
         var endGame = EndGamePanel.Build(root);
 
@@ -59,7 +59,7 @@ public static class GameplayScene
     /// <summary>A full-screen root for one mini-game, built by the game's own builder and left inactive.</summary>
     static SceneObject Level(SceneObject canvas, string name, Action<SceneObject> build)
     {
-        var root = Scenes.Build.Fill(canvas, name).Object;
+        var root = UIBuild.Fill(canvas, name).Object;
         build(root);
         root.SetActive(false);
         return root;

@@ -23,7 +23,7 @@ public static class LoadSceneAnimationTemplate
         var ui = root.AddComponent<UIElement>();
         ui.Stretch();
 
-        var panelUi = Scenes.Build.Fill(root, "Panel");
+        var panelUi = UIBuild.Fill(root, "Panel");
         var panel = panelUi.Object;
         var group = panel.AddComponent<UIGroup>();
         // A solid cover behind the picture, so any window shape is covered; it takes every tap while shown.
@@ -31,8 +31,8 @@ public static class LoadSceneAnimationTemplate
         cover.Color = PanelColor;
         cover.RaycastTarget = true;
 
-        var picture = Scenes.Build.Fill(panel, "Backdrop").AddComponent<Image>();
-        picture.Sprite = Scenes.Build.Art("transition_panel");
+        var picture = UIBuild.Fill(panel, "Backdrop").AddComponent<Image>();
+        picture.Sprite = UIBuild.Art("transition_panel");
         picture.PreserveAspect = true;
         picture.RaycastTarget = false;
 
@@ -51,7 +51,7 @@ public static class LoadSceneAnimationTemplate
 
     static SceneObject Decoration(SceneObject panel, string name, string picture, float x)
     {
-        var image = Scenes.Build.Picture(panel, name, picture, Scenes.Build.Center, new Vector2(x, 0), new Vector2(260, 260));
+        var image = UIBuild.Picture(panel, name, picture, UIBuild.Center, new Vector2(x, 0), new Vector2(260, 260));
         image.RaycastTarget = false;
         return image.Object;
     }

@@ -1,3 +1,4 @@
+using Platform.UI;
 using Game.Scenes.Menu;
 using Platform.Core;
 using Platform.Mathematics;
@@ -17,8 +18,8 @@ public static class MenuScene
     {
         // Opened on its own (a single-screen run), the scene still needs the global state it records choices in.
         if (Manager.Instance == null) new SceneObject("Manager").AddComponent<Manager>();
-        Scenes.Build.Camera(Color.FromHex("#8fd3ff"));
-        var canvas = Scenes.Build.Canvas("Canvas", "UI");
+        UIBuild.Camera(Color.FromHex("#8fd3ff"));
+        var canvas = UIBuild.Canvas("Canvas", "UI");
         var root = canvas.Object;
         var check = root.AddComponent<CheckEnum>();
 

@@ -41,16 +41,16 @@ public static class ScrollDemoScene
 
     public static void Build(Scene scene)
     {
-        Scenes.Build.Camera(Color.FromHex("#ffe9c9"));
-        var root = Scenes.Build.Canvas("Canvas").Object;
-        var backdrop = Scenes.Build.Fill(root, "Backdrop").AddComponent<Image>();
-        backdrop.Sprite = Scenes.Build.Art("cook_backdrop");
+        UIBuild.Camera(Color.FromHex("#ffe9c9"));
+        var root = UIBuild.Canvas("Canvas").Object;
+        var backdrop = UIBuild.Fill(root, "Backdrop").AddComponent<Image>();
+        backdrop.Sprite = UIBuild.Art("cook_backdrop");
         backdrop.RaycastTarget = false;
 
         var cakes = new UIElement[Cakes.Length];
         for (int i = 0; i < Cakes.Length; i++) cakes[i] = Cake(root, i);
 
-        var area = Scenes.Build.Element(root, "Decor", Scenes.Build.Center, StripAt, DecorationStripBuilder.StripSize);
+        var area = UIBuild.Element(root, "Decor", UIBuild.Center, StripAt, DecorationStripBuilder.StripSize);
         DecorationStripBuilder.Build(area.Object, DecorationStripBuilder.DefaultPictures, Decorations, d => Stick(d, cakes));
     }
 
@@ -58,10 +58,10 @@ public static class ScrollDemoScene
     {
         var kind = Cakes[index];
         var cake = new SceneObject("Cake " + index, root).AddComponent<UIElement>();
-        cake.Set(Scenes.Build.Center, CakeAt[index], new Vector2(440, 464), CakePivot);
+        cake.Set(UIBuild.Center, CakeAt[index], new Vector2(440, 464), CakePivot);
         cake.Object.LocalScale = new Vector3(kind.Scale, kind.Scale, 1);
         var image = cake.AddComponent<Image>();
-        image.Sprite = Scenes.Build.Art(kind.Picture);
+        image.Sprite = UIBuild.Art(kind.Picture);
         image.RaycastTarget = false;
         // Three decoration slots on the icing, left, middle (a little further back) and right.
         float[] xs = [138, 220, 302];

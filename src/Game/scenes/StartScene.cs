@@ -1,3 +1,4 @@
+using Platform.UI;
 using Platform.Core;
 using Platform.Mathematics;
 using Platform.Scenes;
@@ -15,7 +16,7 @@ public static class StartScene
 
     public static void Build(Scene scene)
     {
-        Scenes.Build.Camera(Color.FromHex("#ffd43b"));
+        UIBuild.Camera(Color.FromHex("#ffd43b"));
         var init = new SceneObject("FirstSceneInit").AddComponent<FirstSceneInit>();
         init.NextScene = NextScene;
         new SceneObject("Manager").AddComponent<Manager>();

@@ -4,7 +4,7 @@ using Vorn.Tutorial;
 
 namespace Game.Scenes;
 
-/// <summary>Registers the toolkit's templates (effects, the tutorial canvas) and its gallery scene.</summary>
+/// <summary>Registers the toolkit's templates (effects, the tutorial canvas).</summary>
 public static class ToolkitInstaller
 {
     /// <summary>The effects of the table "ParticleSystem Settings", each built from assets/particles/NAME.json.</summary>
@@ -15,7 +15,5 @@ public static class ToolkitInstaller
         var resources = host.Resources;
         EffectBuilder.RegisterTemplates(resources, Effects);
         resources.RegisterTemplate(TutorialManager.TemplateName, TutorialCanvasTemplate.Build);
-        host.Scenes.Register(GalleryScene.Name, GalleryScene.Build);
-        host.Scenes.Register(ScrollDemoScene.Name, ScrollDemoScene.Build);
     }
 }

@@ -26,9 +26,9 @@ public sealed class Kitchen : IDisposable
             new SceneObject("Main Camera").AddComponent<WorldCamera>();
             new SceneObject("Manager").AddComponent<Manager>().IsOn = isOn;
             SoundTable.Build(G.Host);
-            var canvas = Scenes.Build.Canvas("Canvas", "UI");
+            var canvas = UIBuild.Canvas("Canvas", "UI");
             new SceneObject("GameManager").AddComponent<GameManager>().Canvas = canvas;
-            Game = CookingBuilder.Build(Scenes.Build.Fill(canvas.Object, "LevelCooking").Object);
+            Game = CookingBuilder.Build(UIBuild.Fill(canvas.Object, "LevelCooking").Object);
         });
         G.Open("Kitchen");
         while (Game.ListItemObj.Count > batches) Game.ListItemObj.RemoveAt(Game.ListItemObj.Count - 1);

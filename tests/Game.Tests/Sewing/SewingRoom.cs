@@ -25,9 +25,9 @@ public sealed class SewingRoom : IDisposable
             new SceneObject("Main Camera").AddComponent<WorldCamera>();
             new SceneObject("Manager").AddComponent<Manager>().IsOn = isOn;
             SoundTable.Build(G.Host);
-            var canvas = Scenes.Build.Canvas("Canvas", "UI");
+            var canvas = UIBuild.Canvas("Canvas", "UI");
             new SceneObject("GameManager").AddComponent<GameManager>().Canvas = canvas;
-            Game = SewingBuilder.Build(Scenes.Build.Fill(canvas.Object, "LevelSewing").Object);
+            Game = SewingBuilder.Build(UIBuild.Fill(canvas.Object, "LevelSewing").Object);
         });
         G.Open("Sewing");
         while (Game.ListObjItem.Count > stages) Game.ListObjItem.RemoveAt(Game.ListObjItem.Count - 1);

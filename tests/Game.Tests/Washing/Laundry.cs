@@ -27,9 +27,9 @@ public sealed class Laundry : IDisposable
             new SceneObject("Main Camera").AddComponent<WorldCamera>();
             new SceneObject("Manager").AddComponent<Manager>().IsOn = isOn;
             SoundTable.Build(G.Host);
-            var canvas = Scenes.Build.Canvas("Canvas", "UI");
+            var canvas = UIBuild.Canvas("Canvas", "UI");
             new SceneObject("GameManager").AddComponent<GameManager>().Canvas = canvas;
-            Game = WashingBuilder.Build(Scenes.Build.Fill(canvas.Object, "LevelWashing").Object);
+            Game = WashingBuilder.Build(UIBuild.Fill(canvas.Object, "LevelWashing").Object);
             foreach (var kind in Game.ListResource)
                 kind.WashingMachine_ClothesSprites = kind.WashingMachine_ClothesSprites.Take(pictures).ToList();
             edit?.Invoke(Game);

@@ -35,11 +35,11 @@ public static class CookingBuilder
         var host = root.Host;
         var canvas = root.GetComponentInParent<Canvas>()?.Element ?? root.UI ?? root.AddComponent<UIElement>();
 
-        var backdrop = Game.Scenes.Build.Fill(root, "Kitchen").AddComponent<Image>();
+        var backdrop = UIBuild.Fill(root, "Kitchen").AddComponent<Image>();
         backdrop.Sprite = host.Resources.Picture("cook_backdrop");
         backdrop.RaycastTarget = false;
 
-        var points = Game.Scenes.Build.Fill(root, "Points").Object;
+        var points = UIBuild.Fill(root, "Points").Object;
         var ovens = Group(root, "Ovens");
         var cakes = Group(root, "Cakes");
         var bowls = Group(root, "Bowls");
@@ -63,7 +63,7 @@ public static class CookingBuilder
 
         for (int b = 0; b < Batches.Length; b++)
         {
-            var batch = Game.Scenes.Build.Fill(root, "Batch" + (b + 1)).Object;
+            var batch = UIBuild.Fill(root, "Batch" + (b + 1)).Object;
             for (int k = 0; k < Sizes.Length; k++) CookingItemBuilder.Build(batch, Batches[b][k], Sizes[k], slots[k], canvas);
             manager.ListItemObj.Add(batch);
         }
@@ -85,14 +85,14 @@ public static class CookingBuilder
 
     static void OnDropDecor(ItemScroll decor) => CookingManager.Instance?.Action_OnDropDecor(decor);
 
-    static SceneObject Group(SceneObject root, string name) => Game.Scenes.Build.Fill(root, name).Object;
+    static SceneObject Group(SceneObject root, string name) => UIBuild.Fill(root, name).Object;
 
     /// <summary>The points of slot <paramref name="k"/>, laid out for its bowl and the items of its size.</summary>
     static CookingSlot Slot(SceneObject points, int k, TargetControllerCooking bowl)
     {
         var size = Sizes[k];
         var p = CookingLayout.PointsFor(CookingLayout.SlotX[k], TargetControllerCooking.ScaleOf(size).X, ItemControllerCooking.ScaleOf(size).X);
-        var holder = Game.Scenes.Build.Fill(points, "Slot" + k).Object;
+        var holder = UIBuild.Fill(points, "Slot" + k).Object;
         SceneObject At(string name, Vector2 at) => CookingParts.Point(holder, name, at);
         return new CookingSlot
         {

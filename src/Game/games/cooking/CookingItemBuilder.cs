@@ -36,7 +36,7 @@ public static class CookingItemBuilder
         var root = Root(batch, kind.ToString() + size, frame);
         var item = CookingParts.MakeDraggable(root, kind, size, canvas);
 
-        var pose = Game.Scenes.Build.Fill(root, "Pose").Object;
+        var pose = UIBuild.Fill(root, "Pose").Object;
         var spoutAt = CookingLayout.FromFrame(frame, spout.X, spout.Y);
         CookingParts.Picture(pose, "Puff", "cook_powder_puff", spoutAt + new Vector2(8, -10), new Vector2(98, 70), new Vector2(0.5f, 0.4f))
             .RaycastTarget = false;

@@ -26,9 +26,9 @@ public static class WashingBuilder
         backdrop.RaycastTarget = false;
         room.AddComponent<CoverBackdrop>();
 
-        var machines = Game.Scenes.Build.Fill(root, "Machines").Object;
-        var items = Game.Scenes.Build.Fill(root, "Items").Object;
-        var points = Game.Scenes.Build.Fill(root, "Points").Object;
+        var machines = UIBuild.Fill(root, "Machines").Object;
+        var items = UIBuild.Fill(root, "Items").Object;
+        var points = UIBuild.Fill(root, "Points").Object;
         var manager = root.AddComponent<GiatQuanAoGameManager>();
         manager.Target = machines;
         manager.ItemParent = items;
@@ -55,5 +55,5 @@ public static class WashingBuilder
 
     /// <summary>A point: an invisible element whose world position the game reads.</summary>
     static SceneObject Point(SceneObject parent, string name, Vector2 at) =>
-        Game.Scenes.Build.Element(parent, name, new Vector2(0.5f), at, new Vector2(10, 10)).Object;
+        UIBuild.Element(parent, name, new Vector2(0.5f), at, new Vector2(10, 10)).Object;
 }

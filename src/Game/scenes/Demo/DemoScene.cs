@@ -15,28 +15,28 @@ public static class DemoScene
 
     public static void Build(Scene scene)
     {
-        Scenes.Build.Camera(Color.FromHex("#8fd3ff"));
-        var canvas = Scenes.Build.Canvas("Canvas");
+        UIBuild.Camera(Color.FromHex("#8fd3ff"));
+        var canvas = UIBuild.Canvas("Canvas");
         var root = canvas.Object;
-        var backdrop = Scenes.Build.Fill(root, "Backdrop").AddComponent<Image>();
-        backdrop.Sprite = Scenes.Build.Art("demo_backdrop");
+        var backdrop = UIBuild.Fill(root, "Backdrop").AddComponent<Image>();
+        backdrop.Sprite = UIBuild.Art("demo_backdrop");
         backdrop.RaycastTarget = false;
 
-        Scenes.Build.Label(root, "Title", "Drag the star into the basket!", Scenes.Build.Top, new Vector2(0, -110), new Vector2(1400, 120), 72, Color.FromHex("#1d3557"));
+        UIBuild.Label(root, "Title", "Drag the star into the basket!", UIBuild.Top, new Vector2(0, -110), new Vector2(1400, 120), 72, Color.FromHex("#1d3557"));
 
-        var basket = Scenes.Build.Picture(root, "Basket", "demo_basket", Scenes.Build.Center, new Vector2(420, -120), new Vector2(420, 350));
+        var basket = UIBuild.Picture(root, "Basket", "demo_basket", UIBuild.Center, new Vector2(420, -120), new Vector2(420, 350));
         basket.RaycastTarget = false;
 
-        var star = Scenes.Build.Picture(root, "Star", "demo_star", Scenes.Build.Center, new Vector2(-480, -60), new Vector2(240, 240));
+        var star = UIBuild.Picture(root, "Star", "demo_star", UIBuild.Center, new Vector2(-480, -60), new Vector2(240, 240));
         var piece = star.Object.AddComponent<DemoPiece>();
         piece.Zone = basket.Object.UI!;
 
-        var buttonImage = Scenes.Build.Picture(root, "AgainButton", "button_green", Scenes.Build.Center, new Vector2(420, 220), new Vector2(320, 140));
+        var buttonImage = UIBuild.Picture(root, "AgainButton", "button_green", UIBuild.Center, new Vector2(420, 220), new Vector2(320, 140));
         var button = buttonImage.Object.AddComponent<Button>();
-        Scenes.Build.Label(buttonImage.Object, "Label", "Again", Scenes.Build.Center, new Vector2(0, 6), new Vector2(300, 120), 60, Color.White).RaycastTarget = false;
+        UIBuild.Label(buttonImage.Object, "Label", "Again", UIBuild.Center, new Vector2(0, 6), new Vector2(300, 120), 60, Color.White).RaycastTarget = false;
         button.OnClick.Add(piece.ResetHome);
 
-        var score = Scenes.Build.Label(root, "Score", "", Scenes.Build.Bottom, new Vector2(0, 90), new Vector2(900, 100), 60, Color.FromHex("#ffffff"));
+        var score = UIBuild.Label(root, "Score", "", UIBuild.Bottom, new Vector2(0, 90), new Vector2(900, 100), 60, Color.FromHex("#ffffff"));
         piece.Score = score;
         piece.Hit = Sound(star.Object, "Correct");
         piece.Miss = Sound(star.Object, "False");

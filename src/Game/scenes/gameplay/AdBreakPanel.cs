@@ -16,18 +16,18 @@ public static class AdBreakPanel
 
     public static SceneObject Build(SceneObject canvas)
     {
-        var root = Scenes.Build.Fill(canvas, Name).Object;
-        var backdrop = Scenes.Build.Fill(root, "Backdrop").AddComponent<Image>();
-        backdrop.Sprite = Scenes.Build.Art("gameplay_adbreak_backdrop");
+        var root = UIBuild.Fill(canvas, Name).Object;
+        var backdrop = UIBuild.Fill(root, "Backdrop").AddComponent<Image>();
+        backdrop.Sprite = UIBuild.Art("gameplay_adbreak_backdrop");
 
-        var start = Scenes.Build.Element(root, "CharPoint1", Scenes.Build.Center, new Vector2(-1300, -170), new Vector2(10, 10)).Object;
-        var end = Scenes.Build.Element(root, "CharPoint2", Scenes.Build.Center, new Vector2(0, -170), new Vector2(10, 10)).Object;
-        var fireworks = Scenes.Build.Element(root, "PointParticle", Scenes.Build.Center, new Vector2(0, 230), new Vector2(10, 10)).Object;
+        var start = UIBuild.Element(root, "CharPoint1", UIBuild.Center, new Vector2(-1300, -170), new Vector2(10, 10)).Object;
+        var end = UIBuild.Element(root, "CharPoint2", UIBuild.Center, new Vector2(0, -170), new Vector2(10, 10)).Object;
+        var fireworks = UIBuild.Element(root, "PointParticle", UIBuild.Center, new Vector2(0, 230), new Vector2(10, 10)).Object;
 
-        var walker = Scenes.Build.Element(root, "Char", Scenes.Build.Center, new Vector2(-1300, -170), new Vector2(420, 620)).Object;
-        var balloons = Scenes.Build.Picture(walker, "Balloons", "gameplay_adbreak_balloons", Scenes.Build.Center, new Vector2(106, 219), new Vector2(300, 440));
+        var walker = UIBuild.Element(root, "Char", UIBuild.Center, new Vector2(-1300, -170), new Vector2(420, 620)).Object;
+        var balloons = UIBuild.Picture(walker, "Balloons", "gameplay_adbreak_balloons", UIBuild.Center, new Vector2(106, 219), new Vector2(300, 440));
         balloons.RaycastTarget = false;
-        var figure = CharacterFigures.InCanvas(walker, "Figure", CharacterFigures.Bunny, Scenes.Build.Center, Vector2.Zero, new Vector2(420, 620));
+        var figure = CharacterFigures.InCanvas(walker, "Figure", CharacterFigures.Bunny, UIBuild.Center, Vector2.Zero, new Vector2(420, 620));
 
         var anim = root.AddComponent<LoadAds>();
         anim.CharPoint1 = start;

@@ -16,21 +16,21 @@ public static class EndGamePanel
 
     public static SceneObject Build(SceneObject canvas)
     {
-        var root = Scenes.Build.Fill(canvas, Name).Object;
-        var backdrop = Scenes.Build.Fill(root, "Backdrop").AddComponent<Image>();
-        backdrop.Sprite = Scenes.Build.Art("gameplay_endgame_backdrop");
+        var root = UIBuild.Fill(canvas, Name).Object;
+        var backdrop = UIBuild.Fill(root, "Backdrop").AddComponent<Image>();
+        backdrop.Sprite = UIBuild.Art("gameplay_endgame_backdrop");
 
-        var trophy = Scenes.Build.Picture(root, "Trophy", "gameplay_endgame_trophy", Scenes.Build.Center, new Vector2(0, -120), new Vector2(360, 420));
+        var trophy = UIBuild.Picture(root, "Trophy", "gameplay_endgame_trophy", UIBuild.Center, new Vector2(0, -120), new Vector2(360, 420));
         trophy.RaycastTarget = false;
-        var ribbon = Scenes.Build.Picture(root, "Ribbon", "gameplay_endgame_ribbon", Scenes.Build.Center, new Vector2(0, 330), new Vector2(1000, 260));
+        var ribbon = UIBuild.Picture(root, "Ribbon", "gameplay_endgame_ribbon", UIBuild.Center, new Vector2(0, 330), new Vector2(1000, 260));
         ribbon.RaycastTarget = false;
-        var badge = Scenes.Build.Picture(root, "Badge", "gameplay_endgame_badge", Scenes.Build.Center, new Vector2(-760, 300), new Vector2(240, 310));
+        var badge = UIBuild.Picture(root, "Badge", "gameplay_endgame_badge", UIBuild.Center, new Vector2(-760, 300), new Vector2(240, 310));
         badge.RaycastTarget = false;
         badge.Object.LocalEulerAngles = new Vector3(0, 0, 12);
 
-        var bear = CharacterFigures.InCanvas(root, "Bear", CharacterFigures.Bear, Scenes.Build.Center, new Vector2(-500, -210), new Vector2(420, 620));
-        var bunny = CharacterFigures.InCanvas(root, "Bunny", CharacterFigures.Bunny, Scenes.Build.Center, new Vector2(500, -190), new Vector2(420, 660));
-        var par = Scenes.Build.Element(root, "Par", Scenes.Build.Center, new Vector2(0, 60), new Vector2(10, 10)).Object;
+        var bear = CharacterFigures.InCanvas(root, "Bear", CharacterFigures.Bear, UIBuild.Center, new Vector2(-500, -210), new Vector2(420, 620));
+        var bunny = CharacterFigures.InCanvas(root, "Bunny", CharacterFigures.Bunny, UIBuild.Center, new Vector2(500, -190), new Vector2(420, 660));
+        var par = UIBuild.Element(root, "Par", UIBuild.Center, new Vector2(0, 60), new Vector2(10, 10)).Object;
 
         var end = root.AddComponent<EndGameManager>();
         end.Char.Add(bear);

@@ -16,16 +16,16 @@ public static class StandInLevel
 
     public static MiniGameStandIn Build(SceneObject root, string backdrop, string skin)
     {
-        var room = Scenes.Build.Fill(root, "Room").AddComponent<Image>();
-        room.Sprite = Scenes.Build.Art(backdrop);
+        var room = UIBuild.Fill(root, "Room").AddComponent<Image>();
+        room.Sprite = UIBuild.Art(backdrop);
         room.RaycastTarget = false;
 
-        var glow = Scenes.Build.Picture(root, "Glow", "shell_gameplay_star_glow", Scenes.Build.Center, StarAt, new Vector2(900, 900));
+        var glow = UIBuild.Picture(root, "Glow", "shell_gameplay_star_glow", UIBuild.Center, StarAt, new Vector2(900, 900));
         glow.RaycastTarget = false;
-        var star = Scenes.Build.Picture(root, "Star", "shell_gameplay_star", Scenes.Build.Center, StarAt, new Vector2(StarSize, StarSize));
+        var star = UIBuild.Picture(root, "Star", "shell_gameplay_star", UIBuild.Center, StarAt, new Vector2(StarSize, StarSize));
         var button = star.Object.AddComponent<Button>();
 
-        var character = CharacterFigures.InCanvas(root, "Character", skin, Scenes.Build.Center, new Vector2(600, -170), new Vector2(400, 600));
+        var character = CharacterFigures.InCanvas(root, "Character", skin, UIBuild.Center, new Vector2(600, -170), new Vector2(400, 600));
 
         var game = root.AddComponent<MiniGameStandIn>();
         game.Star = button;

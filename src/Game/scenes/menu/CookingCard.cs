@@ -28,7 +28,7 @@ public static class CookingCard
 
         var bowl = MenuArt.Pic(card, "Bowl", "menu_cooking_bowl", BowlAt, new Vector2(340, 210) * 0.75f).Object;
 
-        var egg = Scenes.Build.Element(card, "Egg", Scenes.Build.Center, OpenAt, EggFrame).Object;
+        var egg = UIBuild.Element(card, "Egg", UIBuild.Center, OpenAt, EggFrame).Object;
         egg.LocalScale = new Vector3(0.4f);
         var whole = MenuArt.Layer(egg, "Whole", "menu_cooking_egg").Object;
         var crack1 = MenuArt.Layer(egg, "Crack 1", "menu_cooking_egg_crack1").Object;
@@ -41,17 +41,17 @@ public static class CookingCard
         var yolk = MenuArt.Pic(card, "Yolk", "menu_cooking_yolk", OpenAt, new Vector2(140, 130) * 0.8f).Object;
         yolk.SetActive(false);
 
-        var bear = CharacterFigures.InCanvas(card, "Bear", CharacterFigures.Bear, Scenes.Build.Center, MenuPanel.BuddyAt, MenuPanel.BuddySize);
+        var bear = CharacterFigures.InCanvas(card, "Bear", CharacterFigures.Bear, UIBuild.Center, MenuPanel.BuddyAt, MenuPanel.BuddySize);
 
         anim.Egg = egg;
         anim.MainImage = whole;
         anim.BreakLines = [crack1, crack2];
         anim.Elements = [top, bottom];
         anim.EggHeart = yolk;
-        anim.BreakPoint = MenuArt.Marker(card, "Break Point", Scenes.Build.Center, StrikeAt);
-        anim.Point0 = MenuArt.Marker(card, "Point 0", Scenes.Build.Center, WindUpAt);
-        anim.Point1 = MenuArt.Marker(card, "Point 1", Scenes.Build.Center, OpenAt);
-        anim.Point2 = MenuArt.Marker(card, "Point 2", Scenes.Build.Center, YolkLandsAt);
+        anim.BreakPoint = MenuArt.Marker(card, "Break Point", UIBuild.Center, StrikeAt);
+        anim.Point0 = MenuArt.Marker(card, "Point 0", UIBuild.Center, WindUpAt);
+        anim.Point1 = MenuArt.Marker(card, "Point 1", UIBuild.Center, OpenAt);
+        anim.Point2 = MenuArt.Marker(card, "Point 2", UIBuild.Center, YolkLandsAt);
         anim.Bowl = bowl;
         anim.CharCooking = bear;
         return MenuArt.Tappable(cardImage, anim.OnClick_Cooking);
@@ -63,7 +63,7 @@ public static class CookingCard
         var element = new SceneObject(name, egg).AddComponent<UIElement>();
         element.Set(Hinge, Vector2.Zero, egg.UI!.Size, Hinge);
         var image = element.Object.AddComponent<Platform.Graphics.Image>();
-        image.Sprite = Scenes.Build.Art(art);
+        image.Sprite = UIBuild.Art(art);
         image.RaycastTarget = false;
         element.Object.SetActive(false);
         return element.Object;

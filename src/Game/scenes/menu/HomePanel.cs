@@ -17,15 +17,15 @@ public static class HomePanel
 
     public static HomeManager Build(SceneObject root)
     {
-        var panel = Scenes.Build.Fill(root, "Home").Object;
+        var panel = UIBuild.Fill(root, "Home").Object;
         MenuArt.Backdrop(panel, "home_backdrop");
 
-        var logoPoint1 = MenuArt.Marker(panel, "Logo Point 1", Scenes.Build.Top, new Vector2(0, 260));
-        var logoPoint2 = MenuArt.Marker(panel, "Logo Point 2", Scenes.Build.Center, LogoRest);
-        var charPoint1 = MenuArt.Marker(panel, "Char Point 1", Scenes.Build.Left, new Vector2(-260, CharRest.Y));
-        var charPoint2 = MenuArt.Marker(panel, "Char Point 2", Scenes.Build.Center, CharRest);
+        var logoPoint1 = MenuArt.Marker(panel, "Logo Point 1", UIBuild.Top, new Vector2(0, 260));
+        var logoPoint2 = MenuArt.Marker(panel, "Logo Point 2", UIBuild.Center, LogoRest);
+        var charPoint1 = MenuArt.Marker(panel, "Char Point 1", UIBuild.Left, new Vector2(-260, CharRest.Y));
+        var charPoint2 = MenuArt.Marker(panel, "Char Point 2", UIBuild.Center, CharRest);
 
-        var bear = CharacterFigures.InCanvas(panel, "Bear", CharacterFigures.Bear, Scenes.Build.Left, new Vector2(-260, CharRest.Y), new Vector2(330, 440));
+        var bear = CharacterFigures.InCanvas(panel, "Bear", CharacterFigures.Bear, UIBuild.Left, new Vector2(-260, CharRest.Y), new Vector2(330, 440));
 
         var play = MenuArt.Pic(panel, "Play", "home_play_button", PlayAt, new Vector2(300, 300));
         play.Alpha = 0;
@@ -33,7 +33,7 @@ public static class HomePanel
         button.Interactable = false;
         play.RaycastTarget = true;
 
-        var logo = MenuArt.Pic(panel, "Logo", "home_logo", new Vector2(0, 260), new Vector2(1000, 382), anchor: Scenes.Build.Top);
+        var logo = MenuArt.Pic(panel, "Logo", "home_logo", new Vector2(0, 260), new Vector2(1000, 382), anchor: UIBuild.Top);
 
         var home = panel.AddComponent<HomeManager>();
         home.HomePanel = panel;

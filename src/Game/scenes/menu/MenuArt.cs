@@ -11,7 +11,7 @@ public static class MenuArt
     /// <summary>A picture that lets taps through to the button under it.</summary>
     public static Image Pic(SceneObject parent, string name, string art, Vector2 position, Vector2 size, Vector2? pivot = null, Vector2? anchor = null)
     {
-        var image = Scenes.Build.Picture(parent, name, art, anchor ?? Scenes.Build.Center, position, size);
+        var image = UIBuild.Picture(parent, name, art, anchor ?? UIBuild.Center, position, size);
         image.RaycastTarget = false;
         if (pivot is { } p) image.Object.UI!.Pivot = p;
         return image;
@@ -27,14 +27,14 @@ public static class MenuArt
         var element = new SceneObject(name, parent).AddComponent<UIElement>();
         element.Set(ui.Pivot, Vector2.Zero, ui.Size, ui.Pivot);
         var image = element.Object.AddComponent<Image>();
-        image.Sprite = Scenes.Build.Art(art);
+        image.Sprite = UIBuild.Art(art);
         image.RaycastTarget = false;
         return image;
     }
 
     /// <summary>A position marker: an empty UI object whose world position the screens move things to.</summary>
     public static SceneObject Marker(SceneObject parent, string name, Vector2 anchor, Vector2 position) =>
-        Scenes.Build.Element(parent, name, anchor, position, new Vector2(10, 10)).Object;
+        UIBuild.Element(parent, name, anchor, position, new Vector2(10, 10)).Object;
 
     /// <summary>A full-screen backdrop that covers the panel at any window shape and takes no taps.</summary>
     public static Image Backdrop(SceneObject panel, string art)

@@ -23,14 +23,14 @@ public static class MenuPanel
 
     public static MenuAnim Build(SceneObject root)
     {
-        var panel = Scenes.Build.Fill(root, "Menu").Object;
+        var panel = UIBuild.Fill(root, "Menu").Object;
         var group = panel.AddComponent<UIGroup>();
         MenuArt.Backdrop(panel, "menu_backdrop");
 
         var anim = panel.AddComponent<MenuAnim>();
         anim.Menu = group;
         // The row of cards with their buddies shrinks on screens narrower than it.
-        var row = Scenes.Build.Fill(panel, "Cards").Object;
+        var row = UIBuild.Fill(panel, "Cards").Object;
         row.AddComponent<FitWidth>().ContentWidth = RowWidth;
         SewingCard.Build(row, anim, SewingAt);
         CookingCard.Build(row, anim, CookingAt);

@@ -33,10 +33,10 @@ public static class SewingCard
         var card = cardImage.Object;
         var size = new Vector2(360, 280) * FrameScale;
 
-        var fabric = Scenes.Build.Element(card, "Fabric", Scenes.Build.Center, FrameAt, size).Object;
+        var fabric = UIBuild.Element(card, "Fabric", UIBuild.Center, FrameAt, size).Object;
         MenuArt.Layer(fabric, "Cloth", "menu_sewing_fabric");
         MenuArt.Layer(fabric, "Cut Line", "menu_sewing_cutline").Object.SetActive(false);
-        var tools = Scenes.Build.Fill(fabric, "Tools").Object;
+        var tools = UIBuild.Fill(fabric, "Tools").Object;
         tools.SetActive(false);
         MenuArt.Layer(tools, "Pins", "menu_sewing_pins");
 
@@ -50,7 +50,7 @@ public static class SewingCard
 
         // The scissors turn about their screw; their tips point up, the way they cut.
         var first = new Vector2(points[0].X, points[0].Y) - FrameAt;
-        var scissors = Scenes.Build.Element(tools, "Scissors", Scenes.Build.Center, first, new Vector2(180, 320) * 0.42f);
+        var scissors = UIBuild.Element(tools, "Scissors", UIBuild.Center, first, new Vector2(180, 320) * 0.42f);
         scissors.Pivot = new Vector2(0.5f, 0.531f);
         var bladeB = MenuArt.Layer(scissors.Object, "Blade B", "menu_sewing_scissors_blade_b").Object;
         var bladeA = MenuArt.Layer(scissors.Object, "Blade A", "menu_sewing_scissors_blade_a").Object;
@@ -58,7 +58,7 @@ public static class SewingCard
         var firstLeg = OnCard(CutLine[1]) - points[0];
         trans.LocalEulerAngles = new Vector3(0, 0, MoveFollowPath.SignedAngleFromUp(new Vector2(firstLeg.X, firstLeg.Y)));
 
-        var bunny = CharacterFigures.InCanvas(card, "Bunny", CharacterFigures.Bunny, Scenes.Build.Center, MenuPanel.BuddyAt, MenuPanel.BuddySize);
+        var bunny = CharacterFigures.InCanvas(card, "Bunny", CharacterFigures.Bunny, UIBuild.Center, MenuPanel.BuddyAt, MenuPanel.BuddySize);
 
         anim.Fabric = fabric;
         anim.Clothes = clothes;

@@ -32,7 +32,7 @@ public static class WashingCard
         drum.SetActive(false);
         foam.SetActive(false);
 
-        var bunny = CharacterFigures.InCanvas(card, "Bunny", CharacterFigures.Bunny, Scenes.Build.Center, MenuPanel.BuddyAt, MenuPanel.BuddySize);
+        var bunny = CharacterFigures.InCanvas(card, "Bunny", CharacterFigures.Bunny, UIBuild.Center, MenuPanel.BuddyAt, MenuPanel.BuddySize);
 
         anim.Obj1 = machine;
         anim.Obj2 = drum;
@@ -48,7 +48,7 @@ public static class WashingCard
         var element = new SceneObject(name, machine).AddComponent<UIElement>();
         element.Set(Porthole, Vector2.Zero, new Vector2(nativeSize * MachineScale));
         var image = element.Object.AddComponent<Platform.Graphics.Image>();
-        image.Sprite = Scenes.Build.Art(art);
+        image.Sprite = UIBuild.Art(art);
         image.RaycastTarget = false;
         return element.Object;
     }

@@ -4,7 +4,9 @@ namespace Vorn.BinaryData;
 public sealed class DataManagerSample : DataStore<LocalData>
 {
     /// <summary>Name of the store's configuration asset.</summary>
+#pragma warning disable IDE1006 // the framework's own name for this constant, kept for its callers
     public const string fileNameSO = "Data manager";
+#pragma warning restore IDE1006
 
     static DataManagerSample? instance;
 

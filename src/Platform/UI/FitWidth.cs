@@ -1,7 +1,7 @@
 using System.Numerics;
 using Platform.Core;
 
-namespace Game.Scenes.Menu;
+namespace Platform.UI;
 
 /// <summary>
 /// Shrinks its object evenly when its parent is narrower than <see cref="ContentWidth"/>, so a row laid out for a wide
@@ -14,9 +14,9 @@ public sealed class FitWidth : Component
     /// <summary>Canvas units the row needs, margins included.</summary>
     public float ContentWidth { get; set; } = 1920;
 
-    protected override void OnEnabled() => Fit();
+    protected internal override void OnEnabled() => Fit();
 
-    protected override void OnLateUpdate() => Fit();
+    protected internal override void OnLateUpdate() => Fit();
 
     void Fit()
     {

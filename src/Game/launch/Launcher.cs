@@ -1,22 +1,30 @@
 using System.Numerics;
 using Platform.Core;
 using Platform.Input;
-using Platform.Raylib;
 using Game.Scenes;
 
 namespace Game;
 
-/// <summary>Command line, backend choice, and the run.</summary>
-public static class Program
+/// <summary>
+/// What every way of running the game shares: the command line, the headless run and the start of a host. The
+/// window is the desktop launcher's; this library never loads a native backend.
+/// </summary>
+public static class Launcher
 {
     public const string Title = "Little Helpers";
 
-    public static int Main(string[] args)
+    /// <summary>
+    /// Parses the arguments and runs the game: headless here, in a window through <paramref name="runWindow"/>.
+    /// Returns the exit code: 2 for a bad command line.
+    /// </summary>
+    public static int Main(IReadOnlyList<string> args, Func<CommandLine, int>? runWindow = null)
     {
         CommandLine cmd;
         try
         {
             cmd = CommandLine.Parse(args);
+            if (cmd.Scene != null && !GameInstaller.HasScene(cmd.Scene))
+                throw new FormatException($"--scene: no scene '{cmd.Scene}'; scenes: {string.Join(", ", GameInstaller.SceneNames)}");
         }
         catch (FormatException e)
         {
@@ -29,10 +37,14 @@ public static class Program
             Console.WriteLine(CommandLine.Usage);
             return 0;
         }
-        return cmd.Headless ? RunHeadless(cmd) : RunWindow(cmd);
+        if (cmd.Headless) return RunHeadless(cmd);
+        if (runWindow != null) return runWindow(cmd);
+        Console.Error.WriteLine("This program runs headless only; the window is the desktop launcher's (src/Game.Desktop)");
+        return 2;
     }
 
-    static HostOptions Options(CommandLine cmd, int seed, Platform.Graphics.IRenderer? renderer = null,
+    /// <summary>The host's options from the command line, with the backend's devices where a window gives them.</summary>
+    public static HostOptions Options(CommandLine cmd, int seed, Platform.Graphics.IRenderer? renderer = null,
         Platform.Audio.IAudioDevice? audio = null, IPointerSource? pointer = null) => new()
     {
         Seed = seed,
@@ -60,26 +72,6 @@ public static class Program
         host.Log.Info($"Stopped after {host.Clock.UnscaledTime:0.##} s, {host.Clock.FrameCount} frames");
         host.Quit();
         return 0;
-    }
-
-    static int RunWindow(CommandLine cmd)
-    {
-        var window = new WindowOptions
-        {
-            Width = cmd.Width,
-            Height = cmd.Height,
-            Title = Title,
-            Seconds = cmd.Seconds,
-            Screenshots = cmd.Screenshots,
-        };
-        return RaylibApp.Run(window, services =>
-        {
-            var autoplay = cmd.Autoplay ? new ScriptedPointer() : null;
-            var host = new Host(Options(cmd, cmd.Seed ?? Environment.TickCount, services.Renderer, services.AudioDevice,
-                (IPointerSource?)autoplay ?? services.PointerSource));
-            Start(host, cmd, autoplay);
-            return host;
-        });
     }
 
     /// <summary>Opens the log and trace, installs the game's scenes and loads the first one.</summary>

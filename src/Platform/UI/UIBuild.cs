@@ -2,12 +2,11 @@ using System.Numerics;
 using Platform.Core;
 using Platform.Graphics;
 using Platform.Mathematics;
-using Platform.UI;
 
-namespace Game.Scenes;
+namespace Platform.UI;
 
-/// <summary>Small helpers the scene builders share to make cameras, canvases and UI objects.</summary>
-public static class Build
+/// <summary>Small helpers for building scenes in code: cameras, canvases and UI objects.</summary>
+public static class UIBuild
 {
     public static WorldCamera Camera(Color background)
     {

@@ -19,7 +19,7 @@ public sealed class CommandLine
     public bool Help { get; private set; }
 
     public const string Usage = """
-        usage: Game [options]
+        usage: Game.Desktop [options]
           --headless              no window, fixed clock, as fast as possible
           --seconds N             stop after N seconds of game time
           --autoplay              a player plays the game through the input path
@@ -46,9 +46,9 @@ public sealed class CommandLine
                 case "--autoplay": c.Autoplay = true; break;
                 case "--seconds": c.Seconds = ParseFloat(a, Next()); break;
                 case "--seed": c.Seed = int.TryParse(Next(), CultureInfo.InvariantCulture, out var s) ? s : throw new FormatException("--seed needs a whole number"); break;
-                case "--data-dir": c.DataDir = Next(); break;
-                case "--log": c.LogFile = Next(); break;
-                case "--trace": c.TraceFile = Next(); break;
+                case "--data-dir": c.DataDir = NonEmpty(a, Next()); break;
+                case "--log": c.LogFile = NonEmpty(a, Next()); break;
+                case "--trace": c.TraceFile = NonEmpty(a, Next()); break;
                 case "--scene": c.Scene = Next(); break;
                 case "--size": (c.Width, c.Height) = ParseSize(Next()); break;
                 case "--screenshot": c.Screenshots.Add(ParseShot(Next())); break;
@@ -60,7 +60,10 @@ public sealed class CommandLine
     }
 
     static float ParseFloat(string option, string v) =>
-        float.TryParse(v, NumberStyles.Float, CultureInfo.InvariantCulture, out var f) && f >= 0 ? f : throw new FormatException($"{option} needs a number of seconds");
+        float.TryParse(v, NumberStyles.Float, CultureInfo.InvariantCulture, out var f) && float.IsFinite(f) && f >= 0 ? f : throw new FormatException($"{option} needs a number of seconds");
+
+    static string NonEmpty(string option, string v) =>
+        string.IsNullOrWhiteSpace(v) ? throw new FormatException($"{option} needs a path") : v;
 
     static (int, int) ParseSize(string v)
     {

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Platform.Core;
 
-namespace Game.Scenes.Menu;
+namespace Platform.UI;
 
 /// <summary>
 /// Keeps a full-screen picture covering its parent whatever the window's shape: it keeps the picture's aspect and
@@ -14,9 +14,9 @@ public sealed class CoverBackdrop : Component
     /// <summary>The picture's own size in canvas units.</summary>
     public Vector2 NativeSize { get; set; } = new(1920, 1080);
 
-    protected override void OnEnabled() => Fit();
+    protected internal override void OnEnabled() => Fit();
 
-    protected override void OnLateUpdate() => Fit();
+    protected internal override void OnLateUpdate() => Fit();
 
     void Fit()
     {

@@ -1,0 +1,31 @@
+using Platform.Core;
+using Platform.Input;
+using Platform.Raylib;
+
+namespace Game.Desktop;
+
+/// <summary>The desktop launcher: the game in a native window, or headless when asked.</summary>
+public static class Program
+{
+    public static int Main(string[] args) => Launcher.Main(args, RunWindow);
+
+    static int RunWindow(CommandLine cmd)
+    {
+        var window = new WindowOptions
+        {
+            Width = cmd.Width,
+            Height = cmd.Height,
+            Title = Launcher.Title,
+            Seconds = cmd.Seconds,
+            Screenshots = cmd.Screenshots,
+        };
+        return RaylibApp.Run(window, services =>
+        {
+            var autoplay = cmd.Autoplay ? new ScriptedPointer() : null;
+            var host = new Host(Launcher.Options(cmd, cmd.Seed ?? Environment.TickCount, services.Renderer, services.AudioDevice,
+                (IPointerSource?)autoplay ?? services.PointerSource));
+            Launcher.Start(host, cmd, autoplay);
+            return host;
+        });
+    }
+}
