@@ -5,8 +5,9 @@ namespace EndToEnd.Tests;
 
 /// <summary>
 /// The regression net for changes that should not alter what the game does: ten minutes of autoplay with a fixed
-/// seed must write the trace kept in Traces/, apart from real time and the run's own folders. A change that alters
-/// the game on purpose writes new ones with LH_UPDATE_TRACES=1 and commits them with the change.
+/// seed must write the trace kept in Traces/, apart from real time and the run's own folders. House ads are off:
+/// their replies come from a real network, on its own time. A change that alters the game on purpose writes new
+/// traces with LH_UPDATE_TRACES=1 and commits them with the change.
 /// </summary>
 public partial class TraceRegressionTests
 {
@@ -23,7 +24,7 @@ public partial class TraceRegressionTests
         {
             var trace = Path.Combine(dir, "t.jsonl");
             int code = Game.Launcher.Main(["--headless", "--autoplay", "--seconds", Seconds.ToString(CultureInfo.InvariantCulture),
-                "--seed", seed.ToString(CultureInfo.InvariantCulture), "--trace", trace, "--data-dir", Path.Combine(dir, "data")]);
+                "--seed", seed.ToString(CultureInfo.InvariantCulture), "--house-ads", "off", "--trace", trace, "--data-dir", Path.Combine(dir, "data")]);
             Assert.Equal(0, code);
             var actual = File.ReadLines(trace).Select(l => Normalise(l, dir)).ToList();
             var kept = KeptPath(seed);

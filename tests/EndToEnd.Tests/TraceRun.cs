@@ -25,7 +25,7 @@ public sealed class TraceRun
         {
             var trace = Path.Combine(dir, "t.jsonl");
             int code = Game.Launcher.Main(["--headless", "--seconds", seconds.ToString(System.Globalization.CultureInfo.InvariantCulture),
-                "--seed", seed.ToString(), "--autoplay", "--trace", trace, "--data-dir", Path.Combine(dir, "data")]);
+                "--seed", seed.ToString(), "--autoplay", "--house-ads", "off", "--trace", trace, "--data-dir", Path.Combine(dir, "data")]);
             Assert.Equal(0, code);
             return new TraceRun(File.ReadAllLines(trace).Select(l => JsonDocument.Parse(l).RootElement)
                 .Select(j => new Line(j.GetProperty("frame").GetInt32(), j.GetProperty("t").GetDouble(), j.GetProperty("kind").GetString()!, j))

@@ -16,6 +16,9 @@ public sealed class CommandLine
     public int Width { get; private set; } = 1280;
     public int Height { get; private set; } = 720;
     public string? Scene { get; private set; }
+
+    /// <summary>The house-ad server's origin (http only on this machine), or "off".</summary>
+    public string? HouseAds { get; private set; }
     public bool Help { get; private set; }
 
     public const string Usage = """
@@ -30,6 +33,7 @@ public sealed class CommandLine
           --screenshot S:FILE     PNG of the window at S seconds of game time (repeatable)
           --size WxH              window size (default 1280x720)
           --scene NAME            start in that scene instead of the first one
+          --house-ads URL|off     the house-ad server (default http://127.0.0.1:8787), or no house ads
         """;
 
     /// <summary>Parses the arguments; throws <see cref="FormatException"/> with a readable message on a bad one.</summary>
@@ -50,6 +54,7 @@ public sealed class CommandLine
                 case "--log": c.LogFile = NonEmpty(a, Next()); break;
                 case "--trace": c.TraceFile = NonEmpty(a, Next()); break;
                 case "--scene": c.Scene = Next(); break;
+                case "--house-ads": c.HouseAds = HouseAdServer(Next()); break;
                 case "--size": (c.Width, c.Height) = ParseSize(Next()); break;
                 case "--screenshot": c.Screenshots.Add(ParseShot(Next())); break;
                 case "-h": case "--help": c.Help = true; break;
@@ -61,6 +66,9 @@ public sealed class CommandLine
 
     static float ParseFloat(string option, string v) =>
         float.TryParse(v, NumberStyles.Float, CultureInfo.InvariantCulture, out var f) && float.IsFinite(f) && f >= 0 ? f : throw new FormatException($"{option} needs a number of seconds");
+
+    static string HouseAdServer(string v) =>
+        v == "off" || Vorn.Ads.ServerAddress.IsAllowed(v) ? v : throw new FormatException("--house-ads needs off, an https address, or an http address on this machine");
 
     static string NonEmpty(string option, string v) =>
         string.IsNullOrWhiteSpace(v) ? throw new FormatException($"{option} needs a path") : v;

@@ -81,6 +81,7 @@ public static class Launcher
         if (cmd.TraceFile != null) host.Trace.OpenFile(cmd.TraceFile);
         host.Log.Info($"{Title} starting: seed {host.Options.Seed}, data in {host.DataDir}, audio {host.Audio.Device.Name}");
         GameInstaller.Install(host);
+        if (cmd.HouseAds != null) Vorn.Ads.ZebAdsConfig.FromCommandLine(cmd.HouseAds);
         var first = cmd.Scene ?? GameInstaller.FirstScene;
         if (!host.Scenes.IsRegistered(first))
         {

@@ -37,5 +37,6 @@ public static class GameInstaller
         resources.RegisterTemplate(FlashScene.TemplateName, FlashSceneTemplate.Build);
         resources.RegisterTemplate(AudioPlayer.TemplateName, AudioPlayerTemplate.Build);
         ToolkitInstaller.Install(host);
+        Ads.HouseAdTemplates.Register(resources);
     }
 }

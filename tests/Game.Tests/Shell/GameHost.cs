@@ -10,7 +10,8 @@ public sealed class GameHost : IDisposable
 {
     /// <param name="dataDir">Folder of preferences and data; none: a fresh temporary one.</param>
     /// <param name="emptyAssets">Use an empty asset folder, so every configuration asset and sound is missing.</param>
-    public GameHost(string? dataDir = null, int seed = 1, bool emptyAssets = false)
+    /// <param name="houseAds">The house-ad server's origin, or "off" (the default: tests reach no network of their own accord).</param>
+    public GameHost(string? dataDir = null, int seed = 1, bool emptyAssets = false, string houseAds = "off")
     {
         if (emptyAssets) assets = Directory.CreateTempSubdirectory("no-assets-").FullName;
         H = new HeadlessHost(new HostOptions
@@ -23,6 +24,7 @@ public sealed class GameHost : IDisposable
             RethrowExceptions = true,
         });
         GameInstaller.Install(H.Host);
+        Vorn.Ads.ZebAdsConfig.FromCommandLine(houseAds);
     }
 
     readonly string? assets;

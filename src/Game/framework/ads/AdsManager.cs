@@ -4,14 +4,12 @@ namespace Vorn.Ads;
 
 /// <summary>
 /// The game's single entry point to advertising: banner, interstitials, rewarded videos and rewarded
-/// interstitials. Until an ad source is installed, nothing can be shown: every query is false and every show
-/// reports at once, inside the call, that no ad was shown.
+/// interstitials. When no source has an ad, every query is false and every show reports at once, inside the call,
+/// that no ad was shown.
 /// </summary>
 public sealed class AdsManager : Component
 {
     static AdsManager? _instance;
-
-    readonly bool enableLog = false;
 
     /// <summary>Raised on the main frame each time a rewarded video has finished loading.</summary>
     public event Action? OnRewardAvailable;
@@ -29,14 +27,18 @@ public sealed class AdsManager : Component
         }
     }
 
+    /// <summary>The house-ad network, on the facade's object.</summary>
+    public ZebAdsManager? ZebAdsControl { get; private set; }
+
     /// <summary>The banner state callers last asked for (shown or hidden).</summary>
     public bool IsBannerRequested { get; private set; }
 
     void Setup()
     {
         Object.KeepAcrossLoads();
-        // No ad source is installed yet: the facade answers that no ad is available.
-        Log("AdsManager", "Set up without ad sources", enableLog);
+        // The house network is the only source until the ad network's adapter lands.
+        ZebAdsControl = Object.AddComponent<ZebAdsManager>();
+        ZebAdsControl.Setup();
     }
 
     /// <summary>Does nothing: it makes sure the facade exists.</summary>
@@ -49,10 +51,10 @@ public sealed class AdsManager : Component
     }
 
     /// <summary>An interstitial can be shown now.</summary>
-    public bool HasInters => false;
+    public bool HasInters => ZebAdsControl is { IsDestroyed: false, HasAds: true };
 
     /// <summary>A rewarded video can be shown now.</summary>
-    public bool HasRewardVideo => false;
+    public bool HasRewardVideo => HasInters;
 
     /// <summary>A rewarded interstitial is ready.</summary>
     public bool HasRewardInter => false;
@@ -80,6 +82,7 @@ public sealed class AdsManager : Component
             onShowAdFinished?.Invoke(false);
             return;
         }
+        ZebAdsControl!.ShowInterstitial(showPos, onShowAdFinished);
     }
 
     /// <summary>Shows a rewarded video; <paramref name="onClosed"/> runs at once when none can be shown.</summary>
@@ -90,6 +93,7 @@ public sealed class AdsManager : Component
             onClosed?.Invoke();
             return;
         }
+        ZebAdsControl!.ShowRewardVideo(showPos, onSuccess, onClosed);
     }
 
     /// <summary>Shows a rewarded interstitial after its count-down dialog; <paramref name="onClosed"/> runs at once when none is ready.</summary>

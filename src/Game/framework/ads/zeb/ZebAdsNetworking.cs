@@ -1,0 +1,153 @@
+using System.Collections;
+using System.Runtime.CompilerServices;
+using System.Text;
+using System.Text.Json;
+using Platform.Core;
+using Platform.Net;
+using Platform.Tasks;
+using Vorn.Common;
+
+namespace Vorn.Ads;
+
+/// <summary>
+/// The house-ad server client: every command is a POST of the user record to root/COMMAND/?access_token=KEY. The
+/// record is built once per run, after an IP lookup; all of it runs as frame tasks on the house-ad manager.
+/// </summary>
+public static class ZebAdsNetworking
+{
+    /// <summary>The run's client state, one per host.</summary>
+    sealed class State
+    {
+        public Component? mono;
+        public bool enableLog;
+        public DataPost? dataPost;
+        public bool isDataPostable;
+        public FrameTask? waitPostDataCorou;
+    }
+
+    static readonly ConditionalWeakTable<Host, State> states = new();
+
+    static State Current => states.GetValue(Host.Current, _ => new State());
+
+    /// <summary>Tracking is sent everywhere but in an editor, which this desktop build never runs in.</summary>
+    public static bool IsSendTracking => !RunsInEditor || (ZebAdsManager.Config?.SendTrackingWhileEditor ?? false);
+
+    const bool RunsInEditor = false;
+
+    /// <summary>Largest reply taken from the server: the ad list is a few kilobytes.</summary>
+    const long MaxReplyBytes = 1 << 20;
+
+    /// <summary>The user record of this run, once built.</summary>
+    public static DataPost? Record => Current.isDataPostable ? Current.dataPost : null;
+
+    /// <summary>Keeps the manager and the log switch, then registers the device ("token").</summary>
+    public static void Init(Component mono, bool enableLog, Action<bool, string>? onComplete)
+    {
+        var s = Current;
+        s.mono = mono;
+        s.enableLog = enableLog;
+        PostData(ConstValue.Token, onComplete);
+    }
+
+    /// <summary>Sends a command with the user record; <paramref name="onComplete"/> gets (success, reply or error text).</summary>
+    public static void PostData(string cmd, Action<bool, string>? onComplete = null)
+    {
+        if (cmd != ConstValue.AdGet && !IsSendTracking)
+        {
+            onComplete?.Invoke(true, "No send tracking");
+            return;
+        }
+        var s = Current;
+        var runner = Runner(s);
+        if (runner == null)
+        {
+            AdsManager.LogError(ConstValue.ZebAds, $"No house-ad manager to send '{cmd}'");
+            onComplete?.Invoke(false, "No house-ad manager");
+            return;
+        }
+        // A command still waiting for the record is dropped by a newer one.
+        if (s.waitPostDataCorou != null) s.waitPostDataCorou.Owner?.StopTask(s.waitPostDataCorou);
+        s.waitPostDataCorou = runner.StartTask(WaitPostDataIE(s, runner, cmd, onComplete));
+    }
+
+    static Component? Runner(State s)
+    {
+        if (s.mono != null && !s.mono.IsDestroyed) return s.mono;
+        var manager = AdsManager.Instance.ZebAdsControl;
+        return manager != null && !manager.IsDestroyed ? manager : null;
+    }
+
+    static bool LogOn(State s) => s.enableLog || (ZebAdsManager.Config?.EnableLog ?? false);
+
+    static IEnumerator WaitPostDataIE(State s, Component runner, string cmd, Action<bool, string>? onComplete)
+    {
+        if (!s.isDataPostable)
+        {
+            var lookup = ZebAdsManager.Config?.IpLookupUrl ?? ZebAdsConfig.IpLookupDefault;
+            if (ServerAddress.IsAllowed(lookup)) FileLib.DownloadText(runner, lookup, (ok, text) => OnIpLookup(s, ok, text));
+            else
+            {
+                AdsManager.LogError(ConstValue.ZebAds, "IP lookup address refused (https only, or http on this machine)");
+                OnIpLookup(s, false, null);
+            }
+            while (!s.isDataPostable) yield return null;
+        }
+        s.waitPostDataCorou = null;
+        var mono = s.mono != null && !s.mono.IsDestroyed ? s.mono : runner;
+        mono.StartTask(RequestIE(s, cmd, RequestMethob.POST, s.dataPost!, ZebAdsManager.Config?.ApiKey ?? "", onComplete));
+    }
+
+    static void OnIpLookup(State s, bool success, string? text)
+    {
+        AdsManager.Log(ConstValue.ZebAds, "Get ip: " + (success ? "Success" : "Fail"), ZebAdsManager.Config?.EnableLog ?? false);
+        var ip = success ? IpUser.Parse(text) : null;
+        s.dataPost = ip != null
+            ? new DataPost(ip.CountryCode, ip.Region)
+            : new DataPost(DataPost.Unknown, DataPost.Unknown);
+        s.isDataPostable = true;
+    }
+
+    static IEnumerator RequestIE(State s, string cmd, RequestMethob method, DataPost record, string accessToken, Action<bool, string>? onComplete)
+    {
+        bool log = LogOn(s);
+        AdsManager.Log("Request-" + cmd, record.ToJson(forLog: true), log);
+        var root = ZebAdsManager.Config?.URL ?? "";
+        var url = root + "/" + cmd + "/?access_token=" + Uri.EscapeDataString(accessToken);
+        AdsManager.Log("URL", root + "/" + cmd + "/?access_token=" + Secret.Mask(accessToken), log);
+        if (!ServerAddress.IsAllowed(root))
+        {
+            AdsManager.LogError(ConstValue.ZebAds, "Server address refused (https only, or http on this machine): " + HttpRequest.Redacted(root));
+            onComplete?.Invoke(false, "Server address refused");
+            yield break;
+        }
+        var request = HttpRequest.Post(url, Encoding.UTF8.GetBytes(record.ToJson()), "application/json");
+        request.MaxBytes = MaxReplyBytes;
+        request.SetHeader("Content-Type", "application/json");
+        yield return request.Send();
+        var body = request.Text ?? "";
+        switch (request.Result)
+        {
+            case HttpResult.ConnectionError:
+                AdsManager.LogError(ConstValue.ZebAds, request.Error ?? "connection error");
+                onComplete?.Invoke(false, request.Error ?? "connection error");
+                break;
+            case HttpResult.HttpError:
+                AdsManager.LogError(ConstValue.ZebAds, body);
+                onComplete?.Invoke(false, body);
+                break;
+            default:
+                AdsManager.Log(ConstValue.ZebAds, body, s.enableLog);
+                onComplete?.Invoke(CodeIs200(body), body);
+                break;
+        }
+    }
+
+    /// <summary>Success is a top-level "code" of 200; a body that is no JSON object, or has no such code, is a failure.</summary>
+    internal static bool CodeIs200(string body)
+    {
+        using var doc = ReplyReader.Parse(body);
+        return doc != null && doc.RootElement.TryGetProperty("code", out var code)
+            && (code.ValueKind == JsonValueKind.Number ? code.TryGetInt32(out int n) && n == 200
+                : code.ValueKind == JsonValueKind.String && code.GetString() == "200");
+    }
+}
