@@ -1,5 +1,5 @@
 """The kitchen: a warm quiet wall, a tiled splashback and a long wooden worktop in the bottom third."""
-from svgkit import *
+from kit import *
 
 W, H = 1920, 1080
 SPLASH_Y = 560        # wall tiles start

@@ -1,7 +1,7 @@
 """Cakes (one per size, in the ovens' 440 x 464 frame), the six decorations, the strip, the finish button and the
 round-complete sparkle."""
 import math
-from svgkit import *
+from kit import *
 
 W, H = 440, 464
 STAND_Y = 446

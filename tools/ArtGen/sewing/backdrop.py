@@ -1,6 +1,6 @@
 """The sewing room: a strip of the pink striped wall with bunting at the top, and a big light sewing table
 below, with a felt runner along the front where the items wait. The middle is kept empty for the garments."""
-from svgkit import *
+from kit import *
 import props
 
 W, H = 1920, 1080

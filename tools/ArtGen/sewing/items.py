@@ -5,7 +5,7 @@ the pocket, the hanger and the scissors' finger holes carry it in white.
 """
 import math
 
-from svgkit import *
+from kit import *
 import garments
 
 # ---- buttons -------------------------------------------------------------------------------------

@@ -3,7 +3,7 @@
 The last three also furnish the sewing table in the backdrop. They use pink, mint and cream, which no
 garment wears, so a child does not take them for items to match.
 """
-from svgkit import *
+from kit import *
 
 
 def spool_at(x, y, thread, thread_s, k=1.0):
