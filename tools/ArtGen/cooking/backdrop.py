@@ -136,10 +136,8 @@ def cabinets():
 
 
 def backdrop():
-    d = Doc("cook_backdrop", W, H)
-    for part in (wall(), splashback(), hooks(), window(), clock(), shelf(), worktop(), cabinets(), valance()):
-        d.add(*part)
-    return d
+    return Doc("cook_backdrop", W, H).add_parts(wall(), splashback(), hooks(), window(), clock(),
+                                                shelf(), worktop(), cabinets(), valance())
 
 
 def all_docs():

@@ -159,10 +159,8 @@ def basket():
 
 
 def backdrop():
-    d = Doc("wash_backdrop", W, H)
-    for part in (wall(), wainscot(), floor(), mat(), bunting(), shelf(), window(), plant(), basket()):
-        d.add(*part)
-    return d
+    return Doc("wash_backdrop", W, H).add_parts(wall(), wainscot(), floor(), mat(), bunting(),
+                                                shelf(), window(), plant(), basket())
 
 
 def all_docs():
