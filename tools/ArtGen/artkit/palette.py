@@ -18,3 +18,15 @@ COCOA, COCOA_S = "#8a5a44", "#6b4030"
 # light tints allowed on soft things and backgrounds
 STEEL, STEEL_2, STEEL_3, STEEL_S, STEEL_D = "#e8eef7", "#dfe7ef", "#dfe8f2", "#c4d2e2", "#b9c6d8"
 SKY_T, SKY_TT, SKY_W = "#c4e7fd", "#e6f6ff", "#9fd4fb"
+
+# The colours a child matches by name, each with its shade and its symbol. A colour keeps its symbol in every
+# game, so a colour-blind child can match by shape as well.
+MATCH_COLOURS = {
+    "red": (CORAL, CORAL_S, "heart"),
+    "pink": (PINK, PINK_S, "flower"),
+    "yellow": (SUN, SUN_S, "dot"),
+    "blue": (BLUE, BLUE_S, "star"),
+    "orange": (ORANGE, ORANGE_S, "square"),
+    "green": (GRASS, GRASS_S, "leaf"),
+    "purple": (LILAC, LILAC_S, "moon"),
+}

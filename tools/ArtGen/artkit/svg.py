@@ -283,7 +283,8 @@ def cheeks(cx, cy, gap, rx=11, ry=7, op=0.78, color=PINK):
 def face(cx, cy, scale=1.0, happy=False, mouth="smile", cheek=PINK):
     """A whole cute face centred on the eyes' midline (cx, cy)."""
     s = scale
-    out = [cheeks(cx, cy + 22 * s, 92 * s, 12 * s, 7.5 * s, color=cheek), eyes(cx, cy, 56 * s, 10 * s, happy, 6 * s)]
+    out = [cheeks(cx, cy + 22 * s, 92 * s, 12 * s, 7.5 * s, color=cheek),
+           eyes(cx, cy, 56 * s, 10 * s, happy, 6 * s)]
     if mouth == "smile":
         out.append(smile(cx, cy + 20 * s, 22 * s, sw=6 * s))
     elif mouth == "open":

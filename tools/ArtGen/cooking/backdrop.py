@@ -135,10 +135,6 @@ def cabinets():
     return out
 
 
-def backdrop():
-    return Doc("cook_backdrop", W, H).add_parts(wall(), splashback(), hooks(), window(), clock(),
-                                                shelf(), worktop(), cabinets(), valance())
-
-
 def all_docs():
-    return [backdrop()]
+    return [Doc("cook_backdrop", W, H).add_parts(wall(), splashback(), hooks(), window(), clock(),
+                                                 shelf(), worktop(), cabinets(), valance())]

@@ -1,15 +1,12 @@
-"""Renders every cooking picture to PNG, a contact sheet and mock-ups of the three rounds.
+"""Renders the cooking pictures to PNG, a contact sheet and mock-ups of the rounds (default /tmp/cook-preview).
 
-Run: python3 tools/ArtGen/cooking/preview.py [OUT_DIR]   (default /tmp/cook-preview; needs rsvg-convert, montage)
-The mock-ups place the pictures with the anchor numbers documented in COOKING.md, so they double as a check
-of those numbers.
+Run: python3 tools/ArtGen/cooking/preview.py [OUT_DIR]   (needs rsvg-convert and ImageMagick's montage)
 """
 import os
 import sys
 
 sys.dont_write_bytecode = True
-HERE = os.path.dirname(os.path.abspath(__file__))
-sys.path[:0] = [HERE, os.path.dirname(HERE)]
+sys.path.insert(1, os.path.dirname(os.path.dirname(os.path.abspath(__file__))))  # the shared artkit
 from artkit import preview  # noqa: E402
 import layout  # noqa: E402
 

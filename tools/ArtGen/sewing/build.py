@@ -1,13 +1,9 @@
-"""Writes every sewing picture into src/Game/assets/art.
-
-Run: python3 tools/ArtGen/sewing/build.py [--out DIR] [NAME ...]
-"""
+"""Writes every sewing picture into src/Game/assets/art; --help lists the options."""
 import os
 import sys
 
 sys.dont_write_bytecode = True
-HERE = os.path.dirname(os.path.abspath(__file__))
-sys.path[:0] = [HERE, os.path.dirname(HERE)]
+sys.path.insert(1, os.path.dirname(os.path.dirname(os.path.abspath(__file__))))  # the shared artkit
 from artkit import builder  # noqa: E402
 import garments  # noqa: E402
 import items  # noqa: E402

@@ -8,17 +8,10 @@ from artkit.svg import *
 # the sewing files print the lit copy's move with two fixed decimals
 lit_numbers(move=two)
 
-# The colours a child matches, in the game's colour order (red, yellow, blue, orange, green, purple), each
-# with its symbol, drawn on every item and printed on every garment of that colour.
-COLORS = {
-    "red": (CORAL, CORAL_S, "heart"),
-    "yellow": (SUN, SUN_S, "dot"),
-    "blue": (BLUE, BLUE_S, "star"),
-    "orange": (ORANGE, ORANGE_S, "square"),
-    "green": (GRASS, GRASS_S, "leaf"),
-    "purple": (LILAC, LILAC_S, "moon"),
-}
-COLOR_NAMES = list(COLORS)
+# The colours a child matches, in the game's colour order, each with its symbol, drawn on every item and
+# printed on every garment of that colour.
+COLOR_NAMES = ["red", "yellow", "blue", "orange", "green", "purple"]
+COLORS = {c: MATCH_COLOURS[c] for c in COLOR_NAMES}
 
 
 # ---- the matching symbols ------------------------------------------------------------------------

@@ -1,15 +1,12 @@
-"""Renders every sewing picture to PNG, a contact sheet, and mock-ups of each stage of the game.
+"""Renders the sewing pictures to PNG, a contact sheet and mock-ups of every stage (default /tmp/sew-preview).
 
-Run: python3 tools/ArtGen/sewing/preview.py [OUT_DIR]   (default /tmp/sew-preview; needs rsvg-convert, montage)
-The mock-ups place the pictures with the anchor numbers documented in SEWING.md, so they double as a check
-of those numbers.
+Run: python3 tools/ArtGen/sewing/preview.py [OUT_DIR]   (needs rsvg-convert and ImageMagick's montage)
 """
 import os
 import sys
 
 sys.dont_write_bytecode = True
-HERE = os.path.dirname(os.path.abspath(__file__))
-sys.path[:0] = [HERE, os.path.dirname(HERE)]
+sys.path.insert(1, os.path.dirname(os.path.dirname(os.path.abspath(__file__))))  # the shared artkit
 from artkit import preview  # noqa: E402
 import layout  # noqa: E402
 

@@ -158,10 +158,6 @@ def basket():
     return out
 
 
-def backdrop():
-    return Doc("wash_backdrop", W, H).add_parts(wall(), wainscot(), floor(), mat(), bunting(),
-                                                shelf(), window(), plant(), basket())
-
-
 def all_docs():
-    return [backdrop()]
+    return [Doc("wash_backdrop", W, H).add_parts(wall(), wainscot(), floor(), mat(), bunting(),
+                                                 shelf(), window(), plant(), basket())]

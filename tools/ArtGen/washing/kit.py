@@ -7,15 +7,8 @@ from artkit.svg import *
 
 # The six colours a machine can have (the game's colour list), each with its own symbol so that a
 # colour-blind child can match a garment to its machine by shape.
-COLOURS = {
-    "pink": (PINK, PINK_S, "flower"),
-    "blue": (BLUE, BLUE_S, "star"),
-    "orange": (ORANGE, ORANGE_S, "square"),
-    "green": (GRASS, GRASS_S, "leaf"),
-    "purple": (LILAC, LILAC_S, "moon"),
-    "yellow": (SUN, SUN_S, "dot"),
-}
 COLOUR_ORDER = ("pink", "blue", "orange", "green", "purple", "yellow")
+COLOURS = {c: MATCH_COLOURS[c] for c in COLOUR_ORDER}
 
 
 # ---- the colour symbols --------------------------------------------------------------------------
