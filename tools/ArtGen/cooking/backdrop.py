@@ -1,5 +1,5 @@
 """The kitchen: a warm quiet wall, a tiled splashback and a long wooden worktop in the bottom third."""
-from svgkit import *
+from kit import *
 
 W, H = 1920, 1080
 SPLASH_Y = 560        # wall tiles start
@@ -135,12 +135,6 @@ def cabinets():
     return out
 
 
-def backdrop():
-    d = Doc("cook_backdrop", W, H)
-    for part in (wall(), splashback(), hooks(), window(), clock(), shelf(), worktop(), cabinets(), valance()):
-        d.add(*part)
-    return d
-
-
 def all_docs():
-    return [backdrop()]
+    return [Doc("cook_backdrop", W, H).add_parts(wall(), splashback(), hooks(), window(), clock(),
+                                                 shelf(), worktop(), cabinets(), valance())]

@@ -1,5 +1,5 @@
 """Mixing bowls (one per size) and the layers that fill them. All share one 480 x 320 frame."""
-from svgkit import *
+from kit import *
 
 W, H = 480, 320
 RIM = (240, 96, 226, 56)          # outer rim ellipse

@@ -1,9 +1,10 @@
-"""Writes every cooking picture into src/Game/assets/art (run: python3 tools/ArtGen/cooking/build.py)."""
+"""Writes every cooking picture into src/Game/assets/art; --help lists the options."""
 import os
 import sys
 
 sys.dont_write_bytecode = True
-sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
+sys.path.insert(1, os.path.dirname(os.path.dirname(os.path.abspath(__file__))))  # the shared artkit
+from artkit import builder  # noqa: E402
 import bowls  # noqa: E402
 import ovens  # noqa: E402
 import items  # noqa: E402
@@ -11,20 +12,5 @@ import tools  # noqa: E402
 import cakes  # noqa: E402
 import backdrop  # noqa: E402
 
-MODULES = [bowls, ovens, items, tools, cakes, backdrop]
-OUT = os.path.normpath(os.path.join(os.path.dirname(os.path.abspath(__file__)), "..", "..", "..",
-                                    "src", "Game", "assets", "art"))
-
-
-def main():
-    only = set(sys.argv[1:])
-    for m in MODULES:
-        for doc in m.all_docs():
-            if only and doc.name not in only:
-                continue
-            p = doc.write(OUT)
-            print(f"{os.path.getsize(p):6d}  {os.path.basename(p)}  {doc.w}x{doc.h}")
-
-
 if __name__ == "__main__":
-    main()
+    builder.main([bowls, ovens, items, tools, cakes, backdrop])

@@ -1,7 +1,7 @@
 """Cakes (one per size, in the ovens' 440 x 464 frame), the six decorations, the strip, the finish button and the
 round-complete sparkle."""
 import math
-from svgkit import *
+from kit import *
 
 W, H = 440, 464
 STAND_Y = 446
@@ -204,20 +204,9 @@ def finish_button():
 
 
 def sparkle():
-    d = Doc("cook_sparkle", 320, 320)
-    for i in range(8):
-        a = math.radians(i * 45 + 22.5)
-        x, y = 160 + 118 * math.cos(a), 160 + 118 * math.sin(a)
-        d.add(circle(x, y, 7, (SUN, PINK, SKY, MINT)[i % 4], 3.5))
-    for (x, y, r, c) in ((70, 74, 26, SUN), (252, 92, 20, PINK), (244, 246, 24, SUN), (80, 240, 18, SKY)):
-        d.add(path(star_d(x, y, r, r * 0.5), c, 4.5))
-    d.add(path(sparkle_d(160, 160, 92, 0.16), WHITE_S))
-    d.add(path(sparkle_d(156, 156, 82, 0.16), WHITE))
-    d.add(path(sparkle_d(160, 160, 92, 0.16), "none", 7))
-    d.add(circle(160, 160, 16, "#fff3b0"))
-    for (x, y, r) in ((216, 52, 12), (48, 160, 10), (160, 282, 11), (286, 170, 9)):
-        d.add(path(sparkle_d(x, y, r, 0.2), WHITE, 3))
-    return d
+    stars = ((70, 74, 26, SUN), (252, 92, 20, PINK), (244, 246, 24, SUN), (80, 240, 18, SKY))
+    twinkles = ((216, 52, 12), (48, 160, 10), (160, 282, 11), (286, 170, 9))
+    return Doc("cook_sparkle", 320, 320).add(*burst(118, (SUN, PINK, SKY, MINT), stars, twinkles))
 
 
 def all_docs():

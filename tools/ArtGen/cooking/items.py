@@ -1,5 +1,5 @@
 """The dry ingredients (flour, sugar, baking soda) with their pouring streams, the milk and the size badges."""
-from svgkit import *
+from kit import *
 
 # The dry ingredients and the milk pour from their top-left corner: the game turns them counter-clockwise.
 FLOUR_SPOUT = (34, 66)

@@ -1,5 +1,5 @@
 """Ovens (one per size), their doors and the lit lamp. Body and doors share one 440 x 464 frame."""
-from svgkit import *
+from kit import *
 
 W, H = 440, 464
 STAND_Y = 446

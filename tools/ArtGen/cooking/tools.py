@@ -1,5 +1,5 @@
 """Butter (dish, whole, cut) and knife, the whisk in its two poses, and the egg with its cracks, halves and yolk."""
-from svgkit import *
+from kit import *
 
 EGG_OUTLINE = ("M100,14 C148,14 184,84 184,140 C184,196 148,236 100,236 C52,236 16,196 16,140 "
                "C16,84 52,14 100,14 Z")

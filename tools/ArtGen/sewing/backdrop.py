@@ -1,6 +1,6 @@
 """The sewing room: a strip of the pink striped wall with bunting at the top, and a big light sewing table
 below, with a felt runner along the front where the items wait. The middle is kept empty for the garments."""
-from svgkit import *
+from kit import *
 import props
 
 W, H = 1920, 1080
@@ -59,9 +59,7 @@ def runner():
 
 
 def backdrop():
-    d = Doc("sew_backdrop", W, H)
-    for part in (wall(), bunting(), table(), runner()):
-        d.add(*part)
+    d = Doc("sew_backdrop", W, H).add_parts(wall(), bunting(), table(), runner())
     # the table's little helpers, at the sides (a 4:3 screen may crop them)
     d.add(*props.pincushion_at(140, 372, 0.9))
     d.add(*props.spool_at(118, 660, MINT, MINT_S, 0.85))

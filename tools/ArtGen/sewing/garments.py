@@ -6,7 +6,7 @@ and hanger are separate items; the garment only shows where they go (dashed mark
 """
 import math
 
-from svgkit import *
+from kit import *
 import props
 
 GW, GH = 560, 600
@@ -17,7 +17,7 @@ NECK_CTRL = ((238, 124), (322, 124))       # the scoop neck is one cubic segment
 BUTTON_SLOTS = ((280, 176), (280, 262))   # buttonhole 0, buttonhole 1
 POCKET_SLOT = (280, 430)
 HANGER_SLOT = (280, 84)                    # where the hanger's pivot (top of its bar, under the hook) goes
-# a button's shape size (see svgkit.button_shape_d) for each symbol, in the 130 x 130 button picture
+# a button's shape size (see kit.button_shape_d) for each symbol, in the 130 x 130 button picture
 BUTTON_FIT = {"heart": 57, "dot": 61, "star": 54, "square": 66, "leaf": 62, "moon": 55}
 ITEM_SCALE = 0.6                           # buttons and pockets shrink to this on the garment
 BUTTON_SIZE = 130                          # a button picture is 130 x 130

@@ -3,9 +3,7 @@
 Every item shows its colour's symbol, so it can be matched by shape as well: a button is shaped as the symbol,
 the pocket, the hanger and the scissors' finger holes carry it in white.
 """
-import math
-
-from svgkit import *
+from kit import *
 import garments
 
 # ---- buttons -------------------------------------------------------------------------------------

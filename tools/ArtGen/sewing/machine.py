@@ -4,7 +4,7 @@ The machine is seen from the front: the needle under the head on the left, the h
 thread spool on top. Its pivot is the stitch point, where the needle meets the cloth, so the machine's way
 points on a garment are points of the seam itself.
 """
-from svgkit import *
+from kit import *
 
 SCALE = 0.8                 # drawn on a 320 x 260 grid, written at 0.8
 MW, MH = 256, 208

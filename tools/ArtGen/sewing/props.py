@@ -3,7 +3,7 @@
 The last three also furnish the sewing table in the backdrop. They use pink, mint and cream, which no
 garment wears, so a child does not take them for items to match.
 """
-from svgkit import *
+from kit import *
 
 
 def spool_at(x, y, thread, thread_s, k=1.0):
@@ -90,21 +90,10 @@ def stitches_doc():
 
 def sparkle_doc():
     """The burst shown when a stage is done: a big twinkle, little stars, buttons and a heart."""
-    d = Doc("sew_sparkle", 320, 320)
-    for i in range(8):
-        a = math.radians(i * 45 + 22.5)
-        x, y = 160 + 120 * math.cos(a), 160 + 120 * math.sin(a)
-        d.add(circle(x, y, 7, (SUN, PINK, SKY, MINT)[i % 4], 3.5))
-    for (x, y, r, c) in ((66, 74, 24, SUN), (254, 90, 20, PINK), (246, 248, 22, SUN)):
-        d.add(path(star_d(x, y, r, r * 0.5), c, 4.5))
-    d.add(path(heart_d(74, 244, 17), CORAL, 4.5))
-    d.add(path(sparkle_d(160, 160, 92, 0.16), WHITE_S))
-    d.add(path(sparkle_d(156, 156, 82, 0.16), WHITE))
-    d.add(path(sparkle_d(160, 160, 92, 0.16), "none", 7))
-    d.add(circle(160, 160, 16, "#fff3b0"))
-    for (x, y, r) in ((216, 50, 12), (46, 160, 10), (160, 284, 11), (288, 170, 9)):
-        d.add(path(sparkle_d(x, y, r, 0.2), WHITE, 3))
-    return d
+    stars = ((66, 74, 24, SUN), (254, 90, 20, PINK), (246, 248, 22, SUN))
+    twinkles = ((216, 50, 12), (46, 160, 10), (160, 284, 11), (288, 170, 9))
+    heart = path(heart_d(74, 244, 17), CORAL, 4.5)
+    return Doc("sew_sparkle", 320, 320).add(*burst(120, (SUN, PINK, SKY, MINT), stars, twinkles, [heart]))
 
 
 def spool_doc():

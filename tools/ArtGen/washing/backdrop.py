@@ -3,7 +3,7 @@
 The middle (x 260-1660, y 110-360) stays quiet for the garments; decorations live at the sides, which a
 4:3 screen may crop.
 """
-from svgkit import *
+from kit import *
 
 W, H = 1920, 1080
 RAIL_Y = 560          # top of the wainscot
@@ -83,10 +83,10 @@ def shelf():
         out.append(path(f"M{x},494 V516 Q{x},522 {x + (8 if x < 100 else -8)},522", "none", 6))
     for i, (c, cs) in enumerate(((SKY, SKY_S), (PINK, PINK_S), (SUN, SUN_S))):
         y = 440 - i * 32
-        out.append(shaded_rect(40 + i * 4, y, 110 - i * 8, 32, 14, c, cs, 6, 0.94, 2))
+        out.append(shaded_rect_path(40 + i * 4, y, 110 - i * 8, 32, 14, c, cs, 6, 0.94, 2))
         out.append(line(f"M{56 + i * 4},{y + 22} H{130 - i * 4}", WHITE, 4, opacity=0.7))
     # a round bottle
-    out.append(shaded_rect(162, 396, 48, 76, 18, MINT, MINT_S, 6, 0.9, 3))
+    out.append(shaded_rect_path(162, 396, 48, 76, 18, MINT, MINT_S, 6, 0.9, 3))
     out.append(rect(174, 378, 24, 22, 6, WHITE, 5))
     out.append(path(heart_d(186, 436, 9), WHITE, 3.5))
     return out
@@ -158,12 +158,6 @@ def basket():
     return out
 
 
-def backdrop():
-    d = Doc("wash_backdrop", W, H)
-    for part in (wall(), wainscot(), floor(), mat(), bunting(), shelf(), window(), plant(), basket()):
-        d.add(*part)
-    return d
-
-
 def all_docs():
-    return [backdrop()]
+    return [Doc("wash_backdrop", W, H).add_parts(wall(), wainscot(), floor(), mat(), bunting(),
+                                                 shelf(), window(), plant(), basket())]

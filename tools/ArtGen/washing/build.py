@@ -1,29 +1,15 @@
-"""Writes every washing picture into src/Game/assets/art (run: python3 tools/ArtGen/washing/build.py)."""
+"""Writes every washing picture into src/Game/assets/art; --help lists the options."""
 import os
 import sys
 
 sys.dont_write_bytecode = True
-sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
+sys.path.insert(1, os.path.dirname(os.path.dirname(os.path.abspath(__file__))))  # the shared artkit
+from artkit import builder  # noqa: E402
 import garments  # noqa: E402
 import machines  # noqa: E402
 import powder  # noqa: E402
 import effects  # noqa: E402
 import backdrop  # noqa: E402
 
-MODULES = [garments, machines, powder, effects, backdrop]
-OUT = os.path.normpath(os.path.join(os.path.dirname(os.path.abspath(__file__)), "..", "..", "..",
-                                    "src", "Game", "assets", "art"))
-
-
-def main():
-    only = set(sys.argv[1:])
-    for m in MODULES:
-        for doc in m.all_docs():
-            if only and doc.name not in only:
-                continue
-            p = doc.write(OUT)
-            print(f"{os.path.getsize(p):6d}  {os.path.basename(p)}  {doc.w}x{doc.h}")
-
-
 if __name__ == "__main__":
-    main()
+    builder.main([garments, machines, powder, effects, backdrop])

@@ -1,5 +1,5 @@
 """Soap bubbles, the clean-wash sparkle and twinkles: pictures for particles and small celebrations."""
-from svgkit import *
+from kit import *
 import machines
 
 BUBBLE = 80

@@ -3,7 +3,7 @@
 Each garment is its colour with a flat shade crescent, one big white symbol of its colour (the match a
 colour-blind child can read) and a sprinkle of small pale symbols as its fabric pattern.
 """
-from svgkit import *
+from kit import *
 
 W = H = 264        # drawn on a 240 grid, scaled up 1.1 into the frame
 GRID = 240

@@ -3,7 +3,7 @@
 Stacking, back to front: shadow (does not shake), body, then one of open door / (drum + closed door).
 The drum is its own 240 x 240 picture centred on the porthole, so it can spin about its centre.
 """
-from svgkit import *
+from kit import *
 
 W, H = 420, 520
 STAND = (210, 504)          # middle of the feet's bottom: the body's pivot for the shake
@@ -24,7 +24,7 @@ def body(colour):
     for x in (64, 296):
         d.add(rect(x, 466, 60, 38, 14, COCOA, 7))
         d.add(line(f"M{x + 12},{476} H{x + 34}", COCOA_S, 5))
-    d.add(shaded_rect(30, 24, 360, 460, 50, base, shade, 10, 0.95, 7))
+    d.add(shaded_rect_path(30, 24, 360, 460, 50, base, shade, 10, 0.95, 7))
     d.add(line("M70,38 H300", WHITE, 8, opacity=0.55))
     d.add(line("M44,170 V300", WHITE, 8, opacity=0.35))
     # control panel: colour badge, face, start button

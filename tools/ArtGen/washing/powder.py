@@ -1,5 +1,5 @@
 """The washing-powder boxes (one per colour, closed and open to pour), the falling powder and its puff."""
-from svgkit import *
+from kit import *
 
 W, H = 220, 280
 SPOUT = (40, 66)            # the open box pours from its mouth's top-left corner (the game turns it CCW)

@@ -1,48 +1,40 @@
-"""Small helpers for writing the washing pictures as plain SVG 1.1.
+"""Small helpers for writing the game's pictures as plain SVG 1.1.
 
 Every helper returns a string of SVG elements; a Doc collects them and writes the file with a viewBox and a
-width/height. Colours come from the game's one palette (see PALETTE.md next to the pictures).
+width/height. Colours come from the palette module.
 """
 import math
 import os
 
-INK = "#4a3040"
-WHITE, WHITE_S = "#ffffff", "#efe6f5"
-CREAM, CREAM_S = "#fff4e0", "#f5dcb4"
-SUN, SUN_S = "#ffd43b", "#f2b705"
-ORANGE, ORANGE_S = "#ff9f43", "#e8741c"
-CORAL, CORAL_S = "#ff6b6b", "#e04848"
-PINK, PINK_S = "#ff9ec4", "#f06ea0"
-LILAC, LILAC_S = "#b197fc", "#8c6fe6"
-SKY, SKY_S = "#74c0fc", "#4a9fe0"
-BLUE, BLUE_S = "#4d8df7", "#2f6bd6"
-MINT, MINT_S = "#63e6be", "#2fbf94"
-GRASS, GRASS_S = "#69c955", "#4aa33a"
-CARAMEL, CARAMEL_S = "#e0a062", "#c27c3e"
-COCOA, COCOA_S = "#8a5a44", "#6b4030"
-# light tints allowed on soft things and backgrounds
-STEEL, STEEL_2, STEEL_3, STEEL_S, STEEL_D = "#e8eef7", "#dfe7ef", "#dfe8f2", "#c4d2e2", "#b9c6d8"
-SKY_T, SKY_TT, SKY_W = "#c4e7fd", "#e6f6ff", "#9fd4fb"
-
-# The six colours a machine can have (the game's colour list), each with its own symbol so that a
-# colour-blind child can match a garment to its machine by shape.
-COLOURS = {
-    "pink": (PINK, PINK_S, "flower"),
-    "blue": (BLUE, BLUE_S, "star"),
-    "orange": (ORANGE, ORANGE_S, "square"),
-    "green": (GRASS, GRASS_S, "leaf"),
-    "purple": (LILAC, LILAC_S, "moon"),
-    "yellow": (SUN, SUN_S, "dot"),
-}
-COLOUR_ORDER = ("pink", "blue", "orange", "green", "purple", "yellow")
+from artkit.palette import CORAL_S, INK, PINK, WHITE, WHITE_S
 
 
 def f(v):
-    """Formats a number compactly."""
+    """Formats a number compactly: one decimal at most, never "-0"."""
     s = f"{v:.1f}"
     if s == "-0.0":
         s = "0.0"
     return s[:-2] if s.endswith(".0") else s
+
+
+def fine(v):
+    """Up to four decimals, trailing zeros dropped."""
+    return f"{v:.4f}".rstrip("0").rstrip(".")
+
+
+def two(v):
+    """Always two decimals."""
+    return f"{v:.2f}"
+
+
+# How shrink_tf prints the lit copy's scale and move. Each game's pictures were first written with their own
+# precision, and the committed files keep it: a game's kit sets these once (see lit_numbers).
+_lit = {"scale": fine, "move": f}
+
+
+def lit_numbers(scale=fine, move=f):
+    """Chooses the number formats of the lit copy's transform for this run (f, fine or two)."""
+    _lit["scale"], _lit["move"] = scale, move
 
 
 def attrs(**kw):
@@ -93,6 +85,8 @@ def rotate(items, deg, cx, cy):
     return group(items, transform=f"rotate({f(deg)} {f(cx)} {f(cy)})")
 
 
+# ---- outlines as path data -----------------------------------------------------------------------
+
 def rr_d(x, y, w, h, r):
     """A rounded rectangle as path data (for shapes with holes)."""
     return (f"M{f(x + r)},{f(y)} H{f(x + w - r)} A{f(r)},{f(r)} 0 0,1 {f(x + w)},{f(y + r)} V{f(y + h - r)} "
@@ -103,6 +97,11 @@ def rr_d(x, y, w, h, r):
 def circle_d(cx, cy, r):
     return (f"M{f(cx - r)},{f(cy)} A{f(r)},{f(r)} 0 1,0 {f(cx + r)},{f(cy)} "
             f"A{f(r)},{f(r)} 0 1,0 {f(cx - r)},{f(cy)} Z")
+
+
+def poly_d(pts, close=True):
+    d = "M" + " L".join(f"{f(x)},{f(y)}" for x, y in pts)
+    return d + (" Z" if close else "")
 
 
 def smooth_d(pts, r=14):
@@ -133,25 +132,51 @@ def smooth_d(pts, r=14):
     return d + " Z"
 
 
+def rot_pt(x, y, cx, cy, deg):
+    a = math.radians(deg)
+    dx, dy = x - cx, y - cy
+    return cx + dx * math.cos(a) - dy * math.sin(a), cy + dx * math.sin(a) + dy * math.cos(a)
+
+
+# ---- flat shading --------------------------------------------------------------------------------
+
 def shrink_tf(cx, cy, k, dx, dy):
     """Transform for the lit copy of a shaded shape: scaled by k about (cx, cy), moved by (dx, dy)."""
-    return f"matrix({k:g},0,0,{k:g},{f((1 - k) * cx + dx)},{f((1 - k) * cy + dy)})"
+    kk, mv = _lit["scale"](k), _lit["move"]
+    return f"matrix({kk},0,0,{kk},{mv((1 - k) * cx + dx)},{mv((1 - k) * cy + dy)})"
+
+
+def shaded(shape, base, shade, sw, cx, cy, k=0.92, off=5):
+    """The palette's flat shading: the shape in its shade, a smaller lit copy up-left, the ink outline on top.
+
+    shape(fill, extra) returns the element; extra holds stroke or transform attributes.
+    """
+    return (shape(shade, {}) + shape(base, {"transform": shrink_tf(cx, cy, k, -off, -off)}) +
+            shape("none", stroke_kw(sw)))
 
 
 def shaded_path(d, base, shade, sw, cx, cy, k=0.92, off=5, **kw):
-    """The palette's flat shading: the shape in its shade, a smaller lit copy up-left, the ink outline on top."""
-    return (el("path", d=d, fill=shade, **kw) +
-            el("path", d=d, fill=base, transform=shrink_tf(cx, cy, k, -off, -off), **kw) +
-            path(d, "none", sw, **kw))
+    return shaded(lambda fill, ex: el("path", d=d, fill=fill, **ex, **kw), base, shade, sw, cx, cy, k, off)
 
 
 def shaded_rect(x, y, w, h, rx, base, shade, sw, k=0.92, off=5):
+    return shaded(lambda fill, ex: el("rect", x=x, y=y, width=w, height=h, rx=rx, fill=fill, **ex),
+                  base, shade, sw, x + w / 2, y + h / 2, k, off)
+
+
+def shaded_rect_path(x, y, w, h, rx, base, shade, sw, k=0.92, off=5):
+    """shaded_rect drawn as a path of the rounded rectangle."""
     return shaded_path(rr_d(x, y, w, h, rx), base, shade, sw, x + w / 2, y + h / 2, k, off)
 
 
 def shaded_circle(cx, cy, r, base, shade, sw, k=0.9, off=4):
-    return (circle(cx, cy, r, shade) +
-            circle(cx, cy, r, base, transform=shrink_tf(cx, cy, k, -off, -off)) + circle(cx, cy, r, "none", sw))
+    return shaded(lambda fill, ex: el("circle", cx=cx, cy=cy, r=r, fill=fill, **ex),
+                  base, shade, sw, cx, cy, k, off)
+
+
+def shaded_ellipse(cx, cy, rx, ry, base, shade, sw, k=0.92, off=4):
+    return shaded(lambda fill, ex: el("ellipse", cx=cx, cy=cy, rx=rx, ry=ry, fill=fill, **ex),
+                  base, shade, sw, cx, cy, k, off)
 
 
 def shadow(cx, cy, rx, ry, op=0.18):
@@ -174,7 +199,7 @@ def union(shapes, fill, sw, lit=None, k=0.86, off=0.15):
     return "".join(out)
 
 
-# ---- the colour symbols --------------------------------------------------------------------------
+# ---- symbols -------------------------------------------------------------------------------------
 
 def heart_d(cx, cy, s):
     """A heart about 2s wide and 1.9s tall, centred on (cx, cy)."""
@@ -195,11 +220,6 @@ def star_pts(cx, cy, R, r=None, n=5, rot=-90):
     return pts
 
 
-def poly_d(pts, close=True):
-    d = "M" + " L".join(f"{f(x)},{f(y)}" for x, y in pts)
-    return d + (" Z" if close else "")
-
-
 def star_d(cx, cy, R, r=None, n=5, rot=-90):
     return poly_d(star_pts(cx, cy, R, r, n, rot))
 
@@ -212,100 +232,22 @@ def sparkle_d(cx, cy, R, w=0.14):
             f"Q{f(cx - a)},{f(cy - a)} {f(cx)},{f(cy - R)} Z")
 
 
-def moon_d(cx, cy, s):
-    """A fat crescent opening to the upper right, about 2s across."""
-    R, r = s, s * 0.8
-    ox, oy = cx + s * 0.42, cy - s * 0.36
-    # the two circles cross where |p - c| = R and |p - o| = r
-    dx, dy = ox - cx, oy - cy
-    d = math.hypot(dx, dy)
-    a = (R * R - r * r + d * d) / (2 * d)
-    h = math.sqrt(max(R * R - a * a, 0))
-    mx, my = cx + a * dx / d, cy + a * dy / d
-    p1 = (mx + h * dy / d, my - h * dx / d)
-    p2 = (mx - h * dy / d, my + h * dx / d)
-    return (f"M{f(p1[0])},{f(p1[1])} A{f(R)},{f(R)} 0 1,0 {f(p2[0])},{f(p2[1])} "
-            f"A{f(r)},{f(r)} 0 0,1 {f(p1[0])},{f(p1[1])} Z")
-
-
-def leaf_d(cx, cy, s):
-    """A plump leaf, tip up-right, stalk down-left."""
-    tip = rot_pt(cx, cy - s, cx, cy, 35)
-    base = rot_pt(cx, cy + s * 0.95, cx, cy, 35)
-    c1 = rot_pt(cx + s * 1.05, cy - s * 0.05, cx, cy, 35)
-    c2 = rot_pt(cx - s * 1.05, cy - s * 0.05, cx, cy, 35)
-    return (f"M{f(base[0])},{f(base[1])} Q{f(c1[0])},{f(c1[1])} {f(tip[0])},{f(tip[1])} "
-            f"Q{f(c2[0])},{f(c2[1])} {f(base[0])},{f(base[1])} Z")
-
-
-def rot_pt(x, y, cx, cy, deg):
-    a = math.radians(deg)
-    dx, dy = x - cx, y - cy
-    return cx + dx * math.cos(a) - dy * math.sin(a), cy + dx * math.sin(a) + dy * math.cos(a)
-
-
-def symbol(kind, cx, cy, s, fill=WHITE, sw=5, detail=None, **kw):
-    """The colour's symbol, about 2s across, centred on (cx, cy): filled, outlined in ink.
-
-    detail: the colour of the little inner mark (flower heart, leaf vein); None for the default.
-    """
-    if kind == "flower":
-        petals = [(cx + s * 0.56 * math.cos(math.radians(-90 + i * 72)),
-                   cy + s * 0.56 * math.sin(math.radians(-90 + i * 72)), s * 0.44) for i in range(5)]
-        out = (group([circle(x, y, r, INK) for x, y, r in petals], stroke=INK, stroke_width=2 * sw) +
-               group([circle(x, y, r, fill) for x, y, r in petals]) +
-               circle(cx, cy, s * 0.3, detail or SUN, sw * 0.8))
-        return group([out], **kw) if kw else out
-    if kind == "star":
-        return path(star_d(cx, cy + s * 0.08, s * 1.08, s * 0.5), fill, sw, **kw)
-    if kind == "square":
-        a = s * 0.8
-        return rect(cx - a, cy - a, 2 * a, 2 * a, s * 0.3, fill, sw, **kw)
-    if kind == "leaf":
-        st = rot_pt(cx, cy + s * 0.95, cx, cy, 35)
-        st2 = rot_pt(cx - s * 0.05, cy + s * 1.3, cx, cy, 35)
-        tip = rot_pt(cx, cy - s * 0.55, cx, cy, 35)
-        out = (line(f"M{f(st[0])},{f(st[1])} L{f(st2[0])},{f(st2[1])}", INK, sw * 1.1) +
-               path(leaf_d(cx, cy, s), fill, sw) +
-               line(f"M{f(st[0])},{f(st[1])} Q{f(cx + s * 0.05)},{f(cy + s * 0.1)} {f(tip[0])},{f(tip[1])}",
-                    detail or INK, sw * 0.6))
-        return group([out], **kw) if kw else out
-    if kind == "moon":
-        return path(moon_d(cx, cy + s * 0.05, s * 1.02), fill, sw, **kw)
-    if kind == "dot":
-        return circle(cx, cy, s * 0.78, fill, sw, **kw)
-    raise ValueError(kind)
-
-
-def flat_symbol(kind, cx, cy, s, fill, **kw):
-    """The symbol's silhouette without outline or inner mark, for soft patterns."""
-    if kind == "flower":
-        return group([circle(cx + s * 0.56 * math.cos(math.radians(-90 + i * 72)),
-                             cy + s * 0.56 * math.sin(math.radians(-90 + i * 72)), s * 0.44, fill)
-                      for i in range(5)] + [circle(cx, cy, s * 0.3, fill)], **kw)
-    if kind == "star":
-        return path(star_d(cx, cy + s * 0.08, s * 1.08, s * 0.5), fill, stroke=fill, stroke_width=s * 0.2,
-                    stroke_linejoin="round", **kw)
-    if kind == "square":
-        a = s * 0.8
-        return rect(cx - a, cy - a, 2 * a, 2 * a, s * 0.3, fill, **kw)
-    if kind == "leaf":
-        return path(leaf_d(cx, cy, s), fill, **kw)
-    if kind == "moon":
-        return path(moon_d(cx, cy + s * 0.05, s * 1.02), fill, **kw)
-    if kind == "dot":
-        return circle(cx, cy, s * 0.78, fill, **kw)
-    raise ValueError(kind)
-
-
-def badge(cx, cy, colour, r=34):
-    """A white disc with a ring in the colour and the colour's symbol in it, like a sewn-on patch."""
-    base, shade, sym = COLOURS[colour]
-    k = r / 34
-    return (circle(cx + 2 * k, cy + 4 * k, r, INK, opacity=0.18) +
-            circle(cx, cy, r, WHITE, 7 * k) +
-            circle(cx, cy, r - 8 * k, "none", stroke=base, stroke_width=4.5 * k, stroke_dasharray=f"{f(7 * k)} {f(6 * k)}") +
-            symbol(sym, cx, cy, 16.5 * k, base, 4 * k, detail=WHITE if sym != "leaf" else shade))
+def burst(ring, dots, stars, twinkles, extra=()):
+    """The well-done sparkle on a 320 x 320 picture: eight dots on a ring of radius `ring` (colours cycling
+    through `dots`), the stars (x, y, r, colour), any extra shapes, the big white twinkle with its glow, then
+    the little twinkles (x, y, r)."""
+    out = []
+    for i in range(8):
+        a = math.radians(i * 45 + 22.5)
+        out.append(circle(160 + ring * math.cos(a), 160 + ring * math.sin(a), 7, dots[i % len(dots)], 3.5))
+    out += [path(star_d(x, y, r, r * 0.5), c, 4.5) for x, y, r, c in stars]
+    out += list(extra)
+    out += [path(sparkle_d(160, 160, 92, 0.16), WHITE_S),
+            path(sparkle_d(156, 156, 82, 0.16), WHITE),
+            path(sparkle_d(160, 160, 92, 0.16), "none", 7),
+            circle(160, 160, 16, "#fff3b0")]
+    out += [path(sparkle_d(x, y, r, 0.2), WHITE, 3) for x, y, r in twinkles]
+    return out
 
 
 # ---- faces ---------------------------------------------------------------------------------------
@@ -333,31 +275,21 @@ def open_smile(cx, cy, w, h, sw=5):
     return path(d, CORAL_S, sw) + ellipse(cx, cy + h * 0.75, w * 0.2, h * 0.28, PINK, opacity=0.9)
 
 
-def cheeks(cx, cy, gap, rx=11, ry=7, op=0.78):
-    return (ellipse(cx - gap / 2, cy, rx, ry, PINK, opacity=op) +
-            ellipse(cx + gap / 2, cy, rx, ry, PINK, opacity=op))
+def cheeks(cx, cy, gap, rx=11, ry=7, op=0.78, color=PINK):
+    return (ellipse(cx - gap / 2, cy, rx, ry, color, opacity=op) +
+            ellipse(cx + gap / 2, cy, rx, ry, color, opacity=op))
 
 
 def face(cx, cy, scale=1.0, happy=False, mouth="smile", cheek=PINK):
     """A whole cute face centred on the eyes' midline (cx, cy)."""
     s = scale
-    out = [ellipse(cx - 46 * s, cy + 22 * s, 12 * s, 7.5 * s, cheek, opacity=0.78),
-           ellipse(cx + 46 * s, cy + 22 * s, 12 * s, 7.5 * s, cheek, opacity=0.78),
+    out = [cheeks(cx, cy + 22 * s, 92 * s, 12 * s, 7.5 * s, color=cheek),
            eyes(cx, cy, 56 * s, 10 * s, happy, 6 * s)]
     if mouth == "smile":
         out.append(smile(cx, cy + 20 * s, 22 * s, sw=6 * s))
     elif mouth == "open":
         out.append(open_smile(cx, cy + 17 * s, 24 * s, 8 * s, 5 * s))
     return "".join(out)
-
-
-def bubble(x, y, r, sw=None, op=1.0):
-    """A soap bubble: pale sky fill, ink ring, a white glint up-left."""
-    sw = max(2.5, r * 0.22) if sw is None else sw
-    return (circle(x, y, r, SKY_T, sw, fill_opacity=0.7 * op) +
-            path(f"M{f(x - r * 0.62)},{f(y - r * 0.1)} A{f(r * 0.62)},{f(r * 0.62)} 0 0,1 {f(x - r * 0.1)},{f(y - r * 0.62)}",
-                 "none", 0, stroke=WHITE, stroke_width=max(2, r * 0.2), stroke_linecap="round") +
-            circle(x + r * 0.35, y + r * 0.38, r * 0.12, WHITE, opacity=0.9))
 
 
 # ---- document ------------------------------------------------------------------------------------
@@ -368,6 +300,12 @@ class Doc:
 
     def add(self, *items):
         self.items.extend(items)
+        return self
+
+    def add_parts(self, *parts):
+        """Adds each part's list of elements, in order."""
+        for part in parts:
+            self.items.extend(part)
         return self
 
     def define(self, *items):
