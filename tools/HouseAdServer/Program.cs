@@ -1,0 +1,39 @@
+using HouseAdServer;
+
+// dotnet run --project tools/HouseAdServer -- [--port 8787] [--key-file FILE] [--fault TARGET=MODE ...]
+CommandLine line;
+try { line = CommandLine.Parse(args, Environment.GetEnvironmentVariable); }
+catch (FormatException e)
+{
+    Console.Error.WriteLine(e.Message);
+    Console.Error.WriteLine(CommandLine.Usage);
+    return 2;
+}
+if (line.Help)
+{
+    Console.WriteLine(CommandLine.Usage);
+    return 0;
+}
+
+await using var server = new AdServer(line.Options);
+foreach (var (target, rule) in line.Faults) server.Faults.Set(target, rule);
+string root;
+try { root = server.Start(line.Port); }
+catch (Exception e) when (e is ArgumentException or IOException or InvalidOperationException)
+{
+    Console.Error.WriteLine("cannot start: " + e.Message);
+    return 1;
+}
+Console.WriteLine($"House-ad server on {root}");
+Console.WriteLine($"  API root:  {server.ApiRoot}");
+Console.WriteLine($"  IP lookup: {server.IpLookupUrl}");
+Console.WriteLine($"  ads: {server.Catalogue.Count}; faults: {(line.Faults.Count == 0 ? "none" : string.Join(", ", line.Faults.Select(f => f.Target + "=" + f.Rule.Mode)))}");
+if (line.KeyGenerated) Console.WriteLine($"  access token (made for this run): {server.AccessToken}");
+else Console.WriteLine($"  access token: from {line.KeySource}");
+Console.WriteLine("Ctrl+C stops it.");
+
+var stop = new TaskCompletionSource();
+Console.CancelKeyPress += (_, e) => { e.Cancel = true; stop.TrySetResult(); };
+AppDomain.CurrentDomain.ProcessExit += (_, _) => stop.TrySetResult();
+await stop.Task;
+return 0;
