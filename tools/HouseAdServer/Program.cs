@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using HouseAdServer;
 
 // dotnet run --project tools/HouseAdServer -- [--port 8787] [--key-file FILE] [--fault TARGET=MODE ...]
@@ -31,9 +32,16 @@ Console.WriteLine($"  ads: {server.Catalogue.Count}; faults: {(line.Faults.Count
 if (line.KeyGenerated) Console.WriteLine($"  access token (made for this run): {server.AccessToken}");
 else Console.WriteLine($"  access token: from {line.KeySource}");
 Console.WriteLine("Ctrl+C stops it.");
+Console.Out.Flush();
 
-var stop = new TaskCompletionSource();
-Console.CancelKeyPress += (_, e) => { e.Cancel = true; stop.TrySetResult(); };
-AppDomain.CurrentDomain.ProcessExit += (_, _) => stop.TrySetResult();
+// Ctrl+C or a polite kill stops the server cleanly; the continuation must not run on the signal's thread.
+var stop = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+void Stop(PosixSignalContext signal)
+{
+    signal.Cancel = true;
+    stop.TrySetResult();
+}
+using var onInterrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Stop);
+using var onTerminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Stop);
 await stop.Task;
 return 0;
