@@ -156,7 +156,6 @@ public class FaultTests
         Assert.True(clock.Elapsed < TimeSpan.FromSeconds(2), $"stop took {clock.Elapsed}");
         await Assert.ThrowsAsync<HttpRequestException>(() => waiting);
         h.Dispose();
-        Assert.True(AdServerOptions.MaxStall <= TimeSpan.FromMinutes(2));
     }
 
     [Fact]

@@ -51,16 +51,16 @@ public class ProtocolTests
     }
 
     [Theory]
-    [InlineData(null, HttpStatusCode.Unauthorized)]
-    [InlineData("", HttpStatusCode.Unauthorized)]
-    [InlineData("wrong", HttpStatusCode.Unauthorized)]
-    [InlineData(Harness.Key + "x", HttpStatusCode.Unauthorized)]
-    [InlineData("TEST-KEY-7F3A", HttpStatusCode.Unauthorized)]
-    public async Task A_missing_or_wrong_key_is_refused(string? key, HttpStatusCode expected)
+    [InlineData(null)]
+    [InlineData("")]
+    [InlineData("wrong")]
+    [InlineData(Harness.Key + "x")]
+    [InlineData("TEST-KEY-7F3A")]
+    public async Task A_missing_or_wrong_key_is_refused(string? key)
     {
         using var h = new Harness();
         using var response = await h.Post("ad-get", key: key);
-        Assert.Equal(expected, response.StatusCode);
+        Assert.Equal(HttpStatusCode.Unauthorized, response.StatusCode);
         Assert.DoesNotContain("\"data\"", await response.Content.ReadAsStringAsync());
         using var twice = await h.Http.PostAsync($"{h.Server.CommandUrl("ad-get")}&access_token=wrong", new StringContent("{}"));
         Assert.Equal(HttpStatusCode.Unauthorized, twice.StatusCode);

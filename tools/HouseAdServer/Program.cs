@@ -16,15 +16,20 @@ if (line.Help)
     return 0;
 }
 
-await using var server = new AdServer(line.Options);
-foreach (var (target, rule) in line.Faults) server.Faults.Set(target, rule);
+AdServer server;
 string root;
-try { root = server.Start(line.Port); }
-catch (Exception e) when (e is ArgumentException or IOException or InvalidOperationException)
+try
+{
+    server = new AdServer(line.Options);
+    foreach (var (target, rule) in line.Faults) server.Faults.Set(target, rule);
+    root = server.Start(line.Port);
+}
+catch (Exception e) when (e is ArgumentException or IOException or InvalidDataException or InvalidOperationException)
 {
     Console.Error.WriteLine("cannot start: " + e.Message);
     return 1;
 }
+await using var running = server;
 Console.WriteLine($"House-ad server on {root}");
 Console.WriteLine($"  API root:  {server.ApiRoot}");
 Console.WriteLine($"  IP lookup: {server.IpLookupUrl}");
