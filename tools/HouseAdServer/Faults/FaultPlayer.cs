@@ -42,7 +42,11 @@ public sealed class FaultPlayer(AdServerOptions options)
                 await Reply.Json(200, WithBadCode(normal)).WriteAsync(response, cancel);
                 return;
             case FaultMode.Huge:
-                await HugeAsync(response, normal, cancel);
+                using (var either = CancellationTokenSource.CreateLinkedTokenSource(cancel, stopping))
+                {
+                    try { await HugeAsync(response, normal, either.Token); }
+                    catch (OperationCanceledException) { ctx.Abort(); }
+                }
                 return;
             case FaultMode.WrongSchema:
                 await WrongSchema(target, normal).WriteAsync(response, cancel);
