@@ -1,0 +1,70 @@
+using HouseAdServer;
+using HouseAdServer.Faults;
+
+namespace HouseAdServer.Tests;
+
+public class CommandLineTests
+{
+    static string? NoEnvironment(string name) => null;
+
+    [Fact]
+    public void The_key_comes_from_a_file_then_the_environment_then_is_made_at_start()
+    {
+        var made = CommandLine.Parse([], NoEnvironment);
+        Assert.True(made.KeyGenerated);
+        Assert.Equal(32, made.Options.AccessToken.Length);
+        Assert.NotEqual(made.Options.AccessToken, CommandLine.Parse([], NoEnvironment).Options.AccessToken);
+        Assert.Equal(CommandLine.DefaultPort, made.Port);
+
+        var env = CommandLine.Parse([], n => n == CommandLine.KeyVariable ? " from-env \n" : null);
+        Assert.Equal("from-env", env.Options.AccessToken);
+        Assert.False(env.KeyGenerated);
+
+        var file = Path.GetTempFileName();
+        try
+        {
+            File.WriteAllText(file, "from-file\nsecond line\n");
+            var line = CommandLine.Parse(["--key-file", file], n => "from-env");
+            Assert.Equal("from-file", line.Options.AccessToken);
+            File.WriteAllText(file, "\n");
+            Assert.Throws<FormatException>(() => CommandLine.Parse(["--key-file", file], NoEnvironment));
+        }
+        finally { File.Delete(file); }
+        Assert.Throws<FormatException>(() => CommandLine.Parse(["--key-file", "/nonexistent/key"], NoEnvironment));
+    }
+
+    [Fact]
+    public void Options_and_faults_are_read()
+    {
+        var line = CommandLine.Parse(
+            ["--port", "0", "--ad-count", "5", "--stall", "1.5", "--huge-mb", "2", "--quiet",
+             "--fault", "ad-get=stall:0.25", "--fault", "*=not-found", "--fault", "media/a/icon.png=CutShort"], NoEnvironment);
+        Assert.Equal(0, line.Port);
+        Assert.Equal(5, line.Options.AdCount);
+        Assert.Equal(TimeSpan.FromSeconds(1.5), line.Options.StallTime);
+        Assert.Equal(2L << 20, line.Options.HugeBytes);
+        Assert.False(line.Options.LogRequests);
+        Assert.Equal(
+            [("ad-get", new FaultRule(FaultMode.Stall, StallFor: TimeSpan.FromSeconds(0.25))),
+             ("*", new FaultRule(FaultMode.NotFound)), ("media/a/icon.png", new FaultRule(FaultMode.CutShort))],
+            line.Faults);
+    }
+
+    [Theory]
+    [InlineData("--host", "0.0.0.0")]
+    [InlineData("--host", "localhost")]
+    [InlineData("--port", "70000")]
+    [InlineData("--port", "-1")]
+    [InlineData("--port", "")]
+    [InlineData("--fault", "ad-get")]
+    [InlineData("--fault", "ad-get=explode")]
+    [InlineData("--fault", "ad-get=stall:soon")]
+    [InlineData("--stall", "500")]
+    [InlineData("--key", "visible-in-ps")]
+    [InlineData("--port", null)]
+    public void Bad_options_are_refused(string option, string? value)
+    {
+        string[] args = value == null ? [option] : [option, value];
+        Assert.Throws<FormatException>(() => CommandLine.Parse(args, NoEnvironment));
+    }
+}

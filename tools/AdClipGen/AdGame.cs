@@ -1,0 +1,19 @@
+namespace AdClipGen;
+
+/// <summary>
+/// One made-up game of ours that the local house-ad server advertises: its texts, its colours and the art it is drawn
+/// from (file names under src/Game/assets/art, without ".svg").
+/// </summary>
+public sealed record AdGame(
+    int Id,
+    int StoreId,
+    string Slug,
+    string Title,
+    string Short,
+    string Backdrop,
+    string Hero,
+    string[] Props,
+    string Sparkle,
+    string Music,
+    uint Colour,
+    uint AccentColour);

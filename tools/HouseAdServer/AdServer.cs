@@ -1,0 +1,93 @@
+using System.Net;
+using HouseAdServer.Faults;
+using HouseAdServer.Recording;
+using Microsoft.AspNetCore.Hosting.Server;
+using Microsoft.AspNetCore.Hosting.Server.Features;
+
+namespace HouseAdServer;
+
+/// <summary>
+/// The local house-ad server: a real HTTP server on 127.0.0.1, startable from a test (port 0 picks a free port) or
+/// from the command line. <see cref="Requests"/> holds what it received, <see cref="Faults"/> makes it misbehave.
+/// </summary>
+public sealed class AdServer : IDisposable, IAsyncDisposable
+{
+    readonly AdServerOptions options;
+    readonly CancellationTokenSource stopping = new();
+    WebApplication? app;
+
+    public AdServer(AdServerOptions? options = null)
+    {
+        this.options = options ?? new AdServerOptions();
+        Key = new AccessKey(this.options.AccessToken.Length > 0 ? this.options.AccessToken : AccessKey.Generate());
+        Catalogue = AdCatalogue.Load(this.options.MediaDirectory);
+    }
+
+    public AccessKey Key { get; }
+    public string AccessToken => Key.Value;
+    public AdCatalogue Catalogue { get; }
+    public FaultBook Faults { get; } = new();
+    public RequestLog Requests { get; } = new();
+
+    /// <summary>"http://127.0.0.1:PORT", once started.</summary>
+    public string RootUrl { get; private set; } = "";
+
+    /// <summary>The API root the game's house-ad client posts its commands under.</summary>
+    public string ApiRoot => RootUrl + Dispatcher.ApiPath.TrimEnd('/');
+
+    /// <summary>The IP-geolocation address.</summary>
+    public string IpLookupUrl => RootUrl + Dispatcher.IpPath;
+
+    /// <summary>The URL of one command with this server's key, as the client builds it.</summary>
+    public string CommandUrl(string command) => $"{ApiRoot}/{command}/?access_token={Uri.EscapeDataString(AccessToken)}";
+
+    /// <summary>Starts listening on 127.0.0.1:<paramref name="port"/> (0: a free port) and returns the root URL.</summary>
+    public string Start(int port = 0)
+    {
+        if (app != null) throw new InvalidOperationException("the server is already started");
+        if (options.Host != "127.0.0.1")
+            throw new ArgumentException($"the house-ad server listens on 127.0.0.1 only, not {options.Host}");
+        ArgumentOutOfRangeException.ThrowIfNegative(port);
+        ArgumentOutOfRangeException.ThrowIfGreaterThan(port, 65535);
+
+        // The empty builder reads no environment or settings files, so nothing can add another address.
+        var builder = WebApplication.CreateEmptyBuilder(new WebApplicationOptions { ContentRootPath = AppContext.BaseDirectory });
+        builder.WebHost.UseKestrelCore().ConfigureKestrel(k =>
+        {
+            k.Listen(IPAddress.Loopback, port);
+            k.AddServerHeader = false;
+        });
+        var built = builder.Build();
+        var dispatcher = new Dispatcher(options, Key, Catalogue, Faults, Requests, () => RootUrl, stopping.Token);
+        built.Run(dispatcher.HandleAsync);
+        built.StartAsync().GetAwaiter().GetResult();
+        var addresses = built.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses;
+        var bound = addresses.Select(a => new Uri(a)).ToArray();
+        if (bound.Length != 1 || bound[0].Host != "127.0.0.1")
+        {
+            built.StopAsync().GetAwaiter().GetResult();
+            throw new InvalidOperationException("the server bound something other than 127.0.0.1: " + string.Join(", ", addresses));
+        }
+        RootUrl = $"http://127.0.0.1:{bound[0].Port}";
+        app = built;
+        return RootUrl;
+    }
+
+    /// <summary>Stops listening; held (stalled) replies are dropped at once.</summary>
+    public async Task StopAsync()
+    {
+        var running = app;
+        app = null;
+        if (running == null) return;
+        await stopping.CancelAsync();
+        using var bound = new CancellationTokenSource(TimeSpan.FromSeconds(5));
+        await running.StopAsync(bound.Token);
+        await running.DisposeAsync();
+    }
+
+    public void Stop() => StopAsync().GetAwaiter().GetResult();
+
+    public void Dispose() => Stop();
+
+    public async ValueTask DisposeAsync() => await StopAsync();
+}

@@ -1,0 +1,52 @@
+using System.Runtime.InteropServices;
+using HouseAdServer;
+
+// dotnet run --project tools/HouseAdServer -- [--port 8787] [--key-file FILE] [--fault TARGET=MODE ...]
+CommandLine line;
+try { line = CommandLine.Parse(args, Environment.GetEnvironmentVariable); }
+catch (FormatException e)
+{
+    Console.Error.WriteLine(e.Message);
+    Console.Error.WriteLine(CommandLine.Usage);
+    return 2;
+}
+if (line.Help)
+{
+    Console.WriteLine(CommandLine.Usage);
+    return 0;
+}
+
+AdServer server;
+string root;
+try
+{
+    server = new AdServer(line.Options);
+    foreach (var (target, rule) in line.Faults) server.Faults.Set(target, rule);
+    root = server.Start(line.Port);
+}
+catch (Exception e) when (e is ArgumentException or IOException or InvalidDataException or InvalidOperationException)
+{
+    Console.Error.WriteLine("cannot start: " + e.Message);
+    return 1;
+}
+await using var running = server;
+Console.WriteLine($"House-ad server on {root}");
+Console.WriteLine($"  API root:  {server.ApiRoot}");
+Console.WriteLine($"  IP lookup: {server.IpLookupUrl}");
+Console.WriteLine($"  ads: {server.Catalogue.Count}; faults: {(line.Faults.Count == 0 ? "none" : string.Join(", ", line.Faults.Select(f => f.Target + "=" + f.Rule.Mode)))}");
+if (line.KeyGenerated) Console.WriteLine($"  access token (made for this run): {server.AccessToken}");
+else Console.WriteLine($"  access token: from {line.KeySource}");
+Console.WriteLine("Ctrl+C stops it.");
+Console.Out.Flush();
+
+// Ctrl+C or a polite kill stops the server cleanly; the continuation must not run on the signal's thread.
+var stop = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+void Stop(PosixSignalContext signal)
+{
+    signal.Cancel = true;
+    stop.TrySetResult();
+}
+using var onInterrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Stop);
+using var onTerminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Stop);
+await stop.Task;
+return 0;

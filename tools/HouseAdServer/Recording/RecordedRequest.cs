@@ -1,0 +1,16 @@
+namespace HouseAdServer.Recording;
+
+/// <summary>
+/// One request as the server received it. <paramref name="Query"/> is the raw query text with its leading "?";
+/// <paramref name="Target"/> is what a fault rule for it would name (see FaultTargets); <paramref name="Fault"/> the
+/// fault it was answered with, if any.
+/// </summary>
+public sealed record RecordedRequest(
+    DateTimeOffset At,
+    string Method,
+    string Path,
+    string Query,
+    IReadOnlyDictionary<string, string> Headers,
+    string Body,
+    string Target,
+    string? Fault);
