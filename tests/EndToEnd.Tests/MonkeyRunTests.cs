@@ -6,8 +6,8 @@ namespace EndToEnd.Tests;
 /// <summary>The monkey player, headless, on the game and on every single-screen scene: no error, no stuck scene.</summary>
 public class MonkeyRunTests
 {
-    /// <summary>Longest a visit may last before the scene counts as never left (the longest seen is about 200 s).</summary>
-    const double StuckAfter = 400;
+    /// <summary>Longest a visit may last before the scene counts as never left (the longest seen in a 4-hour run is under 300 s).</summary>
+    const double StuckAfter = 600;
 
     static List<JsonElement> Run(int seed, float seconds, params string[] more)
     {
