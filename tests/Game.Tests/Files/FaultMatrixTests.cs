@@ -182,7 +182,7 @@ public sealed class FaultMatrixTests : IDisposable
             default:
                 File.WriteAllBytes(path, good);
                 if (fault == Fault.Unreadable) File.SetUnixFileMode(path, UnixFileMode.None);
-                break;
+                return good;
         }
         return File.ReadAllBytes(path);
     }
