@@ -21,7 +21,7 @@ public static class Program
         };
         return RaylibApp.Run(window, services =>
         {
-            var autoplay = cmd.Autoplay ? new ScriptedPointer() : null;
+            var autoplay = cmd.Autoplay || cmd.Monkey ? new ScriptedPointer() : null;
             var host = new Host(Launcher.Options(cmd, cmd.Seed ?? Environment.TickCount, services.Renderer, services.AudioDevice,
                 (IPointerSource?)autoplay ?? services.PointerSource));
             Launcher.Start(host, cmd, autoplay);

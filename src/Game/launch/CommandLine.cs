@@ -8,6 +8,7 @@ public sealed class CommandLine
     public bool Headless { get; private set; }
     public float? Seconds { get; private set; }
     public bool Autoplay { get; private set; }
+    public bool Monkey { get; private set; }
     public int? Seed { get; private set; }
     public string? DataDir { get; private set; }
     public string? LogFile { get; private set; }
@@ -26,6 +27,7 @@ public sealed class CommandLine
           --headless              no window, fixed clock, as fast as possible
           --seconds N             stop after N seconds of game time
           --autoplay              a player plays the game through the input path
+          --monkey                a seeded random player taps, drags and pauses on any scene
           --seed N                seed of the random source
           --data-dir DIR          folder of preferences and saved files
           --log FILE              write the log to FILE
@@ -48,6 +50,7 @@ public sealed class CommandLine
             {
                 case "--headless": c.Headless = true; break;
                 case "--autoplay": c.Autoplay = true; break;
+                case "--monkey": c.Monkey = true; break;
                 case "--seconds": c.Seconds = ParseFloat(a, Next()); break;
                 case "--seed": c.Seed = int.TryParse(Next(), CultureInfo.InvariantCulture, out var s) ? s : throw new FormatException("--seed needs a whole number"); break;
                 case "--data-dir": c.DataDir = NonEmpty(a, Next()); break;
@@ -61,6 +64,7 @@ public sealed class CommandLine
                 default: throw new FormatException($"unknown option {a}");
             }
         }
+        if (c.Autoplay && c.Monkey) throw new FormatException("--autoplay and --monkey cannot be used together");
         return c;
     }
 

@@ -61,7 +61,7 @@ public static class Launcher
     /// <summary>Headless: fixed 1/60 s steps as fast as the machine allows.</summary>
     public static int RunHeadless(CommandLine cmd)
     {
-        var autoplay = cmd.Autoplay ? new ScriptedPointer() : null;
+        var autoplay = cmd.Autoplay || cmd.Monkey ? new ScriptedPointer() : null;
         using var host = new Host(Options(cmd, cmd.Seed ?? 1, pointer: autoplay));
         Start(host, cmd, autoplay);
         if (cmd.Screenshots.Count > 0) host.Log.Warning("Screenshots need the window; ignored when headless");
@@ -89,6 +89,7 @@ public static class Launcher
             first = GameInstaller.FirstScene;
         }
         host.Scenes.Load(first);
-        if (autoplay != null) Autoplay.Autoplayer.Attach(host, autoplay);
+        if (autoplay != null && cmd.Monkey) Autoplay.MonkeyPlayer.Attach(host, autoplay, host.Options.Seed);
+        else if (autoplay != null) Autoplay.Autoplayer.Attach(host, autoplay);
     }
 }

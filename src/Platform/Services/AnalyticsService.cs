@@ -19,6 +19,7 @@ public sealed class AnalyticsService
     volatile bool collectionEnabled = true;
     bool collectionSet;
     bool fileFailed;
+    bool endChecked;
     int events;
 
     internal AnalyticsService(Host host) => this.host = host;
@@ -103,6 +104,12 @@ public sealed class AnalyticsService
             {
                 var path = host.Files.PathOf(EventsFile);
                 Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+                // A file cut mid-line (a crash, a full disk) must not swallow the first new event.
+                if (!endChecked)
+                {
+                    endChecked = true;
+                    if (EndsMidLine(path)) line = "\n" + line;
+                }
                 File.AppendAllText(path, line + "\n", new UTF8Encoding(false));
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -111,6 +118,21 @@ public sealed class AnalyticsService
                 fileFailed = true;
                 host.Log.Warning($"Analytics events not written to {EventsFile}: {e.Message}");
             }
+        }
+    }
+
+    static bool EndsMidLine(string path)
+    {
+        try
+        {
+            using var f = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+            if (f.Length == 0) return false;
+            f.Seek(-1, SeekOrigin.End);
+            return f.ReadByte() != '\n';
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return false; // no file yet, or one we may only append to
         }
     }
 }

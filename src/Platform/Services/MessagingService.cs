@@ -14,6 +14,9 @@ public sealed class MessagingService
     /// <summary>The stored token, relative to the private data folder.</summary>
     public const string TokenFile = "messaging/token";
 
+    /// <summary>Largest token file read: a token is at most 4096 characters, so anything past this is not one.</summary>
+    public const long MaxTokenFileBytes = 8 * 1024;
+
     readonly Host host;
     readonly object gate = new();
     string? token;
@@ -50,27 +53,50 @@ public sealed class MessagingService
         });
     }
 
-    /// <summary>The install's token: the stored one, else a new one, stored for the next runs.</summary>
+    /// <summary>
+    /// The install's token: the stored one, else a new one, stored for the next runs. A stored file that is not a
+    /// token is moved aside first, so the install's identity can still be recovered from it; when it cannot be
+    /// moved, the new token serves this run only and the file stays as it was.
+    /// </summary>
     string InstallToken()
     {
         lock (gate)
         {
             if (token != null) return token;
-            string? stored = null;
-            try { stored = host.Files.ReadAllText(TokenFile)?.Trim(); }
+            string? problem = null;
+            try
+            {
+                var stored = host.Files.ReadAllText(TokenFile, MaxTokenFileBytes)?.Trim();
+                if (stored != null && IsWellFormed(stored)) return token = stored;
+                if (stored != null) problem = "it does not hold a token";
+            }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
-                host.Log.Warning($"Messaging token file unreadable, making a new token: {e.Message}");
+                problem = e.Message;
             }
-            if (stored != null && IsWellFormed(stored)) return token = stored;
-            if (stored != null) host.Log.Warning("Messaging token file is corrupt, making a new token");
             token = NewToken();
+            if (problem != null && !TryKeepAside(problem)) return token;
             try { host.Files.WriteAllText(TokenFile, token); }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
                 host.Log.Warning($"Messaging token not stored, the next run gets a new one: {e.Message}");
             }
             return token;
+        }
+    }
+
+    bool TryKeepAside(string problem)
+    {
+        try
+        {
+            var aside = host.Files.MoveAside(TokenFile);
+            host.Log.Warning($"Messaging token file could not be read ({problem}); kept as {aside}, making a new token");
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            host.Log.Warning($"Messaging token file could not be read ({problem}) nor kept aside ({e.Message}); a new token for this run only");
+            return false;
         }
     }
 

@@ -23,23 +23,23 @@ public sealed class DataFolder
 
     public bool Exists(string shortPath) => File.Exists(PathOf(shortPath));
 
-    /// <summary>The whole file, or null when it does not exist.</summary>
-    public byte[]? ReadAllBytes(string shortPath)
+    /// <summary>Largest file read whole when the caller names no smaller limit (a downloaded picture fits).</summary>
+    public const long DefaultReadLimit = 64L * 1024 * 1024;
+
+    /// <summary>The whole file, or null when it does not exist; a file over <paramref name="maxBytes"/> throws <see cref="FileTooLargeException"/>.</summary>
+    public byte[]? ReadAllBytes(string shortPath, long maxBytes = DefaultReadLimit) => BoundedFile.ReadAllBytes(PathOf(shortPath), maxBytes);
+
+    /// <summary>The whole file as UTF-8 text, or null when it does not exist; bounded as <see cref="ReadAllBytes"/>.</summary>
+    public string? ReadAllText(string shortPath, long maxBytes = DefaultReadLimit)
     {
-        var path = PathOf(shortPath);
-        try { return File.ReadAllBytes(path); }
-        catch (FileNotFoundException) { return null; }
-        catch (DirectoryNotFoundException) { return null; }
+        var bytes = ReadAllBytes(shortPath, maxBytes);
+        if (bytes == null) return null;
+        var text = Encoding.UTF8.GetString(bytes);
+        return text.Length > 0 && text[0] == '\uFEFF' ? text[1..] : text;
     }
 
-    /// <summary>The whole file as UTF-8 text, or null when it does not exist.</summary>
-    public string? ReadAllText(string shortPath)
-    {
-        var path = PathOf(shortPath);
-        try { return File.ReadAllText(path, Encoding.UTF8); }
-        catch (FileNotFoundException) { return null; }
-        catch (DirectoryNotFoundException) { return null; }
-    }
+    /// <summary>Moves an unreadable file to NAME.corrupt-TIMESTAMP beside it; returns the new short path.</summary>
+    public string MoveAside(string shortPath) => Path.GetRelativePath(Root, BoundedFile.MoveAside(PathOf(shortPath))).Replace('\\', '/');
 
     /// <summary>Creates or replaces the file in one step.</summary>
     public void WriteAllBytes(string shortPath, ReadOnlySpan<byte> bytes) => AtomicFile.WriteAllBytes(PathOf(shortPath), bytes);
@@ -55,6 +55,15 @@ public sealed class DataFolder
         var dir = Path.GetDirectoryName(to);
         if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
         File.Copy(from, to, overwrite: false);
+    }
+
+    /// <summary>Renames a file inside the folder; fails when the destination exists.</summary>
+    public void Move(string sourceShortPath, string destinationShortPath)
+    {
+        var to = PathOf(destinationShortPath);
+        var dir = Path.GetDirectoryName(to);
+        if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+        File.Move(PathOf(sourceShortPath), to, overwrite: false);
     }
 
     /// <summary>Deletes the file; a missing file is no error.</summary>

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Text.Json;
 using Platform.Core;
 using Platform.Serialization;
@@ -15,6 +14,9 @@ public sealed class Preferences
 {
     /// <summary>File name inside the data folder.</summary>
     public const string FileName = "prefs.json";
+
+    /// <summary>Largest preferences file read; a larger one is treated as unreadable (ours stay far below).</summary>
+    public const long MaxFileBytes = 1024 * 1024;
 
     readonly Host host;
     readonly object gate = new();
@@ -143,10 +145,11 @@ public sealed class Preferences
     {
         if (loaded) return;
         loaded = true;
-        if (!File.Exists(FilePath)) return;
         try
         {
-            var file = JsonSerializer.Deserialize<PreferencesFile>(File.ReadAllText(FilePath), Json.Options)
+            var text = ReadText();
+            if (text == null) return;
+            var file = JsonSerializer.Deserialize<PreferencesFile>(text, Json.Options)
                 ?? throw new JsonException("the file holds null");
             if (file.Int != null) foreach (var (k, v) in file.Int) values[k] = PreferenceValue.Of(v);
             if (file.Float != null) foreach (var (k, v) in file.Float) values[k] = PreferenceValue.Of(v);
@@ -159,14 +162,19 @@ public sealed class Preferences
         }
     }
 
+    string? ReadText()
+    {
+        var bytes = BoundedFile.ReadAllBytes(FilePath, MaxFileBytes);
+        if (bytes == null) return null;
+        var text = System.Text.Encoding.UTF8.GetString(bytes);
+        return text.Length > 0 && text[0] == '\uFEFF' ? text[1..] : text;
+    }
+
     void KeepAside(string reason)
     {
-        var stamp = DateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
-        var aside = FilePath + ".corrupt-" + stamp;
-        for (int i = 2; File.Exists(aside); i++) aside = FilePath + ".corrupt-" + stamp + "-" + i;
         try
         {
-            File.Move(FilePath, aside);
+            var aside = BoundedFile.MoveAside(FilePath);
             host.Log.Warning($"Preferences file {FilePath} could not be read ({reason}); kept as {Path.GetFileName(aside)}, starting with empty preferences");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -81,7 +81,8 @@ public sealed class SavedDataTests : IDisposable
         {
             { "not a save file", "hello, world"u8.ToArray() },
             { "empty", [] },
-            { "cut short", good[..(good.Length - 5)] },
+            // Past the checksum trailer (36 bytes), into the stream itself.
+            { "cut short", good[..(good.Length - 40)] },
             { "damaged", flipped },
             { "bad record text", new BinaryDataManager.StringData("{ broken").ToBytes() },
             { "wrong field type", new BinaryDataManager.StringData("{\"sampleInt\": \"many\"}").ToBytes() },

@@ -6,8 +6,9 @@ namespace Vorn.BinaryData;
 
 /// <summary>
 /// Reads and writes one record per file in the app's data folder: the record's JSON text inside a
-/// <see cref="StringData"/> envelope. Writes are atomic. A file that cannot be read is logged, copied
-/// aside and replaced by a default record; it is never overwritten before the copy exists. Main thread only.
+/// <see cref="StringData"/> envelope. Writes are atomic. A file that cannot be read (damaged, hostile, or over
+/// <see cref="MaxFileBytes"/>) is logged, moved aside and replaced by a default record; it is never overwritten
+/// before it is kept. A file of the earlier envelope is read and written back in the current one. Main thread only.
 /// </summary>
 public static partial class BinaryDataManager
 {
@@ -18,6 +19,9 @@ public static partial class BinaryDataManager
     public const string BrokenSuffix = ".broken";
 
     const int MaxBrokenCopies = 100;
+
+    /// <summary>Largest save file read or written; records are a few kilobytes, so a larger file is not ours.</summary>
+    public const long MaxFileBytes = 1024 * 1024;
 
     /// <summary>The full path of the file in the app's data folder; a name that would leave it throws <see cref="ArgumentException"/>.</summary>
     public static string PathFile(string fileName) => Host.Current.Files.PathOf(fileName);
@@ -37,7 +41,7 @@ public static partial class BinaryDataManager
         byte[]? bytes;
         try
         {
-            bytes = files.ReadAllBytes(fileName);
+            bytes = files.ReadAllBytes(fileName, MaxFileBytes);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -45,7 +49,11 @@ public static partial class BinaryDataManager
             return Recover<T>(fileName, out canSave);
         }
         if (bytes == null) return SetupDefaultData<T>(fileName);
-        if (TryDecode<T>(bytes, out var record, out var error)) return record!;
+        if (TryDecode<T>(bytes, out var record, out bool legacy, out var error))
+        {
+            if (legacy && TrySave(record!, fileName)) log.Info($"Saved data '{fileName}' rewritten in the current file format");
+            return record!;
+        }
         log.Error($"Saved data '{fileName}' is unreadable ({error}); starting with fresh data");
         return Recover<T>(fileName, out canSave);
     }
@@ -63,6 +71,8 @@ public static partial class BinaryDataManager
     {
         ArgumentNullException.ThrowIfNull(data);
         var bytes = new StringData(JsonTool.SerializeObject(data)).ToBytes();
+        // Never write a file the next run would refuse to read.
+        if (bytes.Length > MaxFileBytes) throw new IOException($"the record takes {bytes.Length} bytes, over the {MaxFileBytes} byte limit");
         Host.Current.Files.WriteAllBytes(fileName, bytes);
     }
 
@@ -82,7 +92,7 @@ public static partial class BinaryDataManager
     }
 
     /// <summary>
-    /// Copies the file to the first free name FILE.broken, FILE.broken-2, ...; true when the copy exists
+    /// Moves the file to the first free name FILE.broken, FILE.broken-2, ...; true when it is kept there
     /// (or there is no file to keep), false with a log line otherwise.
     /// </summary>
     public static bool TryKeepAside(string fileName)
@@ -96,7 +106,8 @@ public static partial class BinaryDataManager
             {
                 var copy = fileName + BrokenSuffix + (i == 1 ? "" : "-" + i);
                 if (files.Exists(copy)) continue;
-                files.Copy(fileName, copy);
+                // A move, not a copy: instant and without a second copy on disk, however large the file.
+                files.Move(fileName, copy);
                 log.Warning($"Saved data '{fileName}' kept as '{copy}'");
                 return true;
             }
@@ -124,10 +135,10 @@ public static partial class BinaryDataManager
         return record;
     }
 
-    static bool TryDecode<T>(byte[] bytes, out T? record, out string error) where T : BinaryData
+    static bool TryDecode<T>(byte[] bytes, out T? record, out bool legacy, out string error) where T : BinaryData
     {
         record = null;
-        if (!StringData.TryRead(bytes, out var envelope, out error)) return false;
+        if (!StringData.TryRead(bytes, out var envelope, out legacy, out error)) return false;
         try
         {
             record = JsonTool.DeserializeObject<T>(envelope!.St);
