@@ -29,7 +29,30 @@ public static class Program
             Console.WriteLine(CommandLine.Usage);
             return 0;
         }
+        var unwritable = Unwritable(cmd.LogFile, "log") ?? Unwritable(cmd.TraceFile, "trace");
+        if (unwritable != null)
+        {
+            Console.Error.WriteLine(unwritable);
+            return 2;
+        }
         return cmd.Headless ? RunHeadless(cmd) : RunWindow(cmd);
+    }
+
+    /// <summary>Why the --log or --trace file cannot be written, in one line; none when it can.</summary>
+    static string? Unwritable(string? path, string what)
+    {
+        if (path == null) return null;
+        try
+        {
+            var dir = Path.GetDirectoryName(Path.GetFullPath(path));
+            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+            using var probe = new FileStream(path, FileMode.Append, FileAccess.Write);
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            return $"error: cannot write the {what} file '{path}': {e.Message}";
+        }
     }
 
     static HostOptions Options(CommandLine cmd, int seed, Platform.Graphics.IRenderer? renderer = null,
