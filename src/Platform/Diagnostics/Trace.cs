@@ -62,7 +62,7 @@ public sealed class Trace : IDisposable
                 foreach (var f in fields) dict[f.Key] = f.Value;
                 memory.Add(new TraceEntry(frame, t, rt, kind, dict));
             }
-            if (file != null) WriteFile(w => w.WriteLine(Format(frame, t, rt, kind, fields)));
+            if (file != null) WriteFile(Format(frame, t, rt, kind, fields));
         }
     }
 
@@ -105,12 +105,15 @@ public sealed class Trace : IDisposable
         w.WriteRawValue(json, skipInputValidation: true);
     }
 
-    // Caller holds the gate. A file that fails (full disk, gone) is dropped and said once on the console.
-    void WriteFile(Action<StreamWriter> write)
+    // Caller holds the gate. Writes a line, or with none flushes (and closes when asked). A file that fails
+    // (full disk, gone) is dropped and said once on the console.
+    void WriteFile(string? line, bool close = false)
     {
         try
         {
-            write(file!);
+            if (line != null) file!.WriteLine(line);
+            else if (close) file!.Dispose();
+            else file!.Flush();
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ObjectDisposedException)
         {
@@ -126,7 +129,7 @@ public sealed class Trace : IDisposable
     {
         lock (gate)
         {
-            if (file != null) WriteFile(w => w.Flush());
+            if (file != null) WriteFile(null);
         }
     }
 
@@ -134,7 +137,7 @@ public sealed class Trace : IDisposable
     {
         lock (gate)
         {
-            if (file != null) WriteFile(w => w.Dispose());
+            if (file != null) WriteFile(null, close: true);
             file = null;
         }
     }
