@@ -1,6 +1,7 @@
 using System.Numerics;
 using Platform.Audio;
 using Platform.Core;
+using Platform.Graphics;
 using Platform.Raylib.Graphics;
 using Platform.Raylib.Input;
 using Platform.Raylib.Text;
@@ -24,6 +25,7 @@ public static class RaylibApp
     public static int Run(WindowOptions options, Func<WindowServices, Host> createHost)
     {
         SvgRasterizer.WarmUp();
+        DecodedPicture.Decoder ??= SkiaPictureDecoder.Decode;
         if (!OpenWindow(options, out bool msaa)) return 1;
         var renderer = new RaylibRenderer(new FontLibrary(FontFinder.Find()));
         var pointer = new MousePointerSource();

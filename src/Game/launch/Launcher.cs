@@ -37,10 +37,33 @@ public static class Launcher
             Console.WriteLine(CommandLine.Usage);
             return 0;
         }
+        var unwritable = Unwritable(cmd.LogFile, "log") ?? Unwritable(cmd.TraceFile, "trace");
+        if (unwritable != null)
+        {
+            Console.Error.WriteLine(unwritable);
+            return 2;
+        }
         if (cmd.Headless) return RunHeadless(cmd);
         if (runWindow != null) return runWindow(cmd);
         Console.Error.WriteLine("This program runs headless only; the window is the desktop launcher's (src/Game.Desktop)");
         return 2;
+    }
+
+    /// <summary>Why the --log or --trace file cannot be written, in one line; none when it can.</summary>
+    static string? Unwritable(string? path, string what)
+    {
+        if (path == null) return null;
+        try
+        {
+            var dir = Path.GetDirectoryName(Path.GetFullPath(path));
+            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+            using var probe = new FileStream(path, FileMode.Append, FileAccess.Write);
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            return $"error: cannot write the {what} file '{path}': {e.Message}";
+        }
     }
 
     /// <summary>The host's options from the command line, with the backend's devices where a window gives them.</summary>

@@ -15,6 +15,10 @@ public sealed class LoadSceneManager : Component
     /// <summary>Name of the loader canvas template.</summary>
     public const string CanvasTemplate = "Load scene canvas";
 
+    // Where the loader draws when its settings asset is missing: above every scene.
+    const string FallbackLayer = "Overlay";
+    const int FallbackOrder = 1000;
+
     static LoadSceneManager? instance;
     static AnimLoadSceneBase? loadAnim;
     static Host? stateHost;
@@ -81,7 +85,9 @@ public sealed class LoadSceneManager : Component
         var anim = LoadAnimation;
         if (loader == null || anim == null)
         {
-            Host.Current.Log.Error($"Scene '{sceneName}' not loaded: the scene loader has no transition animation");
+            // Not even a plain transition: load without one rather than stay on this screen.
+            Host.Current.Log.Error($"Scene '{sceneName}' loads without a transition: the scene loader could not be built");
+            Host.Current.Scenes.Load(sceneName);
             return;
         }
         loading = true;
@@ -91,7 +97,10 @@ public sealed class LoadSceneManager : Component
         });
     }
 
-    /// <summary>Builds the loader canvas and its animation if they do not exist yet.</summary>
+    /// <summary>
+    /// Builds the loader canvas and its animation if they do not exist yet. What is missing is logged and
+    /// replaced (a bare loader canvas, a plain transition), so a child is never left stuck on a screen.
+    /// </summary>
     public static void Setup()
     {
         SyncHost();
@@ -102,28 +111,28 @@ public sealed class LoadSceneManager : Component
         instance = obj?.GetComponent<LoadSceneManager>();
         if (obj == null || instance == null)
         {
-            host.Log.Error($"Missing {CanvasTemplate} template (a canvas carrying the scene loader)");
+            host.Log.Error($"Missing {CanvasTemplate} template (a canvas carrying the scene loader); using a bare loader canvas");
             obj?.Destroy();
-            instance = null;
-            return;
+            obj = new SceneObject("LoadSceneCanvas", DDOL.Instance.Object);
+            obj.AddComponent<Canvas>().OverrideSorting = true;
+            instance = obj.AddComponent<LoadSceneManager>();
         }
         var settings = LoadSceneSettings.Instance;
         var canvas = obj.GetComponent<Canvas>();
         if (canvas != null)
         {
             canvas.Camera = WorldCamera.Main;
-            if (settings != null)
-            {
-                canvas.SortingLayer = settings.Layer;
-                canvas.OrderInLayer = settings.OrderInLayer;
-            }
+            canvas.SortingLayer = settings?.Layer ?? FallbackLayer;
+            canvas.OrderInLayer = settings?.OrderInLayer ?? FallbackOrder;
         }
         var animObj = settings?.LoadAnimTemplate?.Instantiate(obj);
         loadAnim = animObj?.GetComponent<AnimLoadSceneBase>();
         if (loadAnim == null)
         {
-            host.Log.Error("Cannot find ILoadScene");
-            return;
+            if (settings != null) host.Log.Error("Cannot find ILoadScene");
+            animObj?.Destroy();
+            loadAnim = PlainLoadScene.Build(obj);
+            host.Log.Warning("Scene loads use a plain transition");
         }
         loadAnim.Default();
     }

@@ -106,8 +106,23 @@ internal sealed unsafe class PictureCache : IDisposable
 
     void Decode(Sprite sprite, Picture p)
     {
+        // Decoded already on a worker (a download): only the upload is left for this thread.
+        if (sprite.Decoded is { } decoded && decoded.TakePixels() is { } rgba)
+        {
+            fixed (byte* pixels = rgba)
+                Upload(sprite, p, new Image { Data = pixels, Width = decoded.Width, Height = decoded.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 });
+            return;
+        }
         var bytes = sprite.Encoded!;
         string type = bytes.Length > 1 && bytes[0] == 0x89 ? ".png" : ".jpg";
+        // Refused from its header, before decoding: a small file may claim a picture of gigabytes.
+        var size = ImageHeader.ReadSize(bytes);
+        var refused = size == null ? $"its {type[1..].ToUpperInvariant()} header is not valid" : PictureBudget.Refusal(size.Value);
+        if (refused != null)
+        {
+            Fail(sprite, p, refused);
+            return;
+        }
         var image = RL.LoadImageFromMemory(type, bytes);
         if (image.Data == null || image.Width <= 0 || image.Height <= 0)
         {

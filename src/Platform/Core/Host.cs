@@ -60,6 +60,7 @@ public sealed class Host : IDisposable
         Resources = new ResourceRegistry(this, Options.AssetRoot);
         Prefs = new Preferences(this, DataDir);
         Files = new DataFolder(Path.Combine(DataDir, "files"));
+        TempLeftovers.Remove(DataDir, Files.Root, Log);
         Network = new Network();
         Links = Options.LinkOpener ?? new SystemLinkOpener(Log);
         Services = new HostServices(this);

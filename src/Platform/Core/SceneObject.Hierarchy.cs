@@ -45,7 +45,8 @@ public sealed partial class SceneObject
     /// <param name="keepWorld">Keep the world position, rotation and scale instead of the local ones.</param>
     public void SetParent(SceneObject? parent, bool keepWorld = true)
     {
-        if (parent == Parent && parent != null) return;
+        // Already there: a root told to have no parent keeps its place among the roots.
+        if (parent == Parent && (parent != null || Scene?.Roots.Contains(this) == true)) return;
         for (var p = parent; p != null; p = p.Parent)
             if (p == this) throw new InvalidOperationException("An object cannot be its own ancestor");
 

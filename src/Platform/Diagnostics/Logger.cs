@@ -12,6 +12,7 @@ public sealed partial class Logger : IDisposable
     readonly object gate = new();
     readonly Trace trace;
     StreamWriter? file;
+    string? filePath;
     List<LogLine>? capture;
 
     internal Logger(Trace trace) => this.trace = trace;
@@ -19,12 +20,21 @@ public sealed partial class Logger : IDisposable
     /// <summary>Write to the console; off in tests and benchmarks.</summary>
     public bool ToConsole { get; set; } = true;
 
+    /// <summary>Starts writing to a file; throws (IOException, UnauthorizedAccessException...) when it cannot be made.</summary>
     public void OpenFile(string path)
     {
         var dir = Path.GetDirectoryName(Path.GetFullPath(path));
         if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
-        lock (gate) file = new StreamWriter(path, false, new UTF8Encoding(false)) { AutoFlush = true };
+        lock (gate)
+        {
+            file = new StreamWriter(path, false, new UTF8Encoding(false)) { AutoFlush = true };
+            filePath = path;
+            FileError = null;
+        }
     }
+
+    /// <summary>Why the log file stopped being written, once a write failed; none while it works.</summary>
+    public string? FileError { get; private set; }
 
     /// <summary>Starts keeping every line in memory.</summary>
     public void Capture()
@@ -54,17 +64,41 @@ public sealed partial class Logger : IDisposable
         {
             capture?.Add(new LogLine(level, text));
             if (ToConsole) WriteConsole(level, text);
-            file?.WriteLine($"[{DateTime.Now:HH:mm:ss.fff}] {level.ToString().ToUpperInvariant()}: {text}");
+            if (file != null) WriteFile(level, text);
         }
         trace.Write("log", "level", level.ToString().ToLowerInvariant(), "text", text);
+    }
+
+    // Logging never throws, error handlers log: a file that fails (full disk, gone) is dropped, said once on the console.
+    void WriteFile(LogLevel level, string text)
+    {
+        try
+        {
+            file!.WriteLine($"[{DateTime.Now:HH:mm:ss.fff}] {level.ToString().ToUpperInvariant()}: {text}");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ObjectDisposedException)
+        {
+            FileError = e.Message;
+            try { file!.Dispose(); } catch (Exception) { }
+            file = null;
+            SafeConsole($"error: the log file {filePath} cannot be written ({e.Message}); the game goes on without it", error: true);
+        }
+    }
+
+    static void SafeConsole(string line, bool error)
+    {
+        try
+        {
+            if (error) Console.Error.WriteLine(line);
+            else Console.WriteLine(line);
+        }
+        catch (IOException) { }
     }
 
     static void WriteConsole(LogLevel level, string text)
     {
         var prefix = level switch { LogLevel.Warning => "\u001b[33mwarning:\u001b[0m ", LogLevel.Error => "\u001b[31merror:\u001b[0m ", _ => "" };
-        var line = prefix + ToAnsi(text);
-        if (level == LogLevel.Error) Console.Error.WriteLine(line);
-        else Console.WriteLine(line);
+        SafeConsole(prefix + ToAnsi(text), level == LogLevel.Error);
     }
 
     /// <summary>Turns &lt;color=...&gt; tags into terminal colour codes.</summary>
@@ -97,7 +131,8 @@ public sealed partial class Logger : IDisposable
     {
         lock (gate)
         {
-            file?.Dispose();
+            try { file?.Dispose(); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
             file = null;
         }
     }

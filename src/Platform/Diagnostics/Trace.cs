@@ -12,6 +12,7 @@ public sealed class Trace : IDisposable
     readonly object gate = new();
     readonly Func<(int frame, double t, double rt)> now;
     StreamWriter? file;
+    string? filePath;
     List<TraceEntry>? memory;
 
     internal Trace(Func<(int, double, double)> now) => this.now = now;
@@ -28,8 +29,16 @@ public sealed class Trace : IDisposable
     {
         var dir = Path.GetDirectoryName(Path.GetFullPath(path));
         if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
-        lock (gate) file = new StreamWriter(path, false, new UTF8Encoding(false)) { AutoFlush = false };
+        lock (gate)
+        {
+            file = new StreamWriter(path, false, new UTF8Encoding(false)) { AutoFlush = false };
+            filePath = path;
+            FileError = null;
+        }
     }
+
+    /// <summary>Why the trace file stopped being written, once a write failed; none while it works.</summary>
+    public string? FileError { get; private set; }
 
     public void KeepInMemory()
     {
@@ -53,7 +62,7 @@ public sealed class Trace : IDisposable
                 foreach (var f in fields) dict[f.Key] = f.Value;
                 memory.Add(new TraceEntry(frame, t, rt, kind, dict));
             }
-            if (file != null) file.WriteLine(Format(frame, t, rt, kind, fields));
+            if (file != null) WriteFile(Format(frame, t, rt, kind, fields));
         }
     }
 
@@ -70,23 +79,65 @@ public sealed class Trace : IDisposable
             foreach (var f in fields)
             {
                 w.WritePropertyName(f.Key);
-                JsonSerializer.Serialize(w, f.Value, f.Value?.GetType() ?? typeof(object));
+                WriteValue(w, f.Value);
             }
             w.WriteEndObject();
         }
         return Encoding.UTF8.GetString(ms.ToArray());
     }
 
+    // A value JSON cannot hold (a cycle, NaN, a delegate) is written as its text: tracing never throws.
+    static void WriteValue(Utf8JsonWriter w, object? value)
+    {
+        byte[] json;
+        try
+        {
+            json = JsonSerializer.SerializeToUtf8Bytes(value, value?.GetType() ?? typeof(object));
+        }
+        catch (Exception e) when (e is NotSupportedException or InvalidOperationException or ArgumentException or JsonException)
+        {
+            string text;
+            try { text = value?.ToString() ?? ""; }
+            catch (Exception) { text = value!.GetType().Name; }
+            w.WriteStringValue(text);
+            return;
+        }
+        w.WriteRawValue(json, skipInputValidation: true);
+    }
+
+    // Caller holds the gate. Writes a line, or with none flushes (and closes when asked). A file that fails
+    // (full disk, gone) is dropped and said once on the console.
+    void WriteFile(string? line, bool close = false)
+    {
+        try
+        {
+            if (line != null) file!.WriteLine(line);
+            else if (close) file!.Dispose();
+            else file!.Flush();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ObjectDisposedException)
+        {
+            FileError = e.Message;
+            try { file!.Dispose(); } catch (Exception) { }
+            file = null;
+            try { Console.Error.WriteLine($"error: the trace file {filePath} cannot be written ({e.Message}); the game goes on without it"); }
+            catch (IOException) { }
+        }
+    }
+
     public void Flush()
     {
-        lock (gate) file?.Flush();
+        lock (gate)
+        {
+            if (file != null) WriteFile(null);
+        }
     }
 
     public void Dispose()
     {
         lock (gate)
         {
-            file?.Dispose();
+            if (file != null) WriteFile(null, close: true);
             file = null;
         }
     }

@@ -6,7 +6,14 @@ namespace Platform.Graphics;
 /// <summary>Reads the pixel size of PNG and JPEG data from its header, without decoding.</summary>
 public static class ImageHeader
 {
+    /// <summary>The size the header states; none when there is no header or its size is zero or negative.</summary>
     public static Vector2? ReadSize(ReadOnlySpan<byte> b)
+    {
+        var size = RawSize(b);
+        return size is { X: > 0, Y: > 0 } ? size : null;
+    }
+
+    static Vector2? RawSize(ReadOnlySpan<byte> b)
     {
         // PNG: signature, then the IHDR chunk with width and height.
         if (b.Length >= 24 && b[0] == 0x89 && b[1] == (byte)'P' && b[2] == (byte)'N' && b[3] == (byte)'G')

@@ -36,6 +36,9 @@ public sealed class Sprite
     /// <summary>PNG or JPEG bytes, when the picture is raster.</summary>
     public byte[]? Encoded { get; private init; }
 
+    /// <summary>The raster picture already decoded (off the main thread), when it was; else it is decoded when first drawn.</summary>
+    public DecodedPicture? Decoded { get; init; }
+
     public static Sprite FromSvg(string name, string svgText)
     {
         var (w, h) = SvgSize(svgText);
@@ -43,16 +46,16 @@ public sealed class Sprite
     }
 
     /// <summary>A picture from PNG or JPEG bytes; none when the bytes are neither.</summary>
-    public static Sprite? FromEncoded(string name, byte[] bytes)
+    public static Sprite? FromEncoded(string name, byte[] bytes, DecodedPicture? decoded = null)
     {
         var size = ImageHeader.ReadSize(bytes);
         if (size == null) return null;
-        return new Sprite(name, size.Value.X, size.Value.Y) { Encoded = bytes };
+        return new Sprite(name, size.Value.X, size.Value.Y) { Encoded = bytes, Decoded = decoded };
     }
 
     /// <summary>The same picture (same data and size) with another pivot.</summary>
     public Sprite WithPivot(Vector2 pivot) =>
-        new(Name, Width, Height) { Pivot = pivot, PixelsPerUnit = PixelsPerUnit, Svg = Svg, Encoded = Encoded };
+        new(Name, Width, Height) { Pivot = pivot, PixelsPerUnit = PixelsPerUnit, Svg = Svg, Encoded = Encoded, Decoded = Decoded };
 
     static (float, float) SvgSize(string svg)
     {

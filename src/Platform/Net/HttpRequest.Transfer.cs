@@ -18,19 +18,14 @@ public sealed partial class HttpRequest
         HttpResponseMessage? response = null;
         try
         {
-            using var message = new HttpRequestMessage(new HttpMethod(Method), uri);
-            if (body != null)
+            (response, var refused) = await SendFollowingRedirectsAsync(uri, token).ConfigureAwait(false);
+            if (refused != null)
             {
-                message.Content = new ByteArrayContent(body);
-                message.Content.Headers.ContentType = MediaTypeHeaderValue.Parse(contentType!);
+                int code = (int)response.StatusCode;
+                response.Dispose();
+                Finish(HttpResult.ConnectionError, code, refused);
+                return;
             }
-            foreach (var (name, value) in headers)
-            {
-                if (message.Headers.TryAddWithoutValidation(name, value)) continue;
-                if (message.Content == null || !message.Content.Headers.TryAddWithoutValidation(name, value))
-                    throw new FormatException($"header '{name}' cannot be sent");
-            }
-            response = await HttpTransport.Client.SendAsync(message, HttpCompletionOption.ResponseHeadersRead, token).ConfigureAwait(false);
         }
         catch (Exception e)
         {
@@ -62,22 +57,82 @@ public sealed partial class HttpRequest
                 Finish(HttpResult.DataProcessingError, code, "The reply's body could not be " + (target != null ? "saved" : "read") + ": " + e.Message);
                 return;
             }
+            // Text is decoded here, off the main thread, which only reads it.
+            if (target == null && (!DecodesPicture || !ok)) text = Decode(bytes, encoding ?? Encoding.UTF8);
             if (!ok)
             {
                 Finish(HttpResult.HttpError, code, $"HTTP {code} {response.ReasonPhrase}".TrimEnd());
                 return;
             }
-            if (DecodesPicture)
+            if (DecodesPicture && PictureProblem(uri, bytes) is { } problem)
             {
-                picture = Sprite.FromEncoded(PictureName(uri), bytes);
-                if (picture == null)
-                {
-                    Finish(HttpResult.DataProcessingError, code, "The reply is not a PNG or JPEG picture");
-                    return;
-                }
+                Finish(HttpResult.DataProcessingError, code, problem);
+                return;
             }
             Volatile.Write(ref progress, 1.0);
             Finish(HttpResult.Success, code, null);
+        }
+    }
+
+    /// <summary>Checks the whole picture, then decodes it here on the worker when a decoder is set.</summary>
+    string? PictureProblem(Uri uri, byte[] data)
+    {
+        if (PictureCheck.Problem(data) is { } problem)
+            return problem.StartsWith("it is not", StringComparison.Ordinal) ? "The reply is not a PNG or JPEG picture" : "The picture is refused: " + problem;
+        DecodedPicture? decoded = null;
+        if (DecodedPicture.Decoder is { } decode)
+        {
+            try { decoded = decode(data); }
+            catch (Exception e) when (e is not OutOfMemoryException) { decoded = null; }
+            if (decoded == null) return "The picture does not decode";
+        }
+        picture = Sprite.FromEncoded(PictureName(uri), data, decoded);
+        return picture == null ? "The reply is not a PNG or JPEG picture" : null;
+    }
+
+    /// <summary>
+    /// Sends, following redirects ourselves: only to http(s) addresses, never from https down to http, at most
+    /// <see cref="MaxRedirects"/>. Returns the last reply, and why it was not followed when a redirect was refused.
+    /// </summary>
+    async Task<(HttpResponseMessage, string?)> SendFollowingRedirectsAsync(Uri uri, CancellationToken token)
+    {
+        var method = new HttpMethod(Method);
+        var content = body;
+        var current = uri;
+        for (int hop = 0; ; hop++)
+        {
+            using var message = new HttpRequestMessage(method, current);
+            if (content != null)
+            {
+                message.Content = new ByteArrayContent(content);
+                message.Content.Headers.ContentType = MediaTypeHeaderValue.Parse(contentType!);
+            }
+            bool sameOrigin = Uri.Compare(current, uri, UriComponents.SchemeAndServer, UriFormat.Unescaped, StringComparison.OrdinalIgnoreCase) == 0;
+            foreach (var (name, value) in headers)
+            {
+                // Credentials go only to the address they were meant for.
+                if (!sameOrigin && (name.Equals("Authorization", StringComparison.OrdinalIgnoreCase) || name.Equals("Cookie", StringComparison.OrdinalIgnoreCase))) continue;
+                if (message.Headers.TryAddWithoutValidation(name, value)) continue;
+                if (message.Content == null || !message.Content.Headers.TryAddWithoutValidation(name, value))
+                    throw new FormatException($"header '{name}' cannot be sent");
+            }
+            var response = await HttpTransport.Client.SendAsync(message, HttpCompletionOption.ResponseHeadersRead, token).ConfigureAwait(false);
+            int code = (int)response.StatusCode;
+            var location = response.Headers.Location;
+            if (code is not (301 or 302 or 303 or 307 or 308) || location == null) return (response, null);
+            if (hop == MaxRedirects) return (response, $"More than {MaxRedirects} redirects");
+            var next = location.IsAbsoluteUri ? location : new Uri(current, location);
+            if (next.Scheme != Uri.UriSchemeHttp && next.Scheme != Uri.UriSchemeHttps)
+                return (response, $"A redirect to a non-http(s) address was refused ('{next.Scheme}')");
+            if (current.Scheme == Uri.UriSchemeHttps && next.Scheme == Uri.UriSchemeHttp)
+                return (response, "A redirect from https to plain http was refused");
+            if (code == 303 || (code is 301 or 302 && method == HttpMethod.Post))
+            {
+                method = HttpMethod.Get;
+                content = null;
+            }
+            response.Dispose();
+            current = next;
         }
     }
 

@@ -17,7 +17,8 @@ public sealed partial class HttpRequest : Wait
     byte[]? body;
     string? contentType;
     TimeSpan timeout = TimeSpan.FromSeconds(30);
-    long maxBytes = 256L * 1024 * 1024;
+    long maxBytes;
+    bool maxBytesSet;
     string? savePath;
     volatile bool sent;
     volatile bool done;
@@ -39,7 +40,20 @@ public sealed partial class HttpRequest : Wait
         Method = method;
         Url = url ?? "";
         DecodesPicture = decodePicture;
+        maxBytes = decodePicture ? PictureLimit : TextLimit;
     }
+
+    /// <summary>Largest body kept in memory as text or data (JSON answers, lists): 2 MiB.</summary>
+    public const long TextLimit = 2L * 1024 * 1024;
+
+    /// <summary>Largest picture body: 16 MiB.</summary>
+    public const long PictureLimit = 16L * 1024 * 1024;
+
+    /// <summary>Largest body streamed to a file (videos): 128 MiB.</summary>
+    public const long FileLimit = 128L * 1024 * 1024;
+
+    /// <summary>Redirects followed at most, each to an http(s) address only.</summary>
+    public const int MaxRedirects = 5;
 
     /// <summary>A GET of the address.</summary>
     public static HttpRequest Get(string url) => new("GET", url, false);
@@ -72,11 +86,19 @@ public sealed partial class HttpRequest : Wait
         set { CheckNotSent(); timeout = value > TimeSpan.Zero ? value : throw new ArgumentOutOfRangeException(nameof(value)); }
     }
 
-    /// <summary>Largest body accepted (default 256 MiB); a longer one is a data processing error.</summary>
+    /// <summary>
+    /// Largest body accepted; a longer one is a data processing error. By default what the kind needs:
+    /// <see cref="TextLimit"/>, <see cref="PictureLimit"/>, or <see cref="FileLimit"/> once saved to a file.
+    /// </summary>
     public long MaxBytes
     {
         get => maxBytes;
-        set { CheckNotSent(); maxBytes = value > 0 ? value : throw new ArgumentOutOfRangeException(nameof(value)); }
+        set
+        {
+            CheckNotSent();
+            maxBytes = value > 0 ? value : throw new ArgumentOutOfRangeException(nameof(value));
+            maxBytesSet = true;
+        }
     }
 
     /// <summary>The file a 2xx body is streamed to (written atomically), when set; then <see cref="Bytes"/> stays empty.</summary>
@@ -95,6 +117,7 @@ public sealed partial class HttpRequest : Wait
     {
         CheckNotSent();
         savePath = Path.GetFullPath(fullPath);
+        if (!maxBytesSet) maxBytes = FileLimit;
         return this;
     }
 
@@ -137,7 +160,7 @@ public sealed partial class HttpRequest : Wait
     /// <summary>The body (empty when saved to a file); null before the end or without a reply.</summary>
     public byte[]? Bytes => done ? bytes : null;
 
-    /// <summary>The body as text, in the reply's character set (UTF-8 when it names none); null without a body.</summary>
+    /// <summary>The body as text, in the reply's character set (UTF-8 when it names none); null without a body. Decoded on the worker.</summary>
     public string? Text
     {
         get
@@ -146,6 +169,9 @@ public sealed partial class HttpRequest : Wait
             return text ??= Decode(bytes, encoding ?? Encoding.UTF8);
         }
     }
+
+    /// <summary>True when <see cref="Text"/> was decoded by the worker (a body kept in memory, not a picture).</summary>
+    internal bool TextReady => done && text != null;
 
     /// <summary>The decoded picture of a <see cref="GetPicture"/> request that succeeded.</summary>
     public Sprite? Picture => done ? picture : null;

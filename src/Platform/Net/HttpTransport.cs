@@ -16,8 +16,8 @@ internal static class HttpTransport
             PooledConnectionLifetime = TimeSpan.FromMinutes(2),
             ConnectTimeout = TimeSpan.FromSeconds(15),
             AutomaticDecompression = DecompressionMethods.All,
-            AllowAutoRedirect = true,
-            MaxAutomaticRedirections = 5,
+            // HttpRequest follows redirects itself, to http(s) addresses only.
+            AllowAutoRedirect = false,
         };
         // Each request carries its own time-out.
         return new HttpClient(handler) { Timeout = System.Threading.Timeout.InfiniteTimeSpan };

@@ -27,6 +27,7 @@ public static class Json
             AllowTrailingCommas = true,
             NumberHandling = JsonNumberHandling.AllowNamedFloatingPointLiterals,
             WriteIndented = indented,
+            TypeInfoResolver = new RecordJsonResolver(),
         };
         o.Converters.Add(new JsonStringEnumConverter());
         o.Converters.Add(new ColorJsonConverter());

@@ -20,6 +20,8 @@ public class DownloadTests
         ["/icon.png"] = new(200, TestServer.Png(512, 256), "image/png"),
         ["/video.mp4"] = new(200, Video, "video/mp4", DelayMs: 150),
         ["/notapicture"] = new(200, "<html/>"u8.ToArray(), "text/html"),
+        ["/huge.png"] = new(200, TestServer.Png(16384, 16384, rows: 1), "image/png"),
+        ["/cut.png"] = new(200, TestServer.Png(512, 256)[..^40], "image/png"),
     });
 
     /// <summary>Steps frames until <paramref name="done"/> holds, bounded in real time.</summary>
@@ -132,6 +134,8 @@ public class DownloadTests
     [InlineData("/icon.png", true)]
     [InlineData("/notapicture", false)]
     [InlineData("/missing.png", false)]
+    [InlineData("/huge.png", false)]    // over the pixel budget, refused from its header
+    [InlineData("/cut.png", false)]     // a whole header, its pixels cut short
     public void Picture_download_gives_a_sprite_over_the_whole_picture_with_a_lower_left_pivot(string path, bool ok)
     {
         using var server = Server();

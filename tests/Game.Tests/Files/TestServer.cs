@@ -37,16 +37,44 @@ public sealed class TestServer : IDisposable
         return port;
     }
 
-    /// <summary>The start of a PNG file (signature and header chunk): enough for the picture size reader.</summary>
-    public static byte[] Png(int width, int height)
+    /// <summary>A whole RGBA PNG of one colour; <paramref name="rows"/> of pixel data (all of them by default) whatever the stated height.</summary>
+    public static byte[] Png(int width, int height, int? rows = null)
     {
-        var b = new byte[33];
-        new byte[] { 0x89, (byte)'P', (byte)'N', (byte)'G', 0x0D, 0x0A, 0x1A, 0x0A, 0, 0, 0, 13, (byte)'I', (byte)'H', (byte)'D', (byte)'R' }.CopyTo(b, 0);
-        BinaryPrimitives.WriteInt32BigEndian(b.AsSpan(16), width);
-        BinaryPrimitives.WriteInt32BigEndian(b.AsSpan(20), height);
-        b[24] = 8;
-        b[25] = 6;
-        return b;
+        using var raw = new MemoryStream();
+        using (var z = new System.IO.Compression.ZLibStream(raw, System.IO.Compression.CompressionLevel.Fastest, leaveOpen: true))
+        {
+            var row = new byte[1 + Math.Max(0, width) * 4];
+            for (int y = 0; y < (rows ?? height); y++) z.Write(row);
+        }
+        using var png = new MemoryStream();
+        png.Write([0x89, (byte)'P', (byte)'N', (byte)'G', 0x0D, 0x0A, 0x1A, 0x0A]);
+        var ihdr = new byte[13];
+        BinaryPrimitives.WriteInt32BigEndian(ihdr, width);
+        BinaryPrimitives.WriteInt32BigEndian(ihdr.AsSpan(4), height);
+        ihdr[8] = 8;
+        ihdr[9] = 6;
+        Chunk(png, "IHDR", ihdr);
+        Chunk(png, "IDAT", raw.ToArray());
+        Chunk(png, "IEND", []);
+        return png.ToArray();
+    }
+
+    static void Chunk(Stream s, string type, byte[] data)
+    {
+        var head = new byte[8];
+        BinaryPrimitives.WriteInt32BigEndian(head, data.Length);
+        System.Text.Encoding.ASCII.GetBytes(type).CopyTo(head, 4);
+        s.Write(head);
+        s.Write(data);
+        uint c = 0xFFFFFFFF;
+        foreach (var b in (byte[])[.. head.AsSpan(4), .. data])
+        {
+            c ^= b;
+            for (int k = 0; k < 8; k++) c = (c & 1) != 0 ? 0xEDB88320 ^ (c >> 1) : c >> 1;
+        }
+        var crc = new byte[4];
+        BinaryPrimitives.WriteUInt32BigEndian(crc, ~c);
+        s.Write(crc);
     }
 
     void Serve()

@@ -13,9 +13,9 @@ public class SceneLoadingTests
     const double Frame = 1.0 / 60;
 
     /// <summary>Two scenes with a camera each; "A" has a full-screen button.</summary>
-    static GameHost TwoScenes(out List<int> clicks)
+    static GameHost TwoScenes(out List<int> clicks, bool emptyAssets = false)
     {
-        var g = new GameHost();
+        var g = new GameHost(emptyAssets: emptyAssets);
         var clicked = new List<int>();
         clicks = clicked;
         g.Host.Scenes.Register("A", _ =>
@@ -114,17 +114,30 @@ public class SceneLoadingTests
         Assert.Equal(1, events.Names.Count(n => n == "OnLoadingScene"));
     }
 
-    [Fact]
-    public void Without_a_transition_animation_the_error_is_logged_and_nothing_loads()
+    [Theory]
+    [InlineData(true, "")]                       // no settings asset at all
+    [InlineData(false, "")]                      // settings naming no animation
+    [InlineData(false, "No such transition")]    // or a template that is not there
+    public void Without_its_transition_a_load_goes_on_behind_a_plain_cover_and_says_so(bool noSettings, string anim)
     {
-        using var g = TwoScenes(out _);
-        g.Host.Resources.Register(LoadSceneSettings.AssetName, new LoadSceneSettings { Layer = "Overlay", LoadAnim = "" });
+        using var g = TwoScenes(out var clicks, emptyAssets: noSettings);
+        if (!noSettings) g.Host.Resources.Register(LoadSceneSettings.AssetName, new LoadSceneSettings { Layer = "Overlay", LoadAnim = anim });
         using var events = new LoaderEvents(g.Host);
         LoadSceneManager.LoadScene("B");
-        g.H.Seconds(2);
-        Assert.Contains("Cannot find ILoadScene", g.Logged(LogLevel.Error));
-        Assert.Empty(events.Heard);
-        Assert.Equal("A", g.Host.Scenes.ActiveName);
+        Assert.True(LoadSceneManager.IsLoading);
+        g.H.Tap(g.Host.ScreenSize / 2);
+        Assert.Empty(clicks);
+        Assert.True(g.H.Until(() => events.Names.Contains("OnSceneReady B"), 2));
+        Assert.Equal(["BeforeExitScene", "OnLoadSceneDone B", "OnSceneReady B"], events.Names.Where(n => n != "OnLoadingScene"));
+        Assert.Equal("B", g.Host.Scenes.ActiveName);
+        Assert.IsType<PlainLoadScene>(LoadSceneManager.LoadAnimation);
+        Assert.Contains(noSettings ? "Missing Load scene settings asset" : "Cannot find ILoadScene", g.Logged(LogLevel.Error));
+        Assert.Contains("Scene loads use a plain transition", g.Logged(LogLevel.Warning));
+
+        // The next load reuses the plain cover.
+        LoadSceneManager.LoadScene("A");
+        Assert.True(g.H.Until(() => events.Names.Contains("OnSceneReady A"), 2));
+        Assert.Single(DDOL.Instance.Object.Children, c => c.Name == "LoadSceneCanvas");
     }
 
     [Fact]

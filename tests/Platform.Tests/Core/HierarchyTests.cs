@@ -24,6 +24,20 @@ public class HierarchyTests
     }
 
     [Fact]
+    public void Setting_no_parent_on_a_root_keeps_its_place_among_the_roots()
+    {
+        using var h = new HeadlessHost();
+        var a = new SceneObject("A");
+        var b = new SceneObject("B");
+        var child = new SceneObject("C", b);
+        a.SetParent(null);
+        Assert.Equal(0, a.SiblingIndex);
+        child.SetParent(null);
+        Assert.Equal(2, child.SiblingIndex);
+        Assert.Equal([a, b, child], a.Scene!.Roots);
+    }
+
+    [Fact]
     public void Parenting_keeps_world_pose_or_local_pose()
     {
         using var h = new HeadlessHost();

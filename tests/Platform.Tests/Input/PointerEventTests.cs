@@ -36,6 +36,25 @@ public class PointerEventTests
         Assert.Null(seen.PressTarget);   // the gesture let go of its objects
     }
 
+    [Fact]
+    public void A_press_and_release_between_two_frames_is_still_a_click()
+    {
+        using var s = new PointerScene();
+        var item = s.Box("item", 0, 0);
+        s.Relay(item);
+        s.Ready();
+
+        s.H.Pointer.Press(PointerScene.Screen(0, 0));
+        s.H.Pointer.Release();
+        s.H.Frame();
+        Assert.Equal(["item.PointerDown"], s.Journal);
+        s.H.Frame();
+        Assert.Equal(["item.PointerDown", "item.PointerUp", "item.Click"], s.Journal.Where(j => !j.EndsWith("Drop")));
+        s.H.Frame();
+        Assert.False(s.H.Pointer.IsDown());
+        Assert.Equal(3, s.Journal.Count(j => !j.EndsWith("Drop")));
+    }
+
     [Theory]
     // Press at x = -50 on a 200-wide item whose child sits at x = 80 (another item at x = 300); move to releaseX, release.
     [InlineData(false, -50f, true)]

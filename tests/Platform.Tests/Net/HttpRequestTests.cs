@@ -13,7 +13,7 @@ public class HttpRequestTests
 {
     sealed class Runner : Component { }
 
-    static readonly byte[] Png = TestPng.Header(512, 256);
+    static readonly byte[] Png = TestPng.Encode(512, 256);
 
     static LocalHttpServer Server() => new(r => r.Path.Split('?')[0] switch
     {
@@ -23,6 +23,14 @@ public class HttpRequestTests
         "/icon.png" => new(200, Png, "image/png"),
         "/echo" => new(201, r.Body, "application/json"),
         "/slow" => new(200, [1], DelayMs: 3000),
+        "/big" => new(200, new byte[3 * 1024 * 1024], "application/octet-stream"),
+        "/huge.png" => new(200, TestPng.Encode(16384, 16384, rows: 1), "image/png"),
+        "/negative.png" => new(200, TestPng.Encode(-1, 256, rows: 0), "image/png"),
+        "/cut.png" => new(200, Png[..^100], "image/png"),
+        "/to-text" => new(302, [], Location: "/text"),
+        "/to-ftp" => new(302, [], Location: "ftp://127.0.0.1/file"),
+        "/to-file" => new(301, [], Location: "file:///etc/passwd"),
+        "/loop" => new(302, [], Location: "/loop"),
         _ => new(404, Encoding.UTF8.GetBytes("no such thing")),
     });
 
@@ -203,5 +211,99 @@ public class HttpRequestTests
         Assert.Equal(HttpResult.HttpError, bad.Result);
         Assert.False(File.Exists(missing));
         Assert.Equal(["default_video.mp4"], Directory.GetFiles(Path.Combine(data.Path, "videos")).Select(Path.GetFileName));
+    }
+
+    [Fact]
+    public void Each_kind_of_download_has_its_own_size_limit()
+    {
+        using var server = Server();
+        using var data = new TempFolder();
+        using var h = new HeadlessHost();
+        var text = HttpRequest.Get(server.Url("/big"));
+        Assert.Equal(HttpRequest.TextLimit, text.MaxBytes);
+        Await(h, text);
+        Assert.Equal(HttpResult.DataProcessingError, text.Result);
+        Assert.Contains("more than the 2097152", text.Error);
+
+        Assert.Equal(HttpRequest.PictureLimit, HttpRequest.GetPicture(server.Url("/icon.png")).MaxBytes);
+        var file = HttpRequest.Get(server.Url("/big")).SaveTo(Path.Combine(data.Path, "big.bin"));
+        Assert.Equal(HttpRequest.FileLimit, file.MaxBytes);
+        Await(h, file);
+        Assert.Equal(HttpResult.Success, file.Result);
+        Assert.Equal(3 * 1024 * 1024, new FileInfo(Path.Combine(data.Path, "big.bin")).Length);
+    }
+
+    [Fact]
+    public void Text_is_decoded_before_the_main_thread_sees_the_request_done()
+    {
+        using var server = Server();
+        using var h = new HeadlessHost();
+        foreach (var path in new[] { "/text", "/missing" })
+        {
+            var r = HttpRequest.Get(server.Url(path));
+            Await(h, r);
+            Assert.True(r.TextReady, path);
+        }
+    }
+
+    [Theory]
+    [InlineData("/huge.png", "budget")]
+    [InlineData("/negative.png", "not a picture size")]
+    [InlineData("/cut.png", "cut short")]
+    public void A_downloaded_picture_is_checked_whole_and_refused_quickly(string path, string why)
+    {
+        using var server = Server();
+        using var h = new HeadlessHost();
+        var r = HttpRequest.GetPicture(server.Url(path));
+        var clock = Stopwatch.StartNew();
+        Await(h, r);
+        Assert.True(clock.Elapsed < TimeSpan.FromSeconds(3), $"took {clock.Elapsed}");
+        Assert.Equal(HttpResult.DataProcessingError, r.Result);
+        Assert.Contains(why, r.Error);
+        Assert.Null(r.Picture);
+    }
+
+    [Fact]
+    public void A_downloaded_picture_is_decoded_on_the_worker_when_a_decoder_is_set()
+    {
+        using var server = Server();
+        using var h = new HeadlessHost();
+        int main = Environment.CurrentManagedThreadId, decodedOn = -1;
+        var before = Platform.Graphics.DecodedPicture.Decoder;
+        Platform.Graphics.DecodedPicture.Decoder = b =>
+        {
+            decodedOn = Environment.CurrentManagedThreadId;
+            return new Platform.Graphics.DecodedPicture(512, 256, new byte[512 * 256 * 4]);
+        };
+        try
+        {
+            var r = HttpRequest.GetPicture(server.Url("/icon.png"));
+            Await(h, r);
+            Assert.Equal(HttpResult.Success, r.Result);
+            Assert.NotEqual(main, decodedOn);
+            Assert.Equal((512, 256), (r.Picture!.Decoded!.Width, r.Picture.Decoded.Height));
+            Assert.NotNull(r.Picture.WithPivot(default).Decoded!.TakePixels());
+            Assert.Null(r.Picture.Decoded.TakePixels());
+        }
+        finally
+        {
+            Platform.Graphics.DecodedPicture.Decoder = before;
+        }
+    }
+
+    [Theory]
+    [InlineData("/to-text", HttpResult.Success, null)]
+    [InlineData("/to-ftp", HttpResult.ConnectionError, "non-http(s) address was refused ('ftp')")]
+    [InlineData("/to-file", HttpResult.ConnectionError, "non-http(s) address was refused ('file')")]
+    [InlineData("/loop", HttpResult.ConnectionError, "More than 5 redirects")]
+    public void Redirects_are_followed_to_http_addresses_only(string path, HttpResult result, string? error)
+    {
+        using var server = Server();
+        using var h = new HeadlessHost();
+        var r = HttpRequest.Get(server.Url(path));
+        Await(h, r);
+        Assert.Equal(result, r.Result);
+        if (error == null) Assert.Equal("héllo", r.Text);
+        else Assert.Contains(error, r.Error);
     }
 }

@@ -9,7 +9,7 @@ public sealed class LocalHttpServer : IDisposable
 {
     public sealed record Received(string Method, string Path, IReadOnlyDictionary<string, string> Headers, byte[] Body);
 
-    public sealed record Reply(int Status, byte[] Body, string ContentType = "text/plain; charset=utf-8", int DelayMs = 0);
+    public sealed record Reply(int Status, byte[] Body, string ContentType = "text/plain; charset=utf-8", int DelayMs = 0, string? Location = null);
 
     readonly HttpListener listener = new();
     readonly Func<Received, Reply> handler;
@@ -66,6 +66,7 @@ public sealed class LocalHttpServer : IDisposable
             if (reply.DelayMs > 0) Thread.Sleep(reply.DelayMs);
             ctx.Response.StatusCode = reply.Status;
             ctx.Response.ContentType = reply.ContentType;
+            if (reply.Location != null) ctx.Response.RedirectLocation = reply.Location;
             ctx.Response.ContentLength64 = reply.Body.Length;
             ctx.Response.OutputStream.Write(reply.Body);
             ctx.Response.Close();
