@@ -1,0 +1,132 @@
+using System.Globalization;
+using HouseAdServer;
+using HouseAdServer.Faults;
+using Platform.Diagnostics;
+using Vorn.Ads;
+using Vorn.Common;
+
+namespace Game.Tests.Ads.House;
+
+public class InventoryTests
+{
+    const string Bunny = "bubble-bath-bunny", Bear = "bears-cake-party", Tailor = "tiny-tailor-shop";
+
+    static readonly string[] DefaultMisses = ["Icon", "Banner", "Video", "Title", "Url install"];
+
+    [Fact]
+    public void A_first_run_offline_logs_every_missing_default_part_and_asks_nothing_before_the_token()
+    {
+        using var w = new HouseAdWorld();
+        w.G.Host.Services.Messaging.DelaySeconds = 3600;
+        _ = w.Ads;
+        w.G.H.Seconds(5);
+        var lines = w.G.Host.Log.Lines.Select(l => l.Text).Where(t => t.Contains("Load default asset fail: ")).ToList();
+        Assert.Equal(DefaultMisses.Select(m => "Load default asset fail: " + m), lines.Select(t => t[t.IndexOf("Load", StringComparison.Ordinal)..]));
+        Assert.False(w.Zeb.HasAds);
+        Assert.False(w.Ads.HasInters);
+        Assert.Empty(w.Server.Requests.Snapshot());
+
+        // Offline: the token comes, every post fails, and nothing can be shown.
+        w.Server.Stop();
+        w.G.Host.Services.Messaging.DelaySeconds = 0;
+        using var offline = new HouseAdWorld();
+        offline.Server.Stop();
+        _ = offline.Ads;
+        Assert.True(offline.RunUntil(() => offline.Logged("Updating user data fail: ")));
+        bool? shown = null;
+        offline.Ads.ShowInterstitial("", ok => shown = ok);
+        Assert.False(shown);
+    }
+
+    [Fact]
+    public void The_first_ready_ad_becomes_the_stored_default_and_the_next_run_shows_it_before_the_server_answers()
+    {
+        var dir = Directory.CreateTempSubdirectory("house-default-").FullName;
+        try
+        {
+            using (var first = new HouseAdWorld(dir))
+            {
+                _ = first.Ads;
+                Assert.True(first.RunUntil(() => first.Zeb.HasAdsFromServer, 20));
+                var files = new[] { ConstValue.DefaultIconPath, ConstValue.DefaultBannerPath, ConstValue.DefaultVideoClipPath };
+                Assert.All(files, f => Assert.True(FileLib.CheckFileOnDisk(f), f));
+                Assert.NotEqual("", first.G.Host.Prefs.GetString(ConstValue.DefaultTitleKey));
+                Assert.StartsWith("https://store.example/app/", first.G.Host.Prefs.GetString(ConstValue.DefaultUrlGameKey));
+                first.G.Host.Prefs.Save();
+            }
+            using var second = new HouseAdWorld(dir);
+            second.Fault(FaultTargets.All, FaultMode.Stall);
+            _ = second.Ads;
+            Assert.True(second.Zeb.IsDefaultAssetsAble);
+            Assert.True(second.Logged("Load default asset success"));
+            Assert.True(second.Ads.HasInters);
+            second.Ads.ShowInterstitial("", null);
+            var screen = second.Zeb.InterAds!;
+            Assert.True(screen.Object.ActiveInHierarchy);
+            Assert.Equal(second.Zeb.DefaultAssets!.NameGame, screen.NameText!.Text);
+            Assert.False(second.Zeb.HasAdsFromServer);
+        }
+        finally
+        {
+            HouseAdWorld.DeleteFolder(dir);
+        }
+    }
+
+    [Fact]
+    public void Of_three_ads_of_which_only_the_second_downloads_every_pick_is_the_second()
+    {
+        using var w = new HouseAdWorld();
+        foreach (var game in new[] { Bunny, Tailor }) w.Fault(FaultTargets.MediaPrefix + game + "/clip.mp4", FaultMode.NotFound);
+        _ = w.Ads;
+        Assert.True(w.RunUntil(() => w.Zeb.HasAdsFromServer, 20));
+        Assert.Equal(3, w.Zeb.ListAdAssets.Count);
+        var picks = Enumerable.Range(0, 30).Select(_ => w.Zeb.GetAdAsset()!.NameGame).Distinct().ToList();
+        Assert.Equal(["Bear's Cake Party"], picks);
+        Assert.Equal([false, true, false], w.Zeb.ListAdAssets.Select(a => a!.Able));
+    }
+
+    [Fact]
+    public void A_download_failing_four_times_waits_2_5_10_and_20_seconds_between_attempts()
+    {
+        using var w = new HouseAdWorld();
+        w.Server.Faults.Set(FaultTargets.MediaPrefix + Bunny + "/clip.mp4", new FaultRule(FaultMode.ServerError, Times: 4));
+        // The other two clips hang, so every later line about a video is the first ad's.
+        foreach (var game in new[] { Bear, Tailor })
+            w.Server.Faults.Set(FaultTargets.MediaPrefix + game + "/clip.mp4", new FaultRule(FaultMode.Stall, StallFor: TimeSpan.FromMinutes(2)));
+        _ = w.Ads;
+        Assert.True(w.RunUntil(() => w.Zeb.HasAdsFromServer, 30));
+
+        var log = w.G.Host.Trace.Entries.Where(e => e.Kind == "log").Select(e => (e.Time, Text: e.Text("text") ?? "")).ToList();
+        var scheduled = log.Where(l => l.Text.Contains("name=video clip")).DistinctBy(l => l.Text).ToList();
+        var ends = log.Where(l => l.Text.EndsWith("Download fail: video clip", StringComparison.Ordinal) || l.Text.EndsWith("Download success: video clip", StringComparison.Ordinal)).ToList();
+        Assert.Equal(5, scheduled.Count);
+        Assert.Equal(5, ends.Count);
+        Assert.EndsWith("success: video clip", ends[^1].Text);
+        int[] delays = [0, 2, 5, 10, 20];
+        for (int k = 0; k < 5; k++)
+        {
+            Assert.Contains(string.Format(CultureInfo.InvariantCulture, "after {0}s, retry={1}, name=video clip", delays[k], k), scheduled[k].Text);
+            // The attempt starts after the delay and ends within a moment of the reply.
+            Assert.InRange(ends[k].Time - scheduled[k].Time, delays[k], delays[k] + 1.0);
+        }
+    }
+
+    public static TheoryData<FaultMode> Faults => new(Enum.GetValues<FaultMode>());
+
+    [Theory]
+    [MemberData(nameof(Faults))]
+    public void Every_misbehaviour_of_the_server_leaves_the_game_playing_without_holding_a_frame(FaultMode mode)
+    {
+        using var w = new HouseAdWorld(server: new AdServer(new AdServerOptions { AccessToken = HouseAdWorld.Key, StallTime = TimeSpan.FromSeconds(2), HugeBytes = 64L << 20 }));
+        w.Fault(FaultTargets.All, mode);
+        _ = w.Ads;
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        double longest = w.LongestFrameUntil(() => clock.Elapsed.TotalSeconds > 3);
+        Assert.InRange(longest, 0, 50);
+        if (mode != FaultMode.Stall) Assert.False(w.Zeb.HasAdsFromServer);
+        bool? shown = null;
+        w.Ads.ShowInterstitial("", ok => shown = ok);
+        if (!w.Zeb.HasAds) Assert.False(shown);
+        Assert.DoesNotContain(w.G.Host.Log.Lines, l => l.Level == LogLevel.Error && l.Text.Contains("Exception", StringComparison.Ordinal));
+    }
+}
