@@ -33,7 +33,7 @@ public static class Program
     }
 
     static HostOptions Options(CommandLine cmd, int seed, Platform.Graphics.IRenderer? renderer = null,
-        Platform.Audio.IAudioDevice? audio = null, IPointerSource? pointer = null) => new()
+        Platform.Audio.IAudioDevice? audio = null, IPointerSource? pointer = null, Platform.Video.IVideoDecoderFactory? video = null) => new()
     {
         Seed = seed,
         ScreenSize = new Vector2(cmd.Width, cmd.Height),
@@ -41,6 +41,7 @@ public static class Program
         Renderer = renderer,
         AudioDevice = audio,
         PointerSource = pointer,
+        VideoDecoders = video,
     };
 
     static string DefaultDataDir() =>
@@ -76,7 +77,7 @@ public static class Program
         {
             var autoplay = cmd.Autoplay ? new ScriptedPointer() : null;
             var host = new Host(Options(cmd, cmd.Seed ?? Environment.TickCount, services.Renderer, services.AudioDevice,
-                (IPointerSource?)autoplay ?? services.PointerSource));
+                (IPointerSource?)autoplay ?? services.PointerSource, services.VideoDecoders));
             Start(host, cmd, autoplay);
             return host;
         });
