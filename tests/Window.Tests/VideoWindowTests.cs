@@ -8,12 +8,14 @@ namespace Window.Tests;
 /// <summary>Clips decoded by the system's ffmpeg and drawn in a real window, read back from screenshots.</summary>
 public partial class VideoWindowTests(VideoClips clips) : IClassFixture<VideoClips>
 {
-    static (ProbeRun Run, PngImage[] Shots) Play(string clip, float seconds, float[] times, string name, IReadOnlyDictionary<string, string>? environment = null)
+    static (ProbeRun Run, PngImage[] Shots) Play(string clip, float seconds, float[] times, string name,
+        IReadOnlyDictionary<string, string>? environment = null, float? stopAt = null)
     {
         var files = times.Select((t, i) => Path.Combine(VideoClips.Shots, $"{name}-{i + 1}.png")).ToArray();
         foreach (var f in files) File.Delete(f);
         var args = new List<string> { "--video", clip, "--size", $"{Width}x{Height}", "--seconds", F(seconds) };
         for (int i = 0; i < times.Length; i++) args.AddRange(["--screenshot", F(times[i]) + ":" + files[i]]);
+        if (stopAt is { } t) args.AddRange(["--stop-at", F(t)]);
         using var screen = VirtualScreen.Open();
         var run = ProbeRun.Start(screen, ProbeRun.ProbePath, args, TimeSpan.FromSeconds(120), environment);
         Assert.True(run.ExitCode == 0, "exit code " + run.ExitCode + ", output:\n" + run.Output);
@@ -118,6 +120,35 @@ public partial class VideoWindowTests(VideoClips clips) : IClassFixture<VideoCli
         {
             Directory.Delete(empty, true);
         }
+    }
+
+    [VideoWindowFact]
+    public void A_path_that_could_break_out_of_its_argument_is_never_given_to_ffmpeg()
+    {
+        var folder = Directory.CreateTempSubdirectory("quoted-").FullName;
+        try
+        {
+            var clip = Path.Combine(folder, "ad \" -f null -y \"x.mp4");
+            File.Copy(clips.Colours, clip);
+            var (run, shots) = Play(clip, 2f, [1.5f], "quoted-path");
+            AssertNeverPrepared(run, shots[0], $"Video '{clip}' cannot be played: its path holds characters that cannot be passed to ffmpeg");
+        }
+        finally
+        {
+            Directory.Delete(folder, true);
+        }
+    }
+
+    [VideoWindowFact]
+    public void Stopping_a_playing_clip_ends_its_ffmpeg_at_once_and_clears_the_picture()
+    {
+        var (run, shots) = Play(clips.Colours, 2.5f, [2.2f], "stopped", stopAt: 1.5f);
+        Assert.Contains(PreparedLine, run.Output);
+        var m = Regex.Match(run.Output, StoppedLine + ": ([0-9]+) ffmpeg before, ([0-9]+) after");
+        Assert.True(m.Success, "the probe did not stop the clip; output:\n" + run.Output);
+        if (OperatingSystem.IsLinux()) Assert.NotEqual("0", m.Groups[1].Value);
+        Assert.Equal("0", m.Groups[2].Value);
+        AssertColour(Background, Middle(shots[0]), "the video area after the stop");
     }
 
     static void AssertNeverPrepared(ProbeRun run, PngImage shot, string line)

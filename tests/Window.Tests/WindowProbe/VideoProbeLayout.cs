@@ -25,4 +25,7 @@ public static class VideoProbeLayout
     public const string PreparedLine = "Probe video prepared";
 
     public const string EndedLine = "Probe video reached its end";
+
+    /// <summary>The line written when the probe stops the player, with the ffmpeg processes reading the clip before and after.</summary>
+    public const string StoppedLine = "Probe video stopped";
 }

@@ -7,10 +7,10 @@ using Platform.Video;
 
 namespace WindowProbe;
 
-/// <summary>Builds the video probe: one clip playing in the video area from the start, its progress in the log.</summary>
+/// <summary>Builds the video probe: one clip playing in the video area from the start, its progress in the log, stopped at a time when told.</summary>
 public static class VideoProbeScene
 {
-    public static Host Build(WindowServices services, string clip)
+    public static Host Build(WindowServices services, string clip, float? stopAt = null)
     {
         var host = new Host(new HostOptions
         {
@@ -30,7 +30,7 @@ public static class VideoProbeScene
         ui.Set(new Vector2(0.5f), center * k, new Vector2(area.W, area.H) * k);
         var player = ui.Object.AddComponent<VideoPlayer>();
         ui.Object.AddComponent<VideoSurface>();
-        ui.Object.AddComponent<VideoProbeReporter>();
+        ui.Object.AddComponent<VideoProbeReporter>().StopAt = stopAt;
         player.Source = clip;
         player.Play();
         return host;
