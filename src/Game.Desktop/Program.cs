@@ -23,7 +23,7 @@ public static class Program
         {
             var autoplay = cmd.Autoplay || cmd.Monkey ? new ScriptedPointer() : null;
             var host = new Host(Launcher.Options(cmd, cmd.Seed ?? Environment.TickCount, services.Renderer, services.AudioDevice,
-                (IPointerSource?)autoplay ?? services.PointerSource));
+                (IPointerSource?)autoplay ?? services.PointerSource, services.VideoDecoders));
             Launcher.Start(host, cmd, autoplay);
             return host;
         });

@@ -30,10 +30,11 @@ public static class RaylibApp
         var renderer = new RaylibRenderer(new FontLibrary(FontFinder.Find()));
         var pointer = new MousePointerSource();
         IAudioDevice audio = Audio.RaylibAudioDevice.TryCreate(out var audioProblem);
+        var video = new Video.FfmpegVideoDecoders(audio);
         Host host;
         try
         {
-            host = createHost(new WindowServices(renderer, audio, pointer));
+            host = createHost(new WindowServices(renderer, audio, pointer, video));
         }
         catch
         {
@@ -48,6 +49,7 @@ public static class RaylibApp
             renderer.Fonts.SetLog(host.Log);
             if (audioProblem != null) host.Log.Warning(audioProblem);
             (audio as Audio.RaylibAudioDevice)?.SetLog(host.Log);
+            video.SetLog(host.Log);
             host.AlphaSampler = renderer.Pictures.SampleAlpha;
             host.ScreenSize = RenderSize();
             Describe(host, msaa, renderer);
@@ -56,6 +58,7 @@ public static class RaylibApp
         }
         finally
         {
+            video.Dispose();
             host.Dispose();
             renderer.Dispose();
             RL.CloseWindow();

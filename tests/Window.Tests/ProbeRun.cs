@@ -9,7 +9,8 @@ public sealed record ProbeRun(int ExitCode, string Output)
     public static string ProbePath =>
         typeof(ProbeRun).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>().First(a => a.Key == "ProbePath").Value!;
 
-    public static ProbeRun Start(VirtualScreen screen, string dll, IEnumerable<string> args, TimeSpan limit)
+    public static ProbeRun Start(VirtualScreen screen, string dll, IEnumerable<string> args, TimeSpan limit,
+        IReadOnlyDictionary<string, string>? environment = null)
     {
         // The CLI that runs the tests says where it is; else the one on PATH.
         var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host && File.Exists(host) ? host : "dotnet";
@@ -25,6 +26,7 @@ public sealed record ProbeRun(int ExitCode, string Output)
         if (screen.Display != null) start.Environment["DISPLAY"] = screen.Display;
         // A virtual screen has no GPU: Mesa's software renderer draws.
         if (screen.Started) start.Environment["LIBGL_ALWAYS_SOFTWARE"] = "1";
+        foreach (var (key, value) in environment ?? new Dictionary<string, string>()) start.Environment[key] = value;
         var output = new System.Text.StringBuilder();
         using var p = new Process { StartInfo = start };
         p.OutputDataReceived += (_, e) => { if (e.Data != null) lock (output) output.AppendLine(e.Data); };

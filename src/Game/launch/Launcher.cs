@@ -68,7 +68,7 @@ public static class Launcher
 
     /// <summary>The host's options from the command line, with the backend's devices where a window gives them.</summary>
     public static HostOptions Options(CommandLine cmd, int seed, Platform.Graphics.IRenderer? renderer = null,
-        Platform.Audio.IAudioDevice? audio = null, IPointerSource? pointer = null) => new()
+        Platform.Audio.IAudioDevice? audio = null, IPointerSource? pointer = null, Platform.Video.IVideoDecoderFactory? video = null) => new()
     {
         Seed = seed,
         ScreenSize = new Vector2(cmd.Width, cmd.Height),
@@ -76,6 +76,7 @@ public static class Launcher
         Renderer = renderer,
         AudioDevice = audio,
         PointerSource = pointer,
+        VideoDecoders = video,
     };
 
     static string DefaultDataDir() =>

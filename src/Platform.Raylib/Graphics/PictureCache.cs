@@ -29,6 +29,7 @@ internal sealed unsafe class PictureCache : IDisposable
     const int SampleSize = 512;
 
     readonly Dictionary<int, Picture> pictures = new();
+    readonly Video.LiveTextures live = new();
     Logger? log;
 
     public int Count => pictures.Count;
@@ -41,6 +42,7 @@ internal sealed unsafe class PictureCache : IDisposable
     /// <summary>The texture to draw a sprite at that full picture size in pixels; 0 when it cannot be drawn.</summary>
     public uint TextureFor(Sprite sprite, float drawnWidth, float drawnHeight)
     {
+        if (sprite.Live != null) return live.TextureFor(sprite.Live);
         if (!pictures.TryGetValue(sprite.Id, out var p))
         {
             p = Load(sprite, drawnWidth, drawnHeight);
@@ -58,6 +60,7 @@ internal sealed unsafe class PictureCache : IDisposable
     /// <summary>Alpha (0..1) of a sprite's raster at a texture coordinate (v down); 0 where it cannot be drawn.</summary>
     public float SampleAlpha(Sprite sprite, Vector2 uv)
     {
+        if (sprite.Live != null) return 1f;
         if (!pictures.TryGetValue(sprite.Id, out var p))
         {
             float k = MathF.Min(1f, SampleSize / MathF.Max(1f, MathF.Max(sprite.Width, sprite.Height)));
@@ -180,6 +183,7 @@ internal sealed unsafe class PictureCache : IDisposable
 
     public void Dispose()
     {
+        live.Dispose();
         foreach (var p in pictures.Values)
         {
             if (p.Texture.Id != 0) RL.UnloadTexture(p.Texture);

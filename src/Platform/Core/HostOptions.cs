@@ -32,4 +32,7 @@ public sealed record HostOptions
     public IAudioDevice? AudioDevice { get; init; }
     public IPointerSource? PointerSource { get; init; }
     public Net.ILinkOpener? LinkOpener { get; init; }
+
+    /// <summary>Decoders of video players; none: timing only, no pictures.</summary>
+    public Video.IVideoDecoderFactory? VideoDecoders { get; init; }
 }

@@ -39,6 +39,9 @@ public sealed class Sprite
     /// <summary>The raster picture already decoded (off the main thread), when it was; else it is decoded when first drawn.</summary>
     public DecodedPicture? Decoded { get; init; }
 
+    /// <summary>Pixels that change while shown (a video's picture).</summary>
+    public LivePixels? Live { get; private init; }
+
     public static Sprite FromSvg(string name, string svgText)
     {
         var (w, h) = SvgSize(svgText);
@@ -53,9 +56,12 @@ public sealed class Sprite
         return new Sprite(name, size.Value.X, size.Value.Y) { Encoded = bytes, Decoded = decoded };
     }
 
+    /// <summary>A picture of changing pixels, drawn as they are each frame.</summary>
+    public static Sprite FromLive(string name, LivePixels pixels) => new(name, pixels.Width, pixels.Height) { Live = pixels };
+
     /// <summary>The same picture (same data and size) with another pivot.</summary>
     public Sprite WithPivot(Vector2 pivot) =>
-        new(Name, Width, Height) { Pivot = pivot, PixelsPerUnit = PixelsPerUnit, Svg = Svg, Encoded = Encoded, Decoded = Decoded };
+        new(Name, Width, Height) { Pivot = pivot, PixelsPerUnit = PixelsPerUnit, Svg = Svg, Encoded = Encoded, Decoded = Decoded, Live = Live };
 
     static (float, float) SvgSize(string svg)
     {

@@ -18,6 +18,7 @@ public static class ProbeScene
             Renderer = services.Renderer,
             AudioDevice = services.AudioDevice,
             PointerSource = services.PointerSource,
+            VideoDecoders = services.VideoDecoders,
         });
         var camera = new SceneObject("Camera").AddComponent<WorldCamera>();
         camera.Background = ToColor(ProbeLayout.Background);

@@ -5,7 +5,7 @@ namespace WindowProbe;
 
 /// <summary>
 /// A tiny program for the window smoke test: one screen of each kind of drawing, run in a real window with the
-/// game's command line (--size WxH, --seconds N, --screenshot SECONDS:FILE).
+/// game's command line (--size WxH, --seconds N, --screenshot SECONDS:FILE); with --video FILE, that clip playing instead (--stop-at SECONDS stops it then).
 /// </summary>
 public static class Program
 {
@@ -13,6 +13,8 @@ public static class Program
     {
         int width = ProbeLayout.Width, height = ProbeLayout.Height;
         float? seconds = null;
+        string? video = null;
+        float? stopAt = null;
         var shots = new List<(float, string)>();
         for (int i = 0; i + 1 < args.Length; i += 2)
         {
@@ -27,6 +29,12 @@ public static class Program
                 case "--seconds":
                     seconds = float.Parse(value, CultureInfo.InvariantCulture);
                     break;
+                case "--video":
+                    video = value;
+                    break;
+                case "--stop-at":
+                    stopAt = float.Parse(value, CultureInfo.InvariantCulture);
+                    break;
                 case "--screenshot":
                     int colon = value.IndexOf(':');
                     shots.Add((float.Parse(value[..colon], CultureInfo.InvariantCulture), value[(colon + 1)..]));
@@ -37,6 +45,6 @@ public static class Program
             }
         }
         var options = new WindowOptions { Width = width, Height = height, Title = "Window probe", Seconds = seconds, Screenshots = shots };
-        return RaylibApp.Run(options, services => ProbeScene.Build(services));
+        return RaylibApp.Run(options, services => video != null ? VideoProbeScene.Build(services, video, stopAt) : ProbeScene.Build(services));
     }
 }

@@ -13,7 +13,7 @@ namespace Game.Scenes.Ads;
 /// The house-ad screens, portrait and landscape of each: a dimmed game behind a cream card with the banner (or the
 /// video), the game's icon and name, a big download button, and the close corner.
 /// </summary>
-public static class HouseAdTemplates
+public static partial class HouseAdTemplates
 {
     public const string InterstitialPortrait = "Interstitials ads portrait";
     public const string InterstitialLandscape = "Interstitials ads landscape";
@@ -29,6 +29,8 @@ public static class HouseAdTemplates
     {
         resources.RegisterTemplate(InterstitialPortrait, p => Interstitial(p, InterstitialPortrait, HouseAdLayout.Portrait));
         resources.RegisterTemplate(InterstitialLandscape, p => Interstitial(p, InterstitialLandscape, HouseAdLayout.Landscape));
+        resources.RegisterTemplate(VideoRewardPortrait, p => VideoReward(p, VideoRewardPortrait, HouseAdLayout.Portrait));
+        resources.RegisterTemplate(VideoRewardLandscape, p => VideoReward(p, VideoRewardLandscape, HouseAdLayout.Landscape));
     }
 
     static SceneObject Interstitial(SceneObject? parent, string name, HouseAdLayout at)

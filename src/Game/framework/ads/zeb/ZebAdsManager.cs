@@ -16,6 +16,7 @@ public sealed partial class ZebAdsManager : SafeCallBack
     AdAsset?[]? listAdAssets;
     AdAsset? defaultAssets;
     InterstitialsAdsFormat? interAds;
+    VideoRewardAdsFormat? videoRewardAds;
     bool isInforAdsAble;
     bool isRequestingInfor;
     bool isAdsAssetsAble;
@@ -45,14 +46,15 @@ public sealed partial class ZebAdsManager : SafeCallBack
 
     bool EnableLog => Config?.EnableLog ?? false;
 
-    // The rewarded screen comes with the engine's video player.
-    const bool CanPlayVideo = false;
-
     /// <summary>The interstitial screen, made on first use in the orientation of that moment.</summary>
     public InterstitialsAdsFormat? InterAds => interAds ??= MakeFormat<InterstitialsAdsFormat>(
         Master.IsPortrait ? HouseAdTemplates.InterstitialPortrait : HouseAdTemplates.InterstitialLandscape);
 
     /// <summary>The rewarded-video screen, made on first use in the orientation of that moment.</summary>
+
+    /// <summary>The rewarded-video screen, made on first use in the orientation of that moment.</summary>
+    public VideoRewardAdsFormat? VideoRewardAds => videoRewardAds ??= MakeFormat<VideoRewardAdsFormat>(
+        Master.IsPortrait ? HouseAdTemplates.VideoRewardPortrait : HouseAdTemplates.VideoRewardLandscape);
 
     T? MakeFormat<T>(string template) where T : AdsFormatBase
     {
@@ -254,9 +256,15 @@ public sealed partial class ZebAdsManager : SafeCallBack
             return false;
         }
         var ad = GetAdAsset();
-        if (ad != null && CanPlayVideo)
+        var screen = ad != null ? VideoRewardAds : null;
+        if (ad != null && screen != null)
         {
             AdsManager.Log(ConstValue.RewardVideo, "Show start...", EnableLog);
+            screen.Show(showPos, ad, earned =>
+            {
+                if (earned) onSuccess?.Invoke();
+                onClosed?.Invoke();
+            });
             return true;
         }
         AdsManager.Log(ConstValue.RewardVideo, "Show failed: ad not ready. Invoke onClosed callback.", EnableLog);
