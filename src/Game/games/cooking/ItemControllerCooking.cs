@@ -1,10 +1,7 @@
 using System.Numerics;
 using Platform.Core;
-using Platform.Input;
 using Platform.Tweening;
-using Platform.UI;
 using Vorn.ActionLib;
-using Vorn.Common;
 using Vorn.Effect;
 
 namespace Cooking1;
@@ -19,13 +16,7 @@ public sealed partial class ItemControllerCooking : DragItem
     /// <summary>Where finished items are left, far outside the play area (world units).</summary>
     public static readonly Vector3 ParkPosition = new(-1846, 0, 0);
 
-    public ItemControllerCooking()
-    {
-        Handle(PointerEventKind.PointerDown, OnPointerDown);
-        Handle(PointerEventKind.Drag, OnDrag);
-        Handle(PointerEventKind.PointerUp, OnPointerUp);
-        Handle(PointerEventKind.Drop, static _ => { });
-    }
+    public ItemControllerCooking() => HandleDragObjectEvents(inputWhileDragged: true);
 
     public Size Size { get; set; }
 
@@ -72,25 +63,12 @@ public sealed partial class ItemControllerCooking : DragItem
     /// <summary>Makes the item draggable: the drag listeners first, then its own (once).</summary>
     public void Init() => InitDrag(DragControl);
 
-    void OnPointerDown(PointerEvent e) => PressBounce();
-
-    void OnDrag(PointerEvent e)
+    /// <summary>The manager judges the drop; a bowl goes to the ovens' judgement.</summary>
+    protected override void Released()
     {
-        SetInput(true);
-        BringToFront();
-    }
-
-    void OnPointerUp(PointerEvent e)
-    {
-        SetInput(false);
         var manager = CookingManager.Instance;
-        if (manager == null)
-        {
-            Host.Log.Warning($"'{Name}' released without a cooking manager; it goes home");
-            DropFailItem();
-            return;
-        }
-        if (ItemEnum == ItemEnum.Bowl) manager.Action_OnDropCake(this);
+        if (manager == null) Unjudged(DropFailItem);
+        else if (ItemEnum == ItemEnum.Bowl) manager.Action_OnDropCake(this);
         else manager.Action_OnDropItem(this);
     }
 

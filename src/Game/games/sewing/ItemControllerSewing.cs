@@ -1,10 +1,6 @@
 using System.Numerics;
-using Platform.Core;
-using Platform.Input;
 using Platform.Tweening;
-using Platform.UI;
 using Vorn.ActionLib;
-using Vorn.Common;
 using Vorn.Effect;
 using Vorn.Tutorial;
 
@@ -24,13 +20,7 @@ public sealed partial class ItemControllerSewing : DragItem
     /// <summary>The scale buttons and pockets shrink to on the garment.</summary>
     public const float OnGarmentScale = 0.6f;
 
-    public ItemControllerSewing()
-    {
-        Handle(PointerEventKind.PointerDown, OnPointerDown);
-        Handle(PointerEventKind.Drag, OnDrag);
-        Handle(PointerEventKind.PointerUp, OnPointerUp);
-        Handle(PointerEventKind.Drop, OnDrop);
-    }
+    public ItemControllerSewing() => HandleDragObjectEvents(inputWhileDragged: false);
 
     public Color Color { get; set; }
 
@@ -51,32 +41,21 @@ public sealed partial class ItemControllerSewing : DragItem
     /// <summary>Makes the item draggable: the drag listeners first, then its own (once).</summary>
     public void Init() => InitDrag(DragControl);
 
-    void OnPointerDown(PointerEvent e)
+    /// <summary>Any touch on an item ends the hint that is showing.</summary>
+    protected override void Pressed()
     {
         TutorialManager.Instance?.Stop();
-        PressBounce();
+        base.Pressed();
     }
 
-    void OnDrag(PointerEvent e)
+    protected override void Released()
     {
-        SetInput(false);
-        BringToFront();
-    }
-
-    void OnPointerUp(PointerEvent e)
-    {
-        SetInput(true);
         var manager = SewingManager.Instance;
-        if (manager == null)
-        {
-            Host.Log.Warning($"'{Name}' released without a sewing manager; it goes back");
-            DropFailItem();
-            return;
-        }
-        manager.Action_OnDropItem(this);
+        if (manager != null) manager.Action_OnDropItem(this);
+        else Unjudged(DropFailItem);
     }
 
-    void OnDrop(PointerEvent e)
+    protected override void DroppedOn()
     {
         SetInput(true);
         Host.Log.Info("OnDrop");

@@ -2,7 +2,6 @@ using Platform.Core;
 using Platform.Tweening;
 using Vorn.ActionLib;
 using Vorn.Ads;
-using Vorn.Common;
 using Vorn.Tutorial;
 
 namespace SewingClothes;

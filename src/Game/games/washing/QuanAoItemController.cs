@@ -3,9 +3,7 @@ using Platform.Core;
 using Platform.Graphics;
 using Platform.Input;
 using Platform.Tweening;
-using Platform.UI;
 using Vorn.ActionLib;
-using Vorn.Common;
 using Vorn.Effect;
 using Vorn.Tutorial;
 

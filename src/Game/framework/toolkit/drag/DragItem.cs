@@ -81,6 +81,40 @@ public abstract class DragItem : Component
         for (int i = 0; i < handlers.Count; i++) Master.RemoveEventTriggerListener(relay, handlers[i].Kind, handlers[i].Listener);
     }
 
+    /// <summary>
+    /// The handlers of a piece that a <see cref="DragObject"/> moves: a press bounces it (<see cref="Pressed"/>), a
+    /// drag puts it on top with its input switch at <paramref name="inputWhileDragged"/>, a release turns the switch
+    /// the other way and hands the piece on (<see cref="Released"/>), and a drop on it runs <see cref="DroppedOn"/>.
+    /// </summary>
+    protected void HandleDragObjectEvents(bool inputWhileDragged)
+    {
+        Handle(PointerEventKind.PointerDown, _ => Pressed());
+        Handle(PointerEventKind.Drag, _ =>
+        {
+            SetInput(inputWhileDragged);
+            BringToFront();
+        });
+        Handle(PointerEventKind.PointerUp, _ =>
+        {
+            SetInput(!inputWhileDragged);
+            Released();
+        });
+        Handle(PointerEventKind.Drop, _ => DroppedOn());
+    }
+
+    protected virtual void Pressed() => PressBounce();
+
+    protected virtual void Released() { }
+
+    protected virtual void DroppedOn() { }
+
+    /// <summary>A release with no game to judge it: said in the log, and the piece goes home the failed drop's way.</summary>
+    protected void Unjudged(Action dropFail)
+    {
+        Host.Log.Warning($"'{Name}' was released with no game to judge it; it goes home");
+        dropFail();
+    }
+
     /// <summary>Makes the piece follow the finger through <paramref name="drag"/>, whose relay then carries the piece's own handlers after the drag's.</summary>
     protected void InitDrag(DragObject? drag)
     {

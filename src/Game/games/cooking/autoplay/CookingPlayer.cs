@@ -2,7 +2,6 @@ using System.Collections;
 using System.Numerics;
 using Game.Autoplay;
 using Platform.Core;
-using Platform.UI;
 
 namespace Cooking1.Autoplay;
 
@@ -14,19 +13,14 @@ namespace Cooking1.Autoplay;
 /// </summary>
 public sealed class CookingPlayer : MiniGamePlayer<CookingManager, ItemControllerCooking>
 {
-    /// <summary>About one item in this many first goes astray.</summary>
-    public const int MistakeOneIn = 5;
-
-    /// <summary>Longest wait for the first hand hint of a visit, in seconds.</summary>
-    const float HintWait = 4f;
-
     /// <summary>World units the finger first moves across the strip, to pull a decoration out rather than scroll.</summary>
     const float PullOut = 1.1f;
 
     int decorated;
     int finishAfter;
 
-    public CookingPlayer() : base(MistakeOneIn, HintWait) { }
+    /// <summary>About one item in five first goes astray; the first hand hint of a visit is waited for 4 s at most.</summary>
+    public CookingPlayer() : base(mistakeOneIn: 5, hintWait: 4f) { }
 
     /// <summary>Decorations before the finish button; 0: fill every cake and add one more.</summary>
     public int FinishAfter => finishAfter;

@@ -2,7 +2,6 @@ using System.Collections;
 using System.Numerics;
 using Game.Autoplay;
 using Platform.Tasks;
-using Platform.UI;
 
 namespace SewingClothes.Autoplay;
 
@@ -13,16 +12,8 @@ namespace SewingClothes.Autoplay;
 /// </summary>
 public sealed class SewingPlayer : MiniGamePlayer<SewingManager, ItemControllerSewing>
 {
-    /// <summary>About one item in this many first goes astray.</summary>
-    public const int MistakeOneIn = 4;
-
-    /// <summary>Longest wait for the first hand hint of a visit, in seconds.</summary>
-    const float HintWait = 4.5f;
-
-    /// <summary>How long the hand is watched before the first move.</summary>
-    const float HintLookSeconds = 1.2f;
-
-    public SewingPlayer() : base(MistakeOneIn, HintWait) { }
+    /// <summary>About one item in four first goes astray; the first hand hint of a visit is waited for 4.5 s at most.</summary>
+    public SewingPlayer() : base(mistakeOneIn: 4, hintWait: 4.5f) { }
 
     /// <summary>Drops that went astray on purpose in this visit.</summary>
     public int Mistakes { get; private set; }
@@ -39,7 +30,8 @@ public sealed class SewingPlayer : MiniGamePlayer<SewingManager, ItemControllerS
     /// <summary>The hint comes once a stage is up.</summary>
     protected override bool MayHint(SewingManager game) => game.CurrentGroup != null;
 
-    protected override object? HintLook() => new WaitRealSeconds(HintLookSeconds);
+    /// <summary>The hand is watched for 1.2 s (real time) before the first move.</summary>
+    protected override object? HintLook() => new WaitRealSeconds(1.2f);
 
     protected override IEnumerator Play(Autoplayer player, SewingManager game)
     {

@@ -1,9 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Game.Autoplay;
-using Platform.Core;
 using Platform.Tasks;
-using Platform.UI;
 
 namespace GiatQuanAo.Autoplay;
 
@@ -14,22 +12,14 @@ namespace GiatQuanAo.Autoplay;
 /// </summary>
 public sealed class WashingPlayer : MiniGamePlayer<GiatQuanAoGameManager, QuanAoItemController>
 {
-    /// <summary>About one item in this many first goes astray.</summary>
-    public const int MistakeOneIn = 5;
-
-    /// <summary>
-    /// Longest wait for the first hand hint of a visit, in seconds: the first batch's hint is asked for 3 s after it
-    /// starts falling and shows after 3 s more of idleness.
-    /// </summary>
-    const float HintWait = 8f;
-
-    /// <summary>How long the hand is watched before the first move.</summary>
-    const float HintLookSeconds = 0.8f;
-
     /// <summary>The floor in the gaps between the machines (canvas units from the centre), where a stray item lands.</summary>
     const float GapX = 260, GapY = -200;
 
-    public WashingPlayer() : base(MistakeOneIn, HintWait) { }
+    /// <summary>
+    /// About one item in five first goes astray. The first hand hint of a visit is waited for 8 s at most: the
+    /// first batch's hint is asked for 3 s after it starts falling and shows after 3 s more of idleness.
+    /// </summary>
+    public WashingPlayer() : base(mistakeOneIn: 5, hintWait: 8f) { }
 
     protected override GiatQuanAoGameManager? Current => GiatQuanAoGameManager.Ins;
 
@@ -38,7 +28,8 @@ public sealed class WashingPlayer : MiniGamePlayer<GiatQuanAoGameManager, QuanAo
     /// <summary>The first batch is done.</summary>
     protected override bool MayLeave(GiatQuanAoGameManager game) => game.BatchesShown >= 2;
 
-    protected override object? HintLook() => new WaitSeconds(HintLookSeconds);
+    /// <summary>The hand is watched for 0.8 s before the first move.</summary>
+    protected override object? HintLook() => new WaitSeconds(0.8f);
 
     protected override IEnumerator Play(Autoplayer player, GiatQuanAoGameManager game)
     {
