@@ -27,11 +27,7 @@ public sealed class QuanAoItemController : DragItem
     MauSac _mauSac;
     Image? _image;
     PointerEventRelay? eventTrigger;
-    bool isDragable = true;
-    bool horizontal = true;
-    bool vertical = true;
-    Vector3 deltaVt;
-    Vector3 pos;
+    readonly DragFollow follow = new();
     bool subscribed;
     Tween? fall;
 
@@ -68,26 +64,26 @@ public sealed class QuanAoItemController : DragItem
     /// <summary>False: pointer down and drag are ignored.</summary>
     public bool IsDragable
     {
-        get => isDragable;
-        set => isDragable = value;
+        get => follow.IsDragable;
+        set => follow.IsDragable = value;
     }
 
     /// <summary>False: dragging never moves the item in x.</summary>
     public bool Horizontal
     {
-        get => horizontal;
-        set => horizontal = value;
+        get => follow.Horizontal;
+        set => follow.Horizontal = value;
     }
 
     /// <summary>False: dragging never moves the item in y.</summary>
     public bool Vertical
     {
-        get => vertical;
-        set => vertical = value;
+        get => follow.Vertical;
+        set => follow.Vertical = value;
     }
 
     /// <summary>The position the last drag step computed.</summary>
-    public Vector3 Pos => pos;
+    public Vector3 Pos => follow.Pos;
 
     /// <summary>True while the item is falling to its resting point.</summary>
     public bool IsFalling => fall is { IsActive: true };
@@ -140,24 +136,20 @@ public sealed class QuanAoItemController : DragItem
 
     void OnPointerDown(PointerEvent e)
     {
-        if (!isDragable) return;
+        if (!follow.IsDragable) return;
         // The finger takes over: a fall still under way would keep pulling the item down under it.
         if (fall is { IsActive: true }) fall.Kill();
-        var p = e.WorldPosition;
-        var at = Object.Position;
-        deltaVt = new Vector3(at.X - p.X, at.Y - p.Y, 0);
+        follow.Grab(Object, e.WorldPosition);
         TutorialManager.Instance?.Stop();
     }
 
     void OnDrag(PointerEvent e)
     {
-        if (!isDragable) return;
+        if (!follow.IsDragable) return;
         SetInput(false);
         BringToFront();
-        var p = e.WorldPosition;
-        var at = Object.Position;
-        pos = new Vector3(horizontal ? p.X + deltaVt.X : at.X, vertical ? p.Y + deltaVt.Y : at.Y, at.Z);
-        Object.Position = pos;
+        // Unbounded: the items may be carried anywhere.
+        follow.Follow(Object, e.WorldPosition);
     }
 
     void OnEndDrag(PointerEvent e) => GameManager.Drop_QuanAoItem(Object, _mauSac);
