@@ -62,25 +62,13 @@ public sealed class QuanAoItemController : DragItem
     }
 
     /// <summary>False: pointer down and drag are ignored.</summary>
-    public bool IsDragable
-    {
-        get => follow.IsDragable;
-        set => follow.IsDragable = value;
-    }
+    public bool IsDragable { get => follow.IsDragable; set => follow.IsDragable = value; }
 
     /// <summary>False: dragging never moves the item in x.</summary>
-    public bool Horizontal
-    {
-        get => follow.Horizontal;
-        set => follow.Horizontal = value;
-    }
+    public bool Horizontal { get => follow.Horizontal; set => follow.Horizontal = value; }
 
     /// <summary>False: dragging never moves the item in y.</summary>
-    public bool Vertical
-    {
-        get => follow.Vertical;
-        set => follow.Vertical = value;
-    }
+    public bool Vertical { get => follow.Vertical; set => follow.Vertical = value; }
 
     /// <summary>The position the last drag step computed.</summary>
     public Vector3 Pos => follow.Pos;

@@ -46,25 +46,13 @@ public sealed class DragObject : Component
     }
 
     public bool IsInit => isInit;
-    public bool IsDragable
-    {
-        get => follow.IsDragable;
-        set => follow.IsDragable = value;
-    }
+    public bool IsDragable { get => follow.IsDragable; set => follow.IsDragable = value; }
 
     /// <summary>False: the element never moves along x.</summary>
-    public bool Horizontal
-    {
-        get => follow.Horizontal;
-        set => follow.Horizontal = value;
-    }
+    public bool Horizontal { get => follow.Horizontal; set => follow.Horizontal = value; }
 
     /// <summary>False: the element never moves along y.</summary>
-    public bool Vertical
-    {
-        get => follow.Vertical;
-        set => follow.Vertical = value;
-    }
+    public bool Vertical { get => follow.Vertical; set => follow.Vertical = value; }
 
     /// <summary>World units per canvas unit, read when created.</summary>
     public float CanvasScaleY => canvasScaleY;
