@@ -35,7 +35,8 @@ public class ZoneMatcherTests
     {
         using var h = new HeadlessHost();
         int tries = 0;
-        var match = ZoneMatcher.Find(Zones(zoneCount), new Vector3(x, 0, 9), 3, lastSlot, i => accepting.Contains((char)('0' + i)), () => tries++);
+        var match = ZoneMatcher.Find(Zones(zoneCount), new Vector3(x, 0, 9), 3, lastSlot,
+            i => accepting.Contains((char)('0' + i)), () => tries++);
         Assert.Equal((slot, slot >= 0, failed, tried), (match.Slot, match.IsMatch, match.IsFail, tries));
     }
 }

@@ -110,7 +110,8 @@ public sealed partial class GiatQuanAoGameManager
     void OnDropItem(SceneObject droppedItem, MauSac mausac)
     {
         if (droppedItem == null || droppedItem.Host != Host) return;
-        var match = ZoneMatcher.Find(rectDetect, droppedItem.Position, _listActiveTarget.Count, _listActiveTarget.Count - 1, i => ColorOf(i) == mausac);
+        int machines = _listActiveTarget.Count;
+        var match = ZoneMatcher.Find(rectDetect, droppedItem.Position, machines, machines - 1, i => ColorOf(i) == mausac);
         if (match.IsMatch) Correct(droppedItem, match.Slot);
         else if (match.IsFail)
         {

@@ -115,7 +115,10 @@ public abstract class DragItem : Component
         dropFail();
     }
 
-    /// <summary>Makes the piece follow the finger through <paramref name="drag"/>, whose relay then carries the piece's own handlers after the drag's.</summary>
+    /// <summary>
+    /// Makes the piece follow the finger through <paramref name="drag"/>, whose relay then carries the piece's own
+    /// handlers after the drag's.
+    /// </summary>
     protected void InitDrag(DragObject? drag)
     {
         if (drag == null)
@@ -139,7 +142,10 @@ public abstract class DragItem : Component
         if (parent != null && Object.SiblingIndex != parent.ChildCount - 1) Object.SetAsLastSibling();
     }
 
-    /// <summary>Grows the piece a little and back to its resting scale, also when pressed while still growing in; a press during the bounce does not restart it.</summary>
+    /// <summary>
+    /// Grows the piece a little and back to its resting scale, also when pressed while still growing in; a press
+    /// during the bounce does not restart it.
+    /// </summary>
     protected void PressBounce()
     {
         if (bounce != null) return;

@@ -37,7 +37,9 @@ public abstract partial class ScrollInfinityBase : Component
     float fallbackLimit;
     readonly float ahead;
 
-    /// <param name="vertical">True: the strip runs along y, from the top down, drifting upwards; false: along x, from the left, drifting leftwards.</param>
+    /// <param name="vertical">
+    /// True: the strip runs along y, from the top down, drifting upwards; false: along x, from the left, drifting leftwards.
+    /// </param>
     protected ScrollInfinityBase(bool vertical)
     {
         IsVertical = vertical;
