@@ -15,14 +15,10 @@ public class CookingFlowTests
     {
         var run = TraceRun.Play(220, seed);
         var lines = run.Lines;
-        Func<Func<Line, bool>, int, int> Next = run.Next;
-
-        int tap = Next(l => l.Is("analytics", "name", "Play_Cooking"), 0);
-        int loaded = Next(l => l.Is("scene_loaded", "name", "Gameplay"), tap);
-        int menu = Next(l => l.Is("scene_loaded", "name", "Menu"), loaded);
-        var visit = lines.GetRange(loaded, menu - loaded);
-        var cooking = visit.Where(l => l.Kind == "cooking").ToList();
-        List<Line> All(string name) => cooking.Where(l => l.Is("cooking", "event", name)).ToList();
+        var game = new MiniGameVisit(run, "Cooking", "cooking");
+        var visit = game.Lines;
+        int menu = game.Menu;
+        var All = game.All;
 
         // Round 1: four batches; each batch's third correct drop ends it.
         var batches = All("batch");
@@ -55,7 +51,7 @@ public class CookingFlowTests
         var finish = All("finish").Single();
         var complete = All("complete").Single();
         After(2, finish, complete);
-        int endGame = Next(l => l.Is("sound", "name", "EndGame"), lines.IndexOf(complete));
+        int endGame = run.Next(l => l.Is("sound", "name", "EndGame"), lines.IndexOf(complete));
         Assert.InRange(lines[endGame].Frame - complete.Frame, 0, 1);
         Assert.True(endGame < menu);
         // Every drag and tap of the player went through the input path.

@@ -15,15 +15,10 @@ public class SewingFlowTests
     {
         var run = TraceRun.Play(320, seed);
         var lines = run.Lines;
-        Func<Func<Line, bool>, int, int> Next = run.Next;
-
-        int tap = Next(l => l.Is("analytics", "name", "Play_Sewing"), 0);
-        int loaded = Next(l => l.Is("scene_loaded", "name", "Gameplay"), tap);
-        int ready = Next(l => l.Is("scene_ready", "name", "Gameplay"), loaded);
-        int menu = Next(l => l.Is("scene_loaded", "name", "Menu"), ready);
-        var visit = lines.GetRange(loaded, menu - loaded);
-        var sewing = visit.Where(l => l.Kind == "sewing").ToList();
-        List<Line> All(string name) => sewing.Where(l => l.Is("sewing", "event", name)).ToList();
+        var game = new MiniGameVisit(run, "Sewing", "sewing");
+        var visit = game.Lines;
+        int ready = game.Ready, menu = game.Menu;
+        var All = game.All;
 
         // The host begins the game 1 s after the scene is ready; the first stage comes at once.
         var start = All("start").Single();
@@ -56,7 +51,7 @@ public class SewingFlowTests
         Assert.Contains(visit, l => l.Is("sound", "name", "Scissor") && Math.Abs(l.T - firstCut.T - 1.15) <= 2 * Frame);
 
         // The celebration follows, then the menu.
-        int endGame = Next(l => l.Is("sound", "name", "EndGame"), lines.IndexOf(complete));
+        int endGame = run.Next(l => l.Is("sound", "name", "EndGame"), lines.IndexOf(complete));
         Assert.InRange(lines[endGame].Frame - complete.Frame, 0, 1);
         Assert.True(endGame < menu);
         // Every drop went through the input path: one drag per correct drop and per wrong one.

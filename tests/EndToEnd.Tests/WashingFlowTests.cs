@@ -15,15 +15,10 @@ public class WashingFlowTests
     {
         var run = TraceRun.Play(90, seed);
         var lines = run.Lines;
-        Func<Func<Line, bool>, int, int> Next = run.Next;
-
-        int tap = Next(l => l.Is("analytics", "name", "Play_Washing"), 0);
-        int loaded = Next(l => l.Is("scene_loaded", "name", "Gameplay"), tap);
-        int ready = Next(l => l.Is("scene_ready", "name", "Gameplay"), loaded);
-        int menu = Next(l => l.Is("scene_loaded", "name", "Menu"), loaded);
-        var visit = lines.GetRange(loaded, menu - loaded);
-        var washing = visit.Where(l => l.Kind == "washing").ToList();
-        List<Line> All(string name) => washing.Where(l => l.Is("washing", "event", name)).ToList();
+        var game = new MiniGameVisit(run, "Washing", "washing");
+        var visit = game.Lines;
+        int ready = game.Ready, menu = game.Menu;
+        var All = game.All;
 
         // The host begins the game 1 s after the scene is ready; the first batch falls 0.6 s later.
         var start = All("start").Single();
@@ -57,7 +52,7 @@ public class WashingFlowTests
         After(0.6, powder, falls[4]);
         var machinesReady = All("machines_ready").Single();
         Assert.Equal(correct[14].Frame, machinesReady.Frame);
-        Assert.Contains(washing, l => l.Is("washing", "event", "hint_tap") && l.Frame == machinesReady.Frame);
+        Assert.Contains(All("hint_tap"), l => l.Frame == machinesReady.Frame);
         // The player's few wrong drops each cost a try, not an item.
         var fails = All("fail");
         Assert.NotEmpty(fails);
@@ -79,7 +74,7 @@ public class WashingFlowTests
         Assert.Equal(dones.Max(d => d.Frame), allDone.Frame);
         var complete = All("complete").Single();
         After(1, allDone, complete);
-        int endGame = Next(l => l.Is("sound", "name", "EndGame"), lines.IndexOf(complete));
+        int endGame = run.Next(l => l.Is("sound", "name", "EndGame"), lines.IndexOf(complete));
         Assert.InRange(lines[endGame].Frame - complete.Frame, 0, 1);
 
         // Every drag and tap went through the input path, and nothing went wrong on the way.

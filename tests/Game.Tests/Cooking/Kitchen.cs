@@ -1,46 +1,18 @@
 using System.Numerics;
 using Cooking1;
-using Game.Scenes;
-using Game.Tests.Shell;
 using Platform.Core;
-using Platform.Diagnostics;
-using Platform.UI;
 
 namespace Game.Tests.Cooking;
 
-/// <summary>
-/// The cooking game as the gameplay scene builds it, on a bare canvas with the sound table and the global state,
-/// but without the gameplay host: it is begun by hand and played through the input path.
-/// </summary>
-public sealed class Kitchen : IDisposable
+/// <summary>The cooking game on the mini-game fixture, with the moves of its three rounds.</summary>
+public sealed class Kitchen : MiniGameFixture<CookingManager>
 {
-    public const double Frame = 1.0 / 60;
-
     /// <param name="batches">How many of the scene's batches to keep, from the front.</param>
     /// <param name="isOn">The global state's switch for music and banner.</param>
-    public Kitchen(int batches = 4, int seed = 1, bool isOn = true)
+    public Kitchen(int batches = 4, int seed = 1, bool isOn = true) : base("LevelCooking", CookingBuilder.Build, "cooking", seed, isOn)
     {
-        G = new GameHost(seed: seed);
-        G.Host.Scenes.Register("Kitchen", _ =>
-        {
-            new SceneObject("Main Camera").AddComponent<WorldCamera>();
-            new SceneObject("Manager").AddComponent<Manager>().IsOn = isOn;
-            SoundTable.Build(G.Host);
-            var canvas = UIBuild.Canvas("Canvas", "UI");
-            new SceneObject("GameManager").AddComponent<GameManager>().Canvas = canvas;
-            Game = CookingBuilder.Build(UIBuild.Fill(canvas.Object, "LevelCooking").Object);
-        });
-        G.Open("Kitchen");
         while (Game.ListItemObj.Count > batches) Game.ListItemObj.RemoveAt(Game.ListItemObj.Count - 1);
     }
-
-    public GameHost G { get; }
-
-    public Platform.Testing.HeadlessHost H => G.H;
-
-    public CookingManager Game { get; private set; } = null!;
-
-    public double Now => G.Host.Clock.TimeD;
 
     /// <summary>Begins round 1 and waits until the bowls and the first batch have grown in.</summary>
     public void Start()
@@ -52,9 +24,6 @@ public sealed class Kitchen : IDisposable
     public ItemControllerCooking Item(Size size) => Game.ListActiveItem.First(i => i.Size == size);
 
     public TargetControllerCooking Target(Size size) => Game.ListActiveTarget.First(t => t.Size == size);
-
-    /// <summary>Presses at a world point, drags to another and releases there.</summary>
-    public void Drag(Vector3 from, Vector3 to) => H.Drag(H.ScreenPointOf(from), H.ScreenPointOf(to));
 
     /// <summary>Drags an item by its middle onto the middle of a target's picture.</summary>
     public void DragOnto(ItemControllerCooking item, TargetControllerCooking target) => Drag(Grab(item), target.HintPoint);
@@ -130,17 +99,4 @@ public sealed class Kitchen : IDisposable
     /// <summary>Pulls a decoration onto the middle of the cake in that slot.</summary>
     public void DecorateCake(int slot) => PullDecorationTo(Game.ListActiveCake[slot].Object.GetChild(1).Position);
 
-    /// <summary>The cooking events of the trace with the game time of each.</summary>
-    public List<(string Name, int Index, double Time)> Events() => G.Trace("cooking")
-        .Select(e => (e.Text("event")!, Convert.ToInt32(e.Fields["index"] ?? -1), e.Time)).ToList();
-
-    public List<double> TimesOf(string name) => Events().Where(e => e.Name == name).Select(e => e.Time).ToList();
-
-    public int Count(string name) => Events().Count(e => e.Name == name);
-
-    public List<double> SoundTimes(string name) => G.Trace("sound").Where(e => e.Text("name") == name).Select(e => e.Time).ToList();
-
-    public List<string> Logged(LogLevel level) => G.Logged(level);
-
-    public void Dispose() => G.Dispose();
 }

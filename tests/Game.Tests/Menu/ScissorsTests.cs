@@ -68,7 +68,7 @@ public class ScissorsTests
     [InlineData(0f, -1f, 180f)]
     public void The_scissors_turn_their_up_axis_to_the_point_they_follow(float fx, float fy, float expected)
     {
-        using var g = new Shell.GameHost();
+        using var g = new GameHost();
         var trans = new SceneObject("Trans") { Position = new Vector3(2, 1, 0) };
         var follow = new SceneObject("Follow") { Position = new Vector3(2 + fx, 1 + fy, 0) };
         trans.LocalEulerAngles = new Vector3(0, 0, 33);

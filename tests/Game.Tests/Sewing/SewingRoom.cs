@@ -1,45 +1,15 @@
-using System.Numerics;
-using Game.Scenes;
-using Game.Tests.Shell;
-using Platform.Core;
-using Platform.Diagnostics;
-using Platform.UI;
 using SewingClothes;
 
 namespace Game.Tests.Sewing;
 
-/// <summary>
-/// The sewing game as the gameplay scene builds it, on a bare canvas with the sound table and the global state,
-/// but without the gameplay host: it is begun by hand and played through the input path.
-/// </summary>
-public sealed class SewingRoom : IDisposable
+/// <summary>The sewing game on the mini-game fixture, with its stages and drops.</summary>
+public sealed class SewingRoom : MiniGameFixture<SewingManager>
 {
-    public const double Frame = 1.0 / 60;
-
     /// <param name="stages">How many of the scene's stages to keep, from the front.</param>
-    public SewingRoom(int stages = 5, int seed = 1, bool isOn = true)
+    public SewingRoom(int stages = 5, int seed = 1, bool isOn = true) : base("LevelSewing", SewingBuilder.Build, "sewing", seed, isOn)
     {
-        G = new GameHost(seed: seed);
-        G.Host.Scenes.Register("Sewing", _ =>
-        {
-            new SceneObject("Main Camera").AddComponent<WorldCamera>();
-            new SceneObject("Manager").AddComponent<Manager>().IsOn = isOn;
-            SoundTable.Build(G.Host);
-            var canvas = UIBuild.Canvas("Canvas", "UI");
-            new SceneObject("GameManager").AddComponent<GameManager>().Canvas = canvas;
-            Game = SewingBuilder.Build(UIBuild.Fill(canvas.Object, "LevelSewing").Object);
-        });
-        G.Open("Sewing");
         while (Game.ListObjItem.Count > stages) Game.ListObjItem.RemoveAt(Game.ListObjItem.Count - 1);
     }
-
-    public GameHost G { get; }
-
-    public Platform.Testing.HeadlessHost H => G.H;
-
-    public SewingManager Game { get; private set; } = null!;
-
-    public double Now => G.Host.Clock.TimeD;
 
     /// <summary>Begins the game and waits until the first stage's items have popped up.</summary>
     public void Start()
@@ -78,9 +48,6 @@ public sealed class SewingRoom : IDisposable
 
     public ItemControllerSewing AnyWrong() => Game.ListWrongItem[0];
 
-    /// <summary>Presses at a world point, drags to another and releases there.</summary>
-    public void Drag(Vector3 from, Vector3 to) => H.Drag(H.ScreenPointOf(from), H.ScreenPointOf(to));
-
     /// <summary>Drags an item by its pivot onto the middle of a garment.</summary>
     public void DragOnto(ItemControllerSewing item, TargetControllerSewing garment) => Drag(item.Position, garment.Position);
 
@@ -94,17 +61,4 @@ public sealed class SewingRoom : IDisposable
         }
     }
 
-    /// <summary>The sewing events of the trace with the game time of each.</summary>
-    public List<(string Name, int Index, double Time)> Events() => G.Trace("sewing")
-        .Select(e => (e.Text("event")!, Convert.ToInt32(e.Fields["index"] ?? -1), e.Time)).ToList();
-
-    public List<double> TimesOf(string name) => Events().Where(e => e.Name == name).Select(e => e.Time).ToList();
-
-    public int Count(string name) => Events().Count(e => e.Name == name);
-
-    public List<double> SoundTimes(string name) => G.Trace("sound").Where(e => e.Text("name") == name).Select(e => e.Time).ToList();
-
-    public List<string> Logged(LogLevel level) => G.Logged(level);
-
-    public void Dispose() => G.Dispose();
 }

@@ -1,51 +1,25 @@
 using System.Numerics;
-using Game.Scenes;
-using Game.Tests.Shell;
 using GiatQuanAo;
-using Platform.Core;
-using Platform.Testing;
-using Platform.UI;
 
 namespace Game.Tests.Washing;
 
-/// <summary>
-/// The washing game as the gameplay scene builds it, on a bare canvas with the sound table and the global state,
-/// but without the gameplay host: it is begun by hand and played through the input path.
-/// </summary>
-public sealed class Laundry : IDisposable
+/// <summary>The washing game on the mini-game fixture, with its batches, drops and taps.</summary>
+public sealed class Laundry : MiniGameFixture<GiatQuanAoGameManager>
 {
-    public const double Frame = 1.0 / 60;
-
     /// <param name="pictures">Garment pictures kept per machine kind, from the front (one batch each).</param>
     /// <param name="isOn">The global state's switch for music and banner.</param>
     /// <param name="edit">A last change to the built game before it wakes.</param>
     public Laundry(int pictures = 4, int seed = 1, bool isOn = true, Action<GiatQuanAoGameManager>? edit = null)
-    {
-        G = new GameHost(seed: seed);
-        G.Host.Scenes.Register("Laundry", _ =>
+        : base("LevelWashing", WashingBuilder.Build, "washing", seed, isOn, game =>
         {
-            new SceneObject("Main Camera").AddComponent<WorldCamera>();
-            new SceneObject("Manager").AddComponent<Manager>().IsOn = isOn;
-            SoundTable.Build(G.Host);
-            var canvas = UIBuild.Canvas("Canvas", "UI");
-            new SceneObject("GameManager").AddComponent<GameManager>().Canvas = canvas;
-            Game = WashingBuilder.Build(UIBuild.Fill(canvas.Object, "LevelWashing").Object);
-            foreach (var kind in Game.ListResource)
+            foreach (var kind in game.ListResource)
                 kind.WashingMachine_ClothesSprites = kind.WashingMachine_ClothesSprites.Take(pictures).ToList();
-            edit?.Invoke(Game);
-        });
-        G.Open("Laundry");
+            edit?.Invoke(game);
+        })
+    {
         // The game sets its machines up when it first runs.
         H.Frame();
     }
-
-    public GameHost G { get; }
-
-    public HeadlessHost H => G.H;
-
-    public GiatQuanAoGameManager Game { get; private set; } = null!;
-
-    public double Now => G.Host.Clock.TimeD;
 
     public List<QuanAoTargetController> Machines => Game.ListActiveTarget.Select(m => m.GetComponent<QuanAoTargetController>()!).ToList();
 
@@ -67,9 +41,6 @@ public sealed class Laundry : IDisposable
 
     static bool Resting(QuanAoItemController i) =>
         i.TakesInput && !i.IsFalling && i.DefaultPos != null && Vector3.Distance(i.Position, i.DefaultPos.Position) < 1e-3f;
-
-    /// <summary>Presses at a world point, drags to another and releases there.</summary>
-    public void Drag(Vector3 from, Vector3 to) => H.Drag(H.ScreenPointOf(from), H.ScreenPointOf(to));
 
     /// <summary>Drags an item by its middle onto the middle of a machine.</summary>
     public void DropInto(QuanAoItemController item, QuanAoTargetController machine) => Drag(item.Position, machine.Position);
@@ -100,18 +71,4 @@ public sealed class Laundry : IDisposable
     /// <summary>Taps the middle of a machine.</summary>
     public void Tap(QuanAoTargetController machine) => H.Tap(H.ScreenPointOf(machine.Position));
 
-    /// <summary>The washing events of the trace with the game time of each.</summary>
-    public List<(string Name, int Index, double Time)> Events() => G.Trace("washing")
-        .Select(e => (e.Text("event")!, Convert.ToInt32(e.Fields["index"] ?? -1), e.Time)).ToList();
-
-    public List<double> TimesOf(string name) => Events().Where(e => e.Name == name).Select(e => e.Time).ToList();
-
-    public int Count(string name) => Events().Count(e => e.Name == name);
-
-    public List<double> SoundTimes(string name) => G.Trace("sound").Where(e => e.Text("name") == name).Select(e => e.Time).ToList();
-
-    /// <summary>Sounds whose names start with <paramref name="stem"/> (the numbered voice variants).</summary>
-    public List<double> SoundTimesLike(string stem) => G.Trace("sound").Where(e => e.Text("name")!.StartsWith(stem)).Select(e => e.Time).ToList();
-
-    public void Dispose() => G.Dispose();
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Platform.Core;
 using Platform.Graphics;
+using Vorn.ActionLib;
 using Vorn.Common;
 using Vorn.Tutorial;
 
@@ -40,22 +41,9 @@ public sealed partial class CookingManager
     /// <summary>A bowl was released: correct in the zone of the slot whose oven has its size; the third one wakes the ovens.</summary>
     public void Action_OnDropCake(ItemControllerCooking droppedItem)
     {
-        var at = droppedItem.RectTrans.Object.Position;
-        int slot = -1;
-        for (int i = 0; i < ItemControllerCooking.SlotCount; i++)
-        {
-            if (Matches(i, at, droppedItem.Size))
-            {
-                slot = i;
-                break;
-            }
-            if (i + 1 == listActiveTarget.Count)
-            {
-                Fail(droppedItem);
-                return;
-            }
-        }
-        if (slot < 0) return;
+        var match = Judge(droppedItem, null);
+        if (!match.IsMatch) return;
+        int slot = match.Slot;
 
         AudioManager.Play_SFX_DropCorrect();
         droppedItem.DropCorrectItem(listActiveTarget[slot], AnimPoint(slot));
@@ -99,9 +87,8 @@ public sealed partial class CookingManager
     public void Action_OnDropDecor(ItemScroll droppedDecor)
     {
         var at = droppedDecor.Object.Position;
-        int slot = -1;
-        for (int i = 0; i < ItemControllerCooking.SlotCount && slot < 0; i++)
-            if (i < rectDetect.Count && rectDetect[i].CheckIn(at)) slot = i;
+        // Any cake's zone takes a decoration, and a miss is no failure.
+        int slot = ZoneMatcher.Find(rectDetect, at, ItemControllerCooking.SlotCount, -1, static _ => true).Slot;
         if (slot < 0 || ended) return;
 
         AudioManager.Play_SFX_Decor();

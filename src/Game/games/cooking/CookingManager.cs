@@ -38,11 +38,15 @@ public sealed partial class CookingManager : Component, IMiniGame
     readonly List<TargetControllerCooking> listActiveTarget = new();
     readonly List<TargetControllerCooking> listActiveCake = new();
     readonly List<RectDetection> rectDetect = new();
-    readonly Action tutorial2;
+    readonly Action tutorial2, askHintLater;
     int completeItem;
     bool started, ended;
 
-    public CookingManager() => tutorial2 = Tutorial2;
+    public CookingManager()
+    {
+        tutorial2 = Tutorial2;
+        askHintLater = AskHintLater;
+    }
 
     /// <summary>The first manager created; none once its object is destroyed.</summary>
     public static CookingManager? Instance => instance != null && !instance.IsDestroyed && instance.Host == Host.Current ? instance : null;
@@ -142,24 +146,10 @@ public sealed partial class CookingManager : Component, IMiniGame
     /// <summary>An ingredient was released: correct in the zone of the slot whose bowl has its size, else it goes home.</summary>
     public void Action_OnDropItem(ItemControllerCooking droppedItem)
     {
-        var at = droppedItem.RectTrans.Object.Position;
-        int slot = -1;
-        for (int i = 0; i < ItemControllerCooking.SlotCount; i++)
-        {
-            TutorialManager.Instance?.Stop();
-            After(HintDelay, tutorial2);
-            if (Matches(i, at, droppedItem.Size))
-            {
-                slot = i;
-                break;
-            }
-            if (i + 1 == listActiveTarget.Count)
-            {
-                Fail(droppedItem);
-                return;
-            }
-        }
-        if (slot < 0) return;
+        // Every slot tried puts the drag hint off again.
+        var match = Judge(droppedItem, askHintLater);
+        if (!match.IsMatch) return;
+        int slot = match.Slot;
 
         AudioManager.Play_SFX_DropCorrect();
         droppedItem.DropCorrectItem(listActiveTarget[slot], AnimPoint(slot));
@@ -212,8 +202,24 @@ public sealed partial class CookingManager : Component, IMiniGame
             .SetTarget(this);
     }
 
-    bool Matches(int slot, System.Numerics.Vector3 at, Size size) =>
-        slot < rectDetect.Count && rectDetect[slot].CheckIn(at) && slot < listActiveTarget.Count && listActiveTarget[slot].Size == size;
+    /// <summary>
+    /// The slot whose zone holds the item and whose target has its size; a miss fails once the last target has
+    /// been tried, and the item is sent home.
+    /// </summary>
+    ZoneMatch Judge(ItemControllerCooking item, Action? onTry)
+    {
+        var size = item.Size;
+        var match = ZoneMatcher.Find(rectDetect, item.RectTrans.Object.Position, ItemControllerCooking.SlotCount, listActiveTarget.Count - 1,
+            i => i < listActiveTarget.Count && listActiveTarget[i].Size == size, onTry);
+        if (match.IsFail) Fail(item);
+        return match;
+    }
+
+    void AskHintLater()
+    {
+        TutorialManager.Instance?.Stop();
+        After(HintDelay, tutorial2);
+    }
 
     SceneObject AnimPoint(int slot) => slot < ListAnimPoint.Count ? ListAnimPoint[slot] : listActiveTarget[slot].Object;
 

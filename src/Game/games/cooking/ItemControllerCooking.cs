@@ -1,10 +1,7 @@
 using System.Numerics;
 using Platform.Core;
-using Platform.Input;
 using Platform.Tweening;
-using Platform.UI;
 using Vorn.ActionLib;
-using Vorn.Common;
 using Vorn.Effect;
 
 namespace Cooking1;
@@ -14,39 +11,19 @@ namespace Cooking1;
 /// through its <see cref="DragControl"/>, hands its release to the cooking manager, and plays what the manager
 /// answers: the animation of its kind into a target, or a head-shake and a hop home.
 /// </summary>
-public sealed partial class ItemControllerCooking : Component
+public sealed partial class ItemControllerCooking : DragItem
 {
     /// <summary>Where finished items are left, far outside the play area (world units).</summary>
     public static readonly Vector3 ParkPosition = new(-1846, 0, 0);
 
-    readonly Action<PointerEvent> onPointerDown, onDrag, onPointerUp, onDrop;
-    Vector3 defaultScale = Vector3.One;
-    UIGroup? canvasGroup;
-    bool allowPointerDownAnim;
-    bool listening;
-    ParInfor? parInfor;
-    UIElement? rectTrans;
-
-    public ItemControllerCooking()
-    {
-        onPointerDown = OnPointerDown;
-        onDrag = OnDrag;
-        onPointerUp = OnPointerUp;
-        onDrop = static _ => { };
-    }
+    public ItemControllerCooking() => HandleDragObjectEvents(inputWhileDragged: true);
 
     public Size Size { get; set; }
 
     public ItemEnum ItemEnum { get; set; }
 
-    /// <summary>The spawn point the item goes home to after a failed drop.</summary>
-    public SceneObject? DefaultPos { get; private set; }
-
-    /// <summary>The item's resting scale.</summary>
-    public Vector3 DefaultScale => defaultScale;
-
     /// <summary>True while the press bounce plays.</summary>
-    public bool IsBouncing => allowPointerDownAnim;
+    public bool IsBouncing => IsBounceOn;
 
     /// <summary>Where the poured stream of flour, sugar or baking soda lands.</summary>
     public SceneObject? PointDrop { get; set; }
@@ -76,81 +53,23 @@ public sealed partial class ItemControllerCooking : Component
     /// <summary>Moves the item while it is dragged (set when the scene is built).</summary>
     public DragObject? DragControl { get; set; }
 
-    /// <summary>The milk splash last started.</summary>
-    public ParInfor? ParInfor => parInfor;
-
-    /// <summary>The item's own element.</summary>
-    public UIElement RectTrans => rectTrans ??= Object.UI ?? Object.AddComponent<UIElement>();
-
-    /// <summary>Whether the item takes pointer input now.</summary>
-    public bool TakesInput => canvasGroup?.BlocksInput ?? true;
-
-    public void SetDefaultPos(SceneObject? pos) => DefaultPos = pos;
-
-    public void SetDefaultScale(Vector3 scale) => defaultScale = scale;
-
     protected override void OnCreated()
     {
-        canvasGroup = GetComponent<UIGroup>();
+        base.OnCreated();
         // Invisible until spawned.
         Object.LocalScale = Vector3.Zero;
     }
 
     /// <summary>Makes the item draggable: the drag listeners first, then its own (once).</summary>
-    public void Init()
-    {
-        if (DragControl == null)
-        {
-            Host.Log.Error($"ItemControllerCooking on '{Name}' has no DragObject; it cannot be dragged");
-            return;
-        }
-        DragControl.Init();
-        var relay = DragControl.EventTrigger;
-        if (relay == null || listening) return;
-        listening = true;
-        Master.AddEventTriggerListener(relay, PointerEventKind.PointerDown, onPointerDown);
-        Master.AddEventTriggerListener(relay, PointerEventKind.Drag, onDrag);
-        Master.AddEventTriggerListener(relay, PointerEventKind.PointerUp, onPointerUp);
-        Master.AddEventTriggerListener(relay, PointerEventKind.Drop, onDrop);
-    }
+    public void Init() => InitDrag(DragControl);
 
-    void OnPointerDown(PointerEvent e)
+    /// <summary>The manager judges the drop; a bowl goes to the ovens' judgement.</summary>
+    protected override void Released()
     {
-        if (allowPointerDownAnim) return;
-        allowPointerDownAnim = true;
-        // Z keeps its value: a flat scale would leave nothing to hit-test while the bounce plays. It comes back to
-        // the resting scale, also when pressed while still growing in.
-        var up = new Vector3(defaultScale.X + 0.2f, defaultScale.Y + 0.2f, defaultScale.Z);
-        Host.Tweens.Chain()
-            .Append(Object.ScaleTo(up, 0.1f))
-            .Append(Object.ScaleTo(defaultScale, 0.1f))
-            .SetTarget(Object)
-            .OnKill(() => allowPointerDownAnim = false);
-    }
-
-    void OnDrag(PointerEvent e)
-    {
-        SetInput(true);
-        if (Object.Parent != null && Object.SiblingIndex != Object.Parent.ChildCount - 1) Object.SetAsLastSibling();
-    }
-
-    void OnPointerUp(PointerEvent e)
-    {
-        SetInput(false);
         var manager = CookingManager.Instance;
-        if (manager == null)
-        {
-            Host.Log.Warning($"'{Name}' released without a cooking manager; it goes home");
-            DropFailItem();
-            return;
-        }
-        if (ItemEnum == ItemEnum.Bowl) manager.Action_OnDropCake(this);
+        if (manager == null) Unjudged(DropFailItem);
+        else if (ItemEnum == ItemEnum.Bowl) manager.Action_OnDropCake(this);
         else manager.Action_OnDropItem(this);
-    }
-
-    void SetInput(bool on)
-    {
-        if (canvasGroup != null) canvasGroup.BlocksInput = on;
     }
 
     /// <summary>Plays the correct-drop result of this item's kind into <paramref name="target"/>; <paramref name="point"/> is that slot's animation point.</summary>
@@ -189,7 +108,7 @@ public sealed partial class ItemControllerCooking : Component
             .AppendInterval(1.25f)
             .AppendCallback(() =>
             {
-                if (PointMilk != null) parInfor = ParticleSystemCallMaster.Instance?.PlayParticle(PointMilk, "MilkAnim");
+                if (PointMilk != null) ParInfor = ParticleSystemCallMaster.Instance?.PlayParticle(PointMilk, "MilkAnim");
             })
             .AppendInterval(1.5f)
             .AppendCallback(Park)
@@ -247,11 +166,6 @@ public sealed partial class ItemControllerCooking : Component
         Host.Log.Info("DropFailItem");
         AudioManager.Play_SFX_DropFail();
         SetInput(false);
-        var chain = Host.Tweens.Chain().SetTarget(Object);
-        var shake = TweenManager.Instance?.ShakeFail(Object);
-        if (shake != null) chain.Append(shake);
-        if (DefaultPos != null) chain.Append(Object.JumpTo(DefaultPos.Position, 3, 1, 0.3f));
-        else Host.Log.Warning($"'{Name}' has no home to go back to");
-        chain.AppendCallback(() => SetInput(true));
+        ShakeAndHopHome();
     }
 }

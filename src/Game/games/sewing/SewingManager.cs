@@ -2,7 +2,6 @@ using Platform.Core;
 using Platform.Tweening;
 using Vorn.ActionLib;
 using Vorn.Ads;
-using Vorn.Common;
 using Vorn.Tutorial;
 
 namespace SewingClothes;
@@ -163,19 +162,14 @@ public sealed class SewingManager : Component, IMiniGame
     /// </summary>
     public void Action_OnDropItem(ItemControllerSewing droppedItem)
     {
-        var at = droppedItem.Position;
-        for (int k = 0; k < TargetControllerSewing.TargetCount; k++)
+        var color = droppedItem.Color;
+        var match = ZoneMatcher.Find(rectDetect, droppedItem.Position, TargetControllerSewing.TargetCount, TargetControllerSewing.TargetCount - 1,
+            k => k < listActiveTarget.Count && listActiveTarget[k].Color == color);
+        if (match.IsMatch) Correct(droppedItem, match.Slot);
+        else if (match.IsFail)
         {
-            if (k < rectDetect.Count && k < listActiveTarget.Count && rectDetect[k].CheckIn(at) && listActiveTarget[k].Color == droppedItem.Color)
-            {
-                Correct(droppedItem, k);
-                return;
-            }
-            if (k == TargetControllerSewing.TargetCount - 1)
-            {
-                TraceEvent("fail", (int)droppedItem.Color);
-                droppedItem.DropFailItem();
-            }
+            TraceEvent("fail", (int)color);
+            droppedItem.DropFailItem();
         }
     }
 

@@ -1,6 +1,7 @@
 using Platform.Core;
 using Platform.Graphics;
 using Platform.Tweening;
+using Vorn.ActionLib;
 using Vorn.Effect;
 using Vorn.Tutorial;
 
@@ -109,21 +110,15 @@ public sealed partial class GiatQuanAoGameManager
     void OnDropItem(SceneObject droppedItem, MauSac mausac)
     {
         if (droppedItem == null || droppedItem.Host != Host) return;
-        var at = droppedItem.Position;
-        for (int i = 0; i < _listActiveTarget.Count; i++)
+        int machines = _listActiveTarget.Count;
+        var match = ZoneMatcher.Find(rectDetect, droppedItem.Position, machines, machines - 1, i => ColorOf(i) == mausac);
+        if (match.IsMatch) Correct(droppedItem, match.Slot);
+        else if (match.IsFail)
         {
-            if (i < rectDetect.Count && rectDetect[i].CheckIn(at) && ColorOf(i) == mausac)
-            {
-                Correct(droppedItem, i);
-                return;
-            }
-            if (i == _listActiveTarget.Count - 1)
-            {
-                TraceEvent("fail", (int)mausac);
-                AudioManager.Play_Voice_RandomWrong();
-                GameManager.DropFail_QuanAoItem(droppedItem);
-                AudioManager.Play_SFX_DropFail();
-            }
+            TraceEvent("fail", (int)mausac);
+            AudioManager.Play_Voice_RandomWrong();
+            GameManager.DropFail_QuanAoItem(droppedItem);
+            AudioManager.Play_SFX_DropFail();
         }
     }
 

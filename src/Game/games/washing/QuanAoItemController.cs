@@ -3,8 +3,7 @@ using Platform.Core;
 using Platform.Graphics;
 using Platform.Input;
 using Platform.Tweening;
-using Platform.UI;
-using Vorn.Common;
+using Vorn.ActionLib;
 using Vorn.Effect;
 using Vorn.Tutorial;
 
@@ -15,37 +14,28 @@ namespace GiatQuanAo;
 /// drop channel where it was let go, and plays the answer that names it: a jump into the machine, or a shake and
 /// a hop back to its resting point.
 /// </summary>
-public sealed class QuanAoItemController : Component
+public sealed class QuanAoItemController : DragItem
 {
     /// <summary>Height (world units) and seconds of the jump into a machine and of the hop home.</summary>
-    public const float JumpHeight = 3f, JumpInTime = 0.5f, JumpHomeTime = 0.3f;
+    public const float JumpHeight = HopHeight, JumpInTime = 0.5f, JumpHomeTime = HopTime;
 
     /// <summary>Seconds of the shrink that starts as the item vanishes in the machine.</summary>
     public const float ShrinkTime = 0.25f;
 
-    readonly Action<PointerEvent> onPointerDown, onDrag, onEndDrag;
     readonly Action<SceneObject, SceneObject> dropCorrect;
     readonly Action<SceneObject> dropFail;
     MauSac _mauSac;
-    SceneObject? _defaultPos;
-    Vector3 _defaultScale = Vector3.One;
-    UIGroup? canvasGroup;
     Image? _image;
-    ParInfor? parInfor;
     PointerEventRelay? eventTrigger;
-    bool isDragable = true;
-    bool horizontal = true;
-    bool vertical = true;
-    Vector3 deltaVt;
-    Vector3 pos;
-    bool listening, subscribed;
+    readonly DragFollow follow = new();
+    bool subscribed;
     Tween? fall;
 
     public QuanAoItemController()
     {
-        onPointerDown = OnPointerDown;
-        onDrag = OnDrag;
-        onEndDrag = OnEndDrag;
+        Handle(PointerEventKind.PointerDown, OnPointerDown);
+        Handle(PointerEventKind.Drag, OnDrag);
+        Handle(PointerEventKind.EndDrag, OnEndDrag);
         dropCorrect = DropCorrectItem;
         dropFail = DropFailItem;
     }
@@ -55,19 +45,6 @@ public sealed class QuanAoItemController : Component
     {
         get => _mauSac;
         set => _mauSac = value;
-    }
-
-    /// <summary>The resting point the item hops back to after a wrong drop.</summary>
-    public SceneObject? DefaultPos => _defaultPos;
-
-    /// <summary>A stored scale; nothing applies it.</summary>
-    public Vector3 DefaultScale => _defaultScale;
-
-    /// <summary>The item's group: it stops blocking the pointer while dragged (set when the scene is built).</summary>
-    public UIGroup? CanvasGroup
-    {
-        get => canvasGroup;
-        set => canvasGroup = value;
     }
 
     /// <summary>The item's picture (set when the scene is built).</summary>
@@ -84,35 +61,17 @@ public sealed class QuanAoItemController : Component
         set => eventTrigger = value;
     }
 
-    /// <summary>Handle of the last effect the item started.</summary>
-    public ParInfor? ParInfor => parInfor;
-
     /// <summary>False: pointer down and drag are ignored.</summary>
-    public bool IsDragable
-    {
-        get => isDragable;
-        set => isDragable = value;
-    }
+    public bool IsDragable { get => follow.IsDragable; set => follow.IsDragable = value; }
 
     /// <summary>False: dragging never moves the item in x.</summary>
-    public bool Horizontal
-    {
-        get => horizontal;
-        set => horizontal = value;
-    }
+    public bool Horizontal { get => follow.Horizontal; set => follow.Horizontal = value; }
 
     /// <summary>False: dragging never moves the item in y.</summary>
-    public bool Vertical
-    {
-        get => vertical;
-        set => vertical = value;
-    }
+    public bool Vertical { get => follow.Vertical; set => follow.Vertical = value; }
 
     /// <summary>The position the last drag step computed.</summary>
-    public Vector3 Pos => pos;
-
-    /// <summary>Whether the item blocks the pointer now, so that it can be picked up.</summary>
-    public bool TakesInput => canvasGroup?.BlocksInput ?? true;
+    public Vector3 Pos => follow.Pos;
 
     /// <summary>True while the item is falling to its resting point.</summary>
     public bool IsFalling => fall is { IsActive: true };
@@ -131,10 +90,6 @@ public sealed class QuanAoItemController : Component
         else _image.SetNativeSize();
     }
 
-    public void SetDefaultPos(SceneObject? pos) => _defaultPos = pos;
-
-    public void SetDefaultScale(Vector3 scale) => _defaultScale = scale;
-
     /// <summary>Moves the item down to <paramref name="y"/> (world) over 0.5 s after <paramref name="delay"/>; a finger that takes it stops the fall.</summary>
     public Tween FallTo(float y, float delay)
     {
@@ -145,68 +100,44 @@ public sealed class QuanAoItemController : Component
 
     protected override void OnCreated()
     {
-        canvasGroup ??= GetComponent<UIGroup>();
+        base.OnCreated();
         eventTrigger ??= GetComponent<PointerEventRelay>();
         _image ??= GetComponent<Image>();
         subscribed = true;
         GameManager.OnDropTrue_QuanAoItem += dropCorrect;
         GameManager.OnDropFail_QuanAoItem += dropFail;
-        AddListeners();
+        if (eventTrigger != null) AttachHandlers(eventTrigger);
+        else Host.Log.Error($"QuanAoItemController on '{Name}' has no pointer-event relay; it cannot be dragged");
     }
 
     protected override void OnDestroyed()
     {
+        base.OnDestroyed();
         if (!subscribed) return;
         subscribed = false;
         GameManager.OnDropTrue_QuanAoItem -= dropCorrect;
         GameManager.OnDropFail_QuanAoItem -= dropFail;
     }
 
-    void AddListeners()
-    {
-        if (listening) return;
-        if (eventTrigger == null)
-        {
-            Host.Log.Error($"QuanAoItemController on '{Name}' has no pointer-event relay; it cannot be dragged");
-            return;
-        }
-        listening = true;
-        Master.AddEventTriggerListener(eventTrigger, PointerEventKind.PointerDown, onPointerDown);
-        Master.AddEventTriggerListener(eventTrigger, PointerEventKind.Drag, onDrag);
-        Master.AddEventTriggerListener(eventTrigger, PointerEventKind.EndDrag, onEndDrag);
-    }
-
     /// <summary>Takes the item's three pointer handlers off its relay.</summary>
-    public void RemoveAllListener()
-    {
-        listening = false;
-        if (eventTrigger == null) return;
-        Master.RemoveEventTriggerListener(eventTrigger, PointerEventKind.PointerDown, onPointerDown);
-        Master.RemoveEventTriggerListener(eventTrigger, PointerEventKind.Drag, onDrag);
-        Master.RemoveEventTriggerListener(eventTrigger, PointerEventKind.EndDrag, onEndDrag);
-    }
+    public void RemoveAllListener() => DetachHandlers();
 
     void OnPointerDown(PointerEvent e)
     {
-        if (!isDragable) return;
+        if (!follow.IsDragable) return;
         // The finger takes over: a fall still under way would keep pulling the item down under it.
         if (fall is { IsActive: true }) fall.Kill();
-        var p = e.WorldPosition;
-        var at = Object.Position;
-        deltaVt = new Vector3(at.X - p.X, at.Y - p.Y, 0);
+        follow.Grab(Object, e.WorldPosition);
         TutorialManager.Instance?.Stop();
     }
 
     void OnDrag(PointerEvent e)
     {
-        if (!isDragable) return;
+        if (!follow.IsDragable) return;
         SetInput(false);
-        var parent = Object.Parent;
-        if (parent != null && Object.SiblingIndex != parent.ChildCount - 1) Object.SetAsLastSibling();
-        var p = e.WorldPosition;
-        var at = Object.Position;
-        pos = new Vector3(horizontal ? p.X + deltaVt.X : at.X, vertical ? p.Y + deltaVt.Y : at.Y, at.Z);
-        Object.Position = pos;
+        BringToFront();
+        // Unbounded: the items may be carried anywhere.
+        follow.Follow(Object, e.WorldPosition);
     }
 
     void OnEndDrag(PointerEvent e) => GameManager.Drop_QuanAoItem(Object, _mauSac);
@@ -215,7 +146,7 @@ public sealed class QuanAoItemController : Component
     public void DropCorrectItem(SceneObject droppedItem, SceneObject point)
     {
         if (droppedItem != Object || point == null) return;
-        parInfor = ParticleSystemCallMaster.Instance?.PlayParticle(point, "Heart");
+        ParInfor = ParticleSystemCallMaster.Instance?.PlayParticle(point, "Heart");
         AudioManager.Play_SFX_DropCorrect();
         Object.JumpTo(point.Position, JumpHeight, 1, JumpInTime).OnComplete(() =>
         {
@@ -229,16 +160,6 @@ public sealed class QuanAoItemController : Component
     {
         if (droppedItem != Object) return;
         AudioManager.Play_SFX_DropFail();
-        var chain = Host.Tweens.Chain().SetTarget(Object);
-        var shake = TweenManager.Instance?.ShakeFail(Object);
-        if (shake != null) chain.Append(shake);
-        if (_defaultPos != null) chain.Append(Object.JumpTo(_defaultPos.Position, JumpHeight, 1, JumpHomeTime));
-        else Host.Log.Warning($"'{Name}' has no resting point to go back to");
-        chain.AppendCallback(() => SetInput(true));
-    }
-
-    void SetInput(bool on)
-    {
-        if (canvasGroup != null) canvasGroup.BlocksInput = on;
+        ShakeAndHopHome();
     }
 }

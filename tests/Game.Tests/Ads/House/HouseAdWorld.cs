@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using Game.Tests.Shell;
 using HouseAdServer;
 using HouseAdServer.Faults;
 using HouseAdServer.Recording;

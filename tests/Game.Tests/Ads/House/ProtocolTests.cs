@@ -107,7 +107,7 @@ public class ProtocolTests
         {
             Directory.CreateDirectory(Path.Combine(dir, "files"));
             File.WriteAllText(Path.Combine(dir, "files", ZebAdsConfig.SettingsFile), """{"apiKey":"from-file","urlMain":"https://ads.example/api/v1"}""");
-            using var g = new Shell.GameHost(dir, houseAds: "off");
+            using var g = new GameHost(dir, houseAds: "off");
             var config = ZebAdsManager.Config!;
             Assert.Equal(("from-file", "https://ads.example/api/v1", true), (config.ApiKey, config.URL, config.IsBlockAds));
             ZebAdsConfig.FromCommandLine("http://127.0.0.1:9");

@@ -22,8 +22,7 @@ public sealed class DragObject : Component
     bool isInit;
     bool created;
     float canvasScaleY = 1;
-    Vector3 deltaVt;
-    Vector3 pos;
+    readonly DragFollow follow = new();
 
     public DragObject()
     {
@@ -47,19 +46,19 @@ public sealed class DragObject : Component
     }
 
     public bool IsInit => isInit;
-    public bool IsDragable { get; set; } = true;
+    public bool IsDragable { get => follow.IsDragable; set => follow.IsDragable = value; }
 
     /// <summary>False: the element never moves along x.</summary>
-    public bool Horizontal { get; set; } = true;
+    public bool Horizontal { get => follow.Horizontal; set => follow.Horizontal = value; }
 
     /// <summary>False: the element never moves along y.</summary>
-    public bool Vertical { get; set; } = true;
+    public bool Vertical { get => follow.Vertical; set => follow.Vertical = value; }
 
     /// <summary>World units per canvas unit, read when created.</summary>
     public float CanvasScaleY => canvasScaleY;
 
     /// <summary>The last position written by a drag.</summary>
-    public Vector3 Pos => pos;
+    public Vector3 Pos => follow.Pos;
 
     protected override void OnCreated()
     {
@@ -77,7 +76,7 @@ public sealed class DragObject : Component
             return;
         }
         isInit = true;
-        pos = new Vector3(pos.X, pos.Y, Object.Position.Z);
+        follow.Pos = new Vector3(follow.Pos.X, follow.Pos.Y, Object.Position.Z);
         Master.AddEventTriggerListener(EventTrigger, PointerEventKind.PointerDown, onPointerDown);
         Master.AddEventTriggerListener(EventTrigger, PointerEventKind.Drag, onDrag);
     }
@@ -91,23 +90,11 @@ public sealed class DragObject : Component
         Master.RemoveEventTriggerListener(EventTrigger, PointerEventKind.Drag, onDrag);
     }
 
-    void OnPointerDown(PointerEvent e)
-    {
-        if (!IsDragable) return;
-        var p = e.WorldPosition;
-        var at = Object.Position;
-        deltaVt = new Vector3(at.X - p.X, at.Y - p.Y, 0);
-    }
+    void OnPointerDown(PointerEvent e) => follow.Grab(Object, e.WorldPosition);
 
     void OnDrag(PointerEvent e)
     {
-        if (!IsDragable) return;
-        var p = e.WorldPosition;
         float s = canvasScaleY;
-        var at = Object.Position;
-        float x = Horizontal ? Math.Clamp(p.X + deltaVt.X, -HalfBoundsX * s, HalfBoundsX * s) : at.X;
-        float y = Vertical ? Math.Clamp(p.Y + deltaVt.Y, -HalfBoundsY * s, HalfBoundsY * s) : at.Y;
-        pos = new Vector3(x, y, at.Z);
-        Object.Position = pos;
+        follow.Follow(Object, e.WorldPosition, new Vector2(HalfBoundsX * s, HalfBoundsY * s));
     }
 }

@@ -2,8 +2,6 @@ using System.Collections;
 using System.Numerics;
 using Game.Autoplay;
 using Platform.Core;
-using Platform.UI;
-using Vorn.Tutorial;
 
 namespace Cooking1.Autoplay;
 
@@ -13,59 +11,39 @@ namespace Cooking1.Autoplay;
 /// each oven to bake it and again to open it, pulls decorations out of the strip onto the cakes, and finishes
 /// with the finish button or by filling every cake and adding one more.
 /// </summary>
-public sealed class CookingPlayer
+public sealed class CookingPlayer : MiniGamePlayer<CookingManager, ItemControllerCooking>
 {
-    /// <summary>About one item in this many first goes astray.</summary>
-    public const int MistakeOneIn = 5;
-
-    /// <summary>Longest wait for the first hand hint of a visit, in seconds.</summary>
-    const float HintWait = 4f;
-
     /// <summary>World units the finger first moves across the strip, to pull a decoration out rather than scroll.</summary>
     const float PullOut = 1.1f;
 
-    readonly HashSet<ItemControllerCooking> tried = new();
-    CookingManager? visit;
     int decorated;
     int finishAfter;
-    bool waitedForHint, leftByBack;
+
+    /// <summary>About one item in five first goes astray; the first hand hint of a visit is waited for 4 s at most.</summary>
+    public CookingPlayer() : base(mistakeOneIn: 5, hintWait: 4f) { }
 
     /// <summary>Decorations before the finish button; 0: fill every cake and add one more.</summary>
     public int FinishAfter => finishAfter;
 
-    /// <summary>One move of the cooking game (none while nothing can be done).</summary>
-    /// <param name="player">The autoplayer whose pointer plays.</param>
-    /// <param name="leaveByBack">Leave the game by the Back button once the first batch is done.</param>
-    public IEnumerator Move(Autoplayer player, bool leaveByBack = false)
+    protected override CookingManager? Current => CookingManager.Instance;
+
+    protected override bool IsPlaying(CookingManager game) => game.IsStarted && !game.IsEnded;
+
+    /// <summary>The first batch is done.</summary>
+    protected override bool MayLeave(CookingManager game) => game.BatchesShown >= 2;
+
+    protected override void Begin(CookingManager game, Autoplayer player)
     {
-        var game = CookingManager.Instance;
-        if (game == null || !game.IsStarted || game.IsEnded) yield break;
-        if (game != visit) Begin(game, player);
-        // The ad break's screen covers the table.
-        if (GameplayManager.Ins?.Ads is { ActiveSelf: true }) yield break;
+        decorated = 0;
+        // Half of the visits finish early with the button, the others fill the three cakes.
+        finishAfter = player.Random.Next(2) == 0 ? player.Random.Next(3, 9) : 0;
+    }
 
-        if (!waitedForHint)
-        {
-            // A child looks around first: give the hand hint its moment.
-            waitedForHint = true;
-            float waited = 0;
-            while (waited < HintWait && TutorialManager.Instance is { IsShowing: false })
-            {
-                waited += player.Host.Clock.UnscaledDeltaTime;
-                yield return null;
-            }
-        }
-        if (leaveByBack && !leftByBack && game.BatchesShown >= 2)
-        {
-            var back = player.FindObject("Canvas/Back");
-            if (back != null)
-            {
-                leftByBack = true;
-                yield return player.Tap(back);
-                yield break;
-            }
-        }
+    /// <summary>The ad break's screen covers the table.</summary>
+    protected override bool IsPaused(CookingManager game) => GameplayManager.Ins?.Ads is { ActiveSelf: true };
 
+    protected override IEnumerator Play(Autoplayer player, CookingManager game)
+    {
         if (game.Round == 3)
         {
             yield return player.StartTask(Decorate(player, game));
@@ -80,20 +58,6 @@ public sealed class CookingPlayer
         var oven = ReadyOven(game);
         if (oven != null) yield return player.Tap(Screen(player, oven.HintPoint));
     }
-
-    void Begin(CookingManager game, Autoplayer player)
-    {
-        visit = game;
-        tried.Clear();
-        decorated = 0;
-        waitedForHint = false;
-        leftByBack = false;
-        // Half of the visits finish early with the button, the others fill the three cakes.
-        finishAfter = player.Random.Next(2) == 0 ? player.Random.Next(3, 9) : 0;
-    }
-
-    static Vector2 Screen(Autoplayer player, Vector3 world) =>
-        WorldCamera.View.Of(WorldCamera.Main, player.Host.ScreenSize).WorldToScreen(world);
 
     /// <summary>An item at rest on its spawn point, grown in and touchable.</summary>
     static ItemControllerCooking? ReadyItem(CookingManager game)
@@ -135,7 +99,7 @@ public sealed class CookingPlayer
             if (targets[i].Size == item.Size) right = targets[i];
         Vector3 to;
         if (right == null) yield break;
-        if (tried.Add(item) && player.Random.Next(MistakeOneIn) == 0)
+        if (GoesAstray(player, item))
         {
             // Astray: a bowl of another size, or the wall between the items.
             TargetControllerCooking? wrong = null;
@@ -144,11 +108,7 @@ public sealed class CookingPlayer
             to = wrong?.HintPoint ?? item.DefaultPos!.Position + new Vector3(item.Position.X > 0 ? -2.4f : 2.4f, -0.6f, 0);
         }
         else to = right.HintPoint;
-        var from = Screen(player, grab);
-        var end = Screen(player, to);
-        // A little arc, as a hand lifts what it carries.
-        var mid = Vector2.Lerp(from, end, 0.5f) + new Vector2(0, -40);
-        yield return player.Drag(from, end, player.DragFrames, mid);
+        yield return ArcDrag(player, Screen(player, grab), Screen(player, to));
     }
 
     IEnumerator Decorate(Autoplayer player, CookingManager game)

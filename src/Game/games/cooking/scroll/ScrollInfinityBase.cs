@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using Platform.Core;
@@ -36,9 +35,15 @@ public abstract partial class ScrollInfinityBase : Component
     Component? mono;
     FrameTask? autoMoveCorou;
     float fallbackLimit;
+    readonly float ahead;
 
-    protected ScrollInfinityBase()
+    /// <param name="vertical">
+    /// True: the strip runs along y, from the top down, drifting upwards; false: along x, from the left, drifting leftwards.
+    /// </param>
+    protected ScrollInfinityBase(bool vertical)
     {
+        IsVertical = vertical;
+        ahead = vertical ? -1 : 1;
         onPointerDown = e => Callback_OnPointerDown(e);
         onDrag = e => Callback_OnDrag(e);
         onPointerUp = e => Callback_OnPointerUp(e);
@@ -78,6 +83,9 @@ public abstract partial class ScrollInfinityBase : Component
     }
 
     public bool IsInit => isInit;
+
+    /// <summary>True: the strip runs along y; false: along x.</summary>
+    public bool IsVertical { get; }
 
     /// <summary>True while the drift task runs.</summary>
     public bool IsDrifting => autoMoveCorou is { IsDone: false };
@@ -187,71 +195,11 @@ public abstract partial class ScrollInfinityBase : Component
     /// <summary>Shows or hides the blocker over the strip.</summary>
     public void BlockInput(bool block) => blockObj?.SetActive(block);
 
-    /// <summary>Moves every item in the strip by <paramref name="delta"/> world units along the axis; pulled-out items stay.</summary>
-    public abstract void MoveDelta(float delta);
-
-    /// <summary>Turns a movement into <see cref="State.MoveDefault"/> or <see cref="State.MoveReverse"/>, then wraps.</summary>
-    public abstract void UpdateMoveDir(Vector2 currentVtDrag);
-
     public virtual void Callback_OnPointerDown(PointerEvent data)
     {
         StopAutoMove();
         LastPos = data.WorldPosition.Xy();
     }
 
-    public virtual void Callback_OnDrag(PointerEvent data) { }
-
     public virtual void Callback_OnPointerUp(PointerEvent data) => PlayAutoMove();
-
-    /// <summary>Places the first item at the strip's starting edge.</summary>
-    public abstract void SetFirstPosition(UIElement item);
-
-    /// <summary>The drift: once per frame, a step of frame time x velocity in the drift direction.</summary>
-    protected abstract IEnumerator AutoMoveIE();
-
-    /// <summary>Moves the items past the limit of the side the strip moves to onto the other end.</summary>
-    public abstract void UpdateChild();
-
-    /// <summary>Makes the item the last child and places it after its new previous neighbour.</summary>
-    public abstract void SetItemAsLast(UIElement item);
-
-    /// <summary>Makes the item the first child and places it before its new next neighbour.</summary>
-    public abstract void SetItemAsFirst(UIElement item);
-
-    /// <summary>The along-axis part of a vector.</summary>
-    protected abstract float AlongAxis(Vector2 v);
-
-    /// <summary>The limit used without "Litmit point": an item wraps once it is just out of the mask on the drift side.</summary>
-    protected abstract float EdgeLimit(UIElement mask, UIElement item);
-
-    /// <summary>The previous neighbour after the item became last; an item alone follows itself.</summary>
-    protected static UIElement PreviousOfLast(UIElement item)
-    {
-        var parent = item.Object.Parent;
-        int n = parent?.ChildCount ?? 0;
-        return n >= 2 ? parent!.GetChild(n - 2).UI ?? item : item;
-    }
-
-    /// <summary>The next neighbour after the item became first; an item alone precedes itself.</summary>
-    protected static UIElement NextOfFirst(UIElement item)
-    {
-        var parent = item.Object.Parent;
-        int n = parent?.ChildCount ?? 0;
-        return n >= 2 ? parent!.GetChild(1).UI ?? item : item;
-    }
-
-    /// <summary>Adds <paramref name="delta"/> to one world axis of every child of the mask.</summary>
-    protected void MoveChildren(float delta, bool vertical)
-    {
-        if (maskTrans == null) return;
-        var children = maskTrans.Object.Children;
-        for (int i = 0; i < children.Count; i++)
-        {
-            var child = children[i];
-            var p = child.Position;
-            if (vertical) p.Y += delta;
-            else p.X += delta;
-            child.Position = p;
-        }
-    }
 }

@@ -92,7 +92,7 @@ public abstract class ScrollItemBase : Component
         isInit = true;
         this.scrollInfinity = scrollInfinity;
         this.order = order;
-        isVertical = scrollInfinity is VerticalScrollInfinity;
+        isVertical = scrollInfinity.IsVertical;
         rectTrans = Object.UI;
         if (eventTrigger == null)
         {

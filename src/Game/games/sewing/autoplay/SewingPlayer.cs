@@ -2,8 +2,6 @@ using System.Collections;
 using System.Numerics;
 using Game.Autoplay;
 using Platform.Tasks;
-using Platform.UI;
-using Vorn.Tutorial;
 
 namespace SewingClothes.Autoplay;
 
@@ -12,62 +10,31 @@ namespace SewingClothes.Autoplay;
 /// each correct item onto the garment of its colour, now and then first onto the other garment or the empty
 /// space between them, and waits while the items pop up and play their animations.
 /// </summary>
-public sealed class SewingPlayer
+public sealed class SewingPlayer : MiniGamePlayer<SewingManager, ItemControllerSewing>
 {
-    /// <summary>About one item in this many first goes astray.</summary>
-    public const int MistakeOneIn = 4;
-
-    /// <summary>Longest wait for the first hand hint of a visit, in seconds.</summary>
-    const float HintWait = 4.5f;
-
-    /// <summary>How long the hand is watched before the first move.</summary>
-    const float HintLook = 1.2f;
-
-    readonly HashSet<ItemControllerSewing> tried = new();
-    SewingManager? visit;
-    bool waitedForHint, leftByBack;
+    /// <summary>About one item in four first goes astray; the first hand hint of a visit is waited for 4.5 s at most.</summary>
+    public SewingPlayer() : base(mistakeOneIn: 4, hintWait: 4.5f) { }
 
     /// <summary>Drops that went astray on purpose in this visit.</summary>
     public int Mistakes { get; private set; }
 
-    /// <summary>One move of the sewing game (none while nothing can be done).</summary>
-    /// <param name="player">The autoplayer whose pointer plays.</param>
-    /// <param name="leaveByBack">Leave the game by the Back button once the second stage is up.</param>
-    public IEnumerator Move(Autoplayer player, bool leaveByBack = false)
-    {
-        var game = SewingManager.Instance;
-        if (game == null || !game.IsStarted || game.IsEnded) yield break;
-        if (game != visit)
-        {
-            visit = game;
-            tried.Clear();
-            waitedForHint = false;
-            leftByBack = false;
-            Mistakes = 0;
-        }
-        if (!waitedForHint && game.CurrentGroup != null)
-        {
-            // A child looks around first: give the hand hint its moment.
-            waitedForHint = true;
-            float waited = 0;
-            while (waited < HintWait && TutorialManager.Instance is { IsShowing: false })
-            {
-                waited += player.Host.Clock.UnscaledDeltaTime;
-                yield return null;
-            }
-            if (waited < HintWait) yield return new WaitRealSeconds(HintLook);
-        }
-        if (leaveByBack && !leftByBack && game.StagesShown >= 2)
-        {
-            var back = player.FindObject("Canvas/Back");
-            if (back != null)
-            {
-                leftByBack = true;
-                yield return player.Tap(back);
-                yield break;
-            }
-        }
+    protected override SewingManager? Current => SewingManager.Instance;
 
+    protected override bool IsPlaying(SewingManager game) => game.IsStarted && !game.IsEnded;
+
+    /// <summary>The second stage is up.</summary>
+    protected override bool MayLeave(SewingManager game) => game.StagesShown >= 2;
+
+    protected override void Begin(SewingManager game, Autoplayer player) => Mistakes = 0;
+
+    /// <summary>The hint comes once a stage is up.</summary>
+    protected override bool MayHint(SewingManager game) => game.CurrentGroup != null;
+
+    /// <summary>The hand is watched for 1.2 s (real time) before the first move.</summary>
+    protected override object? HintLook() => new WaitRealSeconds(1.2f);
+
+    protected override IEnumerator Play(Autoplayer player, SewingManager game)
+    {
         var item = ReadyItem(game, player.Random);
         if (item == null) yield break;
         var targets = game.ListActiveTarget;
@@ -79,7 +46,7 @@ public sealed class SewingPlayer
         }
         if (right == null) yield break;
         Vector3 to = right.Position;
-        if (tried.Add(item) && player.Random.Next(MistakeOneIn) == 0)
+        if (GoesAstray(player, item))
         {
             // Astray: the other garment, or the floor between the two.
             Mistakes++;
@@ -87,11 +54,7 @@ public sealed class SewingPlayer
         }
         // The finger takes the item by its middle and lets go where its pivot lies on the aim.
         var grab = Middle(item);
-        var from = Screen(player, grab);
-        var end = Screen(player, to + (grab - item.Position));
-        // A little arc, as a hand lifts what it carries.
-        var mid = Vector2.Lerp(from, end, 0.5f) + new Vector2(0, -50);
-        yield return player.Drag(from, end, player.DragFrames, mid);
+        yield return ArcDrag(player, Screen(player, grab), Screen(player, to + (grab - item.Position)), lift: 50);
     }
 
     /// <summary>A correct item at rest on its spawn point, fully popped up and touchable; a random one of those.</summary>
@@ -121,7 +84,4 @@ public sealed class SewingPlayer
         var ui = item.RectTrans;
         return item.Object.TransformPoint(new Vector3(ui.Rect.Center, 0));
     }
-
-    static Vector2 Screen(Autoplayer player, Vector3 world) =>
-        WorldCamera.View.Of(WorldCamera.Main, player.Host.ScreenSize).WorldToScreen(world);
 }

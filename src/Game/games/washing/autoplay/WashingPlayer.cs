@@ -1,10 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Game.Autoplay;
-using Platform.Core;
 using Platform.Tasks;
-using Platform.UI;
-using Vorn.Tutorial;
 
 namespace GiatQuanAo.Autoplay;
 
@@ -13,59 +10,29 @@ namespace GiatQuanAo.Autoplay;
 /// each powder box to the machine of its colour (now and then first to a wrong machine or the floor), then taps
 /// the machines, each twice, to shut its door and start its wash.
 /// </summary>
-public sealed class WashingPlayer
+public sealed class WashingPlayer : MiniGamePlayer<GiatQuanAoGameManager, QuanAoItemController>
 {
-    /// <summary>About one item in this many first goes astray.</summary>
-    public const int MistakeOneIn = 5;
-
-    /// <summary>
-    /// Longest wait for the first hand hint of a visit, in seconds: the first batch's hint is asked for 3 s after it
-    /// starts falling and shows after 3 s more of idleness.
-    /// </summary>
-    const float HintWait = 8f;
-
-    /// <summary>How long the hand is watched before the first move.</summary>
-    const float HintLook = 0.8f;
-
     /// <summary>The floor in the gaps between the machines (canvas units from the centre), where a stray item lands.</summary>
     const float GapX = 260, GapY = -200;
 
-    readonly HashSet<QuanAoItemController> tried = new();
-    GiatQuanAoGameManager? visit;
-    bool waitedForHint, leftByBack;
+    /// <summary>
+    /// About one item in five first goes astray. The first hand hint of a visit is waited for 8 s at most: the
+    /// first batch's hint is asked for 3 s after it starts falling and shows after 3 s more of idleness.
+    /// </summary>
+    public WashingPlayer() : base(mistakeOneIn: 5, hintWait: 8f) { }
 
-    /// <summary>One move of the washing game (none while nothing can be done).</summary>
-    /// <param name="player">The autoplayer whose pointer plays.</param>
-    /// <param name="leaveByBack">Leave the game by the Back button once the first batch is done.</param>
-    public IEnumerator Move(Autoplayer player, bool leaveByBack = false)
+    protected override GiatQuanAoGameManager? Current => GiatQuanAoGameManager.Ins;
+
+    protected override bool IsPlaying(GiatQuanAoGameManager game) => game.IsStarted && !game.IsEnded;
+
+    /// <summary>The first batch is done.</summary>
+    protected override bool MayLeave(GiatQuanAoGameManager game) => game.BatchesShown >= 2;
+
+    /// <summary>The hand is watched for 0.8 s before the first move.</summary>
+    protected override object? HintLook() => new WaitSeconds(0.8f);
+
+    protected override IEnumerator Play(Autoplayer player, GiatQuanAoGameManager game)
     {
-        var game = GiatQuanAoGameManager.Ins;
-        if (game == null || !game.IsStarted || game.IsEnded) yield break;
-        if (game != visit) Begin(game);
-
-        if (!waitedForHint)
-        {
-            // A child looks around first: give the hand hint its moment.
-            waitedForHint = true;
-            float waited = 0;
-            while (waited < HintWait && TutorialManager.Instance is { IsShowing: false })
-            {
-                waited += player.Host.Clock.UnscaledDeltaTime;
-                yield return null;
-            }
-            if (waited < HintWait) yield return new WaitSeconds(HintLook);
-        }
-        if (leaveByBack && !leftByBack && game.BatchesShown >= 2)
-        {
-            var back = player.FindObject("Canvas/Back");
-            if (back != null)
-            {
-                leftByBack = true;
-                yield return player.Tap(back);
-                yield break;
-            }
-        }
-
         var item = ReadyItem(game);
         if (item != null)
         {
@@ -82,17 +49,6 @@ public sealed class WashingPlayer
             yield return player.Tap(machine.Object);
         }
     }
-
-    void Begin(GiatQuanAoGameManager game)
-    {
-        visit = game;
-        tried.Clear();
-        waitedForHint = false;
-        leftByBack = false;
-    }
-
-    static Vector2 Screen(Autoplayer player, Vector3 world) =>
-        WorldCamera.View.Of(WorldCamera.Main, player.Host.ScreenSize).WorldToScreen(world);
 
     /// <summary>An item that has come to rest on its resting point and can be picked up.</summary>
     static QuanAoItemController? ReadyItem(GiatQuanAoGameManager game)
@@ -138,17 +94,13 @@ public sealed class WashingPlayer
         }
         if (right == null) yield break;
         Vector3 to = right.Position;
-        if (tried.Add(item) && player.Random.Next(MistakeOneIn) == 0)
+        if (GoesAstray(player, item))
         {
             // Astray: a machine of another colour, or the floor between two machines.
             float s = GameManager.Instance?.CanvasScale ?? 1f;
             var floor = new Vector3((player.Random.Next(2) == 0 ? -GapX : GapX) * s, GapY * s, 0);
             to = wrong != null && player.Random.Next(2) == 0 ? wrong.Position : floor;
         }
-        var from = Screen(player, item.Position);
-        var end = Screen(player, to);
-        // A little arc, as a hand lifts what it carries.
-        var mid = Vector2.Lerp(from, end, 0.5f) + new Vector2(0, -40);
-        yield return player.Drag(from, end, player.DragFrames, mid);
+        yield return ArcDrag(player, Screen(player, item.Position), Screen(player, to));
     }
 }

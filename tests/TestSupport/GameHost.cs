@@ -3,7 +3,7 @@ using Platform.Core;
 using Platform.Diagnostics;
 using Platform.Testing;
 
-namespace Game.Tests.Shell;
+namespace TestSupport;
 
 /// <summary>A headless host with the game's scenes, templates and assets installed, its log and trace kept.</summary>
 public sealed class GameHost : IDisposable
