@@ -20,6 +20,7 @@ public static class GameInstaller
         (DemoScene.Name, DemoScene.Build),
         (GalleryScene.Name, GalleryScene.Build),
         (ScrollDemoScene.Name, ScrollDemoScene.Build),
+        (Ads.AdsGalleryScene.Name, Ads.AdsGalleryScene.Build),
     ];
 
     public static IEnumerable<string> SceneNames => scenes.Select(s => s.Name);

@@ -10,9 +10,19 @@ namespace Platform.UI;
 public sealed class FitWidth : Component
 {
     float fittedWidth = -1;
+    float contentWidth = 1920;
 
-    /// <summary>Canvas units the row needs, margins included.</summary>
-    public float ContentWidth { get; set; } = 1920;
+    /// <summary>Canvas units the row needs, margins included; a new value fits again at once.</summary>
+    public float ContentWidth
+    {
+        get => contentWidth;
+        set
+        {
+            contentWidth = value;
+            fittedWidth = -1;
+            if (IsActiveAndEnabled) Fit();
+        }
+    }
 
     protected internal override void OnEnabled() => Fit();
 
@@ -23,7 +33,7 @@ public sealed class FitWidth : Component
         var parent = Object.Parent?.UI;
         if (parent == null || parent.Size.X == fittedWidth || parent.Size.X <= 0) return;
         fittedWidth = parent.Size.X;
-        float s = MathF.Min(1f, fittedWidth / ContentWidth);
+        float s = MathF.Min(1f, fittedWidth / contentWidth);
         Object.LocalScale = new Vector3(s, s, 1);
     }
 }

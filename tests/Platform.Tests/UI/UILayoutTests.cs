@@ -101,4 +101,18 @@ public class UILayoutTests
         Assert.Equal(new Vector2(1280, 720), cam.WorldToScreen(new Vector3(5 * 1280f / 720f, -5, 0)));
         _ = Color.White;
     }
+
+    [Fact]
+    public void A_row_shrinks_whole_to_a_narrow_screen_also_when_its_width_is_given_after_it_was_added()
+    {
+        var (h, canvas) = Setup(1024, 768);
+        using var _ = h;
+        h.Frame();
+        var row = UIBuild.Element(canvas.Object, "Row", UIBuild.Center, Vector2.Zero, new Vector2(1600, 200));
+        row.AddComponent<FitWidth>().ContentWidth = 1600;
+        Assert.Equal(1440f / 1600f, row.Object.LocalScale.X, 4);
+        h.Host.ScreenSize = new Vector2(2400, 1080);
+        h.Frame(2);
+        Assert.Equal(1f, row.Object.LocalScale.X);
+    }
 }

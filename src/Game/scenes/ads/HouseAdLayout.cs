@@ -12,19 +12,22 @@ public sealed record HouseAdLayout(
     Vector2 CloseAt, float CloseSide)
 {
     public static readonly HouseAdLayout Landscape = new(
-        CardSize: new(1560, 960),
-        BannerAt: new(0, 90), BannerSize: new(1440, 660),
-        IconAt: new(-590, -345), IconSide: 180,
-        NameAt: new(-100, -345), NameSize: new(760, 130), NameFont: 64,
-        DownloadAt: new(520, -345), DownloadSize: new(400, 140),
-        CloseAt: new(-110, -100), CloseSide: 150);
+        CardSize: new(1560, 900),
+        BannerAt: new(0, 70), BannerSize: new(1440, 620),
+        IconAt: new(-600, -335), IconSide: 160,
+        NameAt: new(-110, -335), NameSize: new(760, 130), NameFont: 64,
+        DownloadAt: new(520, -335), DownloadSize: new(400, 130),
+        CloseAt: new(-100, -70), CloseSide: 130);
 
     /// <summary>A portrait screen shows a canvas about 600 units wide (the canvas matches the 1080-unit height).</summary>
     public static readonly HouseAdLayout Portrait = new(
-        CardSize: new(570, 1000),
-        BannerAt: new(0, 150), BannerSize: new(530, 600),
-        IconAt: new(-190, -250), IconSide: 130,
-        NameAt: new(70, -250), NameSize: new(330, 120), NameFont: 44,
-        DownloadAt: new(0, -400), DownloadSize: new(420, 140),
-        CloseAt: new(-70, -70), CloseSide: 120);
+        CardSize: new(570, 860),
+        BannerAt: new(0, 130), BannerSize: new(530, 480),
+        IconAt: new(-190, -225), IconSide: 120,
+        NameAt: new(70, -225), NameSize: new(330, 110), NameFont: 42,
+        DownloadAt: new(0, -345), DownloadSize: new(420, 110),
+        CloseAt: new(-60, -55), CloseSide: 110);
+
+    /// <summary>The card's picture: a wide one, or a tall one for portrait.</summary>
+    public string CardPicture => CardSize.X > CardSize.Y ? "ad_card" : "ad_card_tall";
 }

@@ -59,11 +59,11 @@ public static partial class HouseAdTemplates
         format.CloseBtn = button;
         format.Close_Cover = cover;
 
-        var remain = UIBuild.Label(cover.Object, "Remain", "30 Seconds Remaining", new Vector2(0, 0.5f), new Vector2(215, 0), new Vector2(400, 80), 36, Color.White);
+        var remain = UIBuild.Label(cover.Object, "Remain", "30 Seconds Remaining", new Vector2(0, 0.5f), new Vector2(230, 2), new Vector2(420, 80), 34, Ink);
         format.Close_RemainText = remain;
-        var reward = UIBuild.Label(cover.Object, "Reward", "Reward earned!", new Vector2(0, 0.5f), new Vector2(160, 0), new Vector2(300, 80), 38, Color.FromHex("#ffd43b"));
+        var reward = UIBuild.Label(cover.Object, "Reward", "Reward earned!", new Vector2(0, 0.5f), new Vector2(165, 2), new Vector2(300, 80), 36, Color.FromHex("#4aa33a"));
         format.Close_RewardText = reward;
-        var cross = UIBuild.Picture(cover.Object, "X", "ad_close_x", new Vector2(1, 0.5f), new Vector2(-50, 0), new Vector2(60, 60));
+        var cross = UIBuild.Picture(cover.Object, "X", "ad_close_x", new Vector2(1, 0.5f), new Vector2(-52, 2), new Vector2(54, 54));
         cross.RaycastTarget = false;
         format.Close_XIcon = cross;
     }

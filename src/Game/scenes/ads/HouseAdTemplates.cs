@@ -69,8 +69,10 @@ public static partial class HouseAdTemplates
         var root = canvas.Object;
         var dim = UIBuild.Fill(root, "Dim").AddComponent<Image>();
         dim.Color = new Color(0.11f, 0.07f, 0.12f, 0.82f);
-        var card = UIBuild.Picture(root, "Card", "ad_card", UIBuild.Center, Vector2.Zero, at.CardSize);
+        var card = UIBuild.Picture(root, "Card", at.CardPicture, UIBuild.Center, Vector2.Zero, at.CardSize);
         card.PreserveAspect = false;
+        // A screen narrower than the card (4:3, portrait) shrinks it whole.
+        card.Object.AddComponent<FitWidth>().ContentWidth = at.CardSize.X + 60;
         return (root, card.Object);
     }
 
