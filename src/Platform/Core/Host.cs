@@ -19,7 +19,9 @@ namespace Platform.Core;
 /// </summary>
 public sealed class Host : IDisposable
 {
-    static Host? current;
+    // The host running on this thread: set while it is built, runs a frame, pauses, quits or is disposed,
+    // so the game's static facades find their host without a process-wide global.
+    [ThreadStatic] static Host? bound;
 
     readonly ComponentSet updates = new();
     readonly ComponentSet lateUpdates = new();
@@ -33,7 +35,7 @@ public sealed class Host : IDisposable
     public Host(HostOptions? options = null)
     {
         Options = options ?? new HostOptions();
-        current = this;
+        bound = this;
         Clock = new FrameClock();
         Trace = new Trace(() => (Clock.FrameCount, Clock.TimeD, Clock.RealSeconds));
         Log = new Logger(Trace) { ToConsole = Options.LogToConsole };
@@ -65,10 +67,11 @@ public sealed class Host : IDisposable
         Services = new HostServices(this);
     }
 
-    /// <summary>The host that game code's static facades reach.</summary>
-    public static Host Current => current ?? throw new InvalidOperationException("No host is running");
+    /// <summary>The host bound to the calling thread, which game code's static facades reach.</summary>
+    public static Host Current => bound ?? throw new InvalidOperationException("No host runs on this thread");
 
-    public static bool HasCurrent => current != null;
+    /// <summary>True when a host is bound to the calling thread.</summary>
+    public static bool HasCurrent => bound != null;
 
     public HostOptions Options { get; }
     public FrameClock Clock { get; }
@@ -114,13 +117,26 @@ public sealed class Host : IDisposable
     public bool IsPaused { get; private set; }
     public bool QuitRequested { get; private set; }
 
-    /// <summary>Makes this host the one static facades reach (when several exist, as in some tests).</summary>
-    public void MakeCurrent() => current = this;
+    /// <summary>The game's single instances and per-host static state, kept apart from other hosts'.</summary>
+    public InstanceRegistry Instances { get; } = new();
+
+    /// <summary>
+    /// Binds this host to the calling thread until the scope is disposed, then gives the thread back its
+    /// previous host (for code that drives several hosts from one thread, as some tests do).
+    /// </summary>
+    public ThreadBinding Bind()
+    {
+        var previous = bound;
+        bound = this;
+        return new ThreadBinding(previous);
+    }
+
+    internal static void Rebind(Host? host) => bound = host;
 
     /// <summary>Runs one frame: clock, input, updates, tasks, tweens, late updates, draw, end of frame.</summary>
     public void RunFrame(double realDelta)
     {
-        current = this;
+        bound = this;
         Clock.Advance(realDelta);
         for (int i = 0; i < Canvases.Count; i++) Canvases[i].Fit();
         Input.Update();
@@ -226,6 +242,7 @@ public sealed class Host : IDisposable
     public void SetPaused(bool paused)
     {
         if (IsPaused == paused) return;
+        bound = this;
         IsPaused = paused;
         foreach (var c in pauseListeners.ToArray())
         {
@@ -239,6 +256,7 @@ public sealed class Host : IDisposable
     public void Quit()
     {
         if (QuitRequested) return;
+        bound = this;
         QuitRequested = true;
         foreach (var c in quitListeners.ToArray())
         {
@@ -251,6 +269,8 @@ public sealed class Host : IDisposable
     /// <summary>Destroys every object (so singletons see them as absent) and closes files.</summary>
     public void Dispose()
     {
+        var previous = bound == this ? null : bound;
+        bound = this;
         foreach (var r in Scenes.Active.Roots.ToArray()) r.DestroyNow();
         foreach (var r in Scenes.Persistent.Roots.ToArray()) r.DestroyNow();
         Audio.Dispose();
@@ -262,6 +282,6 @@ public sealed class Host : IDisposable
             try { if (Directory.Exists(ownedDataDir)) Directory.Delete(ownedDataDir, true); }
             catch (IOException) { }
         }
-        if (current == this) current = null;
+        bound = previous;
     }
 }

@@ -6,8 +6,6 @@ public sealed class DataManagerSample : DataStore<LocalData>
     /// <summary>Name of the store's configuration asset.</summary>
     public const string fileNameSO = "Data manager";
 
-    static DataManagerSample? instance;
-
     /// <summary>The store, built on first use.</summary>
-    public static DataManagerSample Instance => Obtain(ref instance, fileNameSO);
+    public static DataManagerSample Instance => Obtain<DataManagerSample>(fileNameSO);
 }
