@@ -62,9 +62,15 @@ public sealed class Host : IDisposable
         Resources = new ResourceRegistry(this, Options.AssetRoot);
         Prefs = new Preferences(this, DataDir);
         Files = new DataFolder(Path.Combine(DataDir, "files"));
-        Network = new Network();
+        Network = new Network(Options.Reachability ?? new PlatformReachability());
+        Http = Options.Http ?? SharedHttpTransport.Instance;
         Links = Options.LinkOpener ?? new SystemLinkOpener(Log);
-        Services = new HostServices(this);
+        Services = new HostServices(
+            Options.Dependencies ?? new DependencyCheck(Tasks, Log),
+            Options.Analytics ?? new AnalyticsService(Trace, Log, Files),
+            Options.Messaging ?? new MessagingService(Trace, Log, Files, Tasks),
+            Options.Apps ?? new AppLauncherStandIn(Log, Trace, Links),
+            Options.Ads ?? new NoMobileAds(Tasks, Log));
     }
 
     /// <summary>The host bound to the calling thread, which game code's static facades reach.</summary>
@@ -95,9 +101,13 @@ public sealed class Host : IDisposable
     /// <summary>Network reachability; tests set its override.</summary>
     public Network Network { get; }
 
-    public ILinkOpener Links { get; set; }
+    /// <summary>Opens web addresses (only http and https).</summary>
+    public ILinkOpener Links { get; }
 
-    /// <summary>Stand-ins for the outside services (dependency check, analytics, messaging); tests configure them.</summary>
+    /// <summary>What this host's HTTP requests go through.</summary>
+    public IHttpTransport Http { get; }
+
+    /// <summary>The outside services (dependency check, analytics, messaging, app launcher, ads SDK).</summary>
     public HostServices Services { get; }
 
     /// <summary>Enabled cameras, first one the main camera.</summary>

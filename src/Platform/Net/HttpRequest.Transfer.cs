@@ -30,7 +30,7 @@ public sealed partial class HttpRequest
                 if (message.Content == null || !message.Content.Headers.TryAddWithoutValidation(name, value))
                     throw new FormatException($"header '{name}' cannot be sent");
             }
-            response = await HttpTransport.Client.SendAsync(message, HttpCompletionOption.ResponseHeadersRead, token).ConfigureAwait(false);
+            response = await transport.SendAsync(message, token).ConfigureAwait(false);
         }
         catch (Exception e)
         {

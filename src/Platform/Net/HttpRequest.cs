@@ -19,6 +19,7 @@ public sealed partial class HttpRequest : Wait
     TimeSpan timeout = TimeSpan.FromSeconds(30);
     long maxBytes = 256L * 1024 * 1024;
     string? savePath;
+    IHttpTransport transport = SharedHttpTransport.Instance;
     volatile bool sent;
     volatile bool done;
     double progress;
@@ -98,11 +99,15 @@ public sealed partial class HttpRequest : Wait
         return this;
     }
 
-    /// <summary>Starts the request on the thread pool (once; later calls do nothing). Returns this request, to be yielded.</summary>
-    public HttpRequest Send()
+    /// <summary>
+    /// Starts the request on the thread pool (once; later calls do nothing), through <paramref name="via"/>, else
+    /// the transport of the host running on this thread, else the shared client. Returns this request, to be yielded.
+    /// </summary>
+    public HttpRequest Send(IHttpTransport? via = null)
     {
         if (sent) return this;
         sent = true;
+        transport = via ?? (Core.Host.HasCurrent ? Core.Host.Current.Http : SharedHttpTransport.Instance);
         if (!Uri.TryCreate(Url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
         {
             Finish(HttpResult.ConnectionError, 0, $"Only http and https addresses can be requested (got '{SchemeOf(Url)}')");

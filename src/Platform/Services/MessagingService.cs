@@ -1,5 +1,7 @@
 using System.Security.Cryptography;
-using Platform.Core;
+using Platform.Diagnostics;
+using Platform.Storage;
+using Platform.Tasks;
 
 namespace Platform.Services;
 
@@ -9,17 +11,14 @@ namespace Platform.Services;
 /// after <see cref="DelaySeconds"/> of host time. Tests make the request fail or never answer. The token is
 /// never logged. Ask from the main thread.
 /// </summary>
-public sealed class MessagingService
+public sealed class MessagingService(Trace trace, Logger log, DataFolder files, TaskRunner tasks) : IMessagingService
 {
     /// <summary>The stored token, relative to the private data folder.</summary>
     public const string TokenFile = "messaging/token";
 
-    readonly Host host;
     readonly object gate = new();
     string? token;
     int requests;
-
-    internal MessagingService(Host host) => this.host = host;
 
     /// <summary>How requests are answered (with the token unless set).</summary>
     public MessagingAnswer Answer { get; set; } = MessagingAnswer.Token;
@@ -35,17 +34,17 @@ public sealed class MessagingService
     {
         int n = Interlocked.Increment(ref requests);
         var answer = Answer;
-        host.Trace.Write("messaging_token", "state", "requested", "request", n);
+        trace.Write("messaging_token", "state", "requested", "request", n);
         if (answer == MessagingAnswer.Never) return LaterAnswer.Never<string>();
-        return LaterAnswer.After(host, DelaySeconds, () =>
+        return LaterAnswer.After(tasks, log, DelaySeconds, () =>
         {
             if (answer == MessagingAnswer.Fail)
             {
-                host.Trace.Write("messaging_token", "state", "failed", "request", n);
+                trace.Write("messaging_token", "state", "failed", "request", n);
                 throw new InvalidOperationException("Messaging token request failed");
             }
             var t = InstallToken();
-            host.Trace.Write("messaging_token", "state", "answered", "request", n);
+            trace.Write("messaging_token", "state", "answered", "request", n);
             return t;
         });
     }
@@ -57,18 +56,18 @@ public sealed class MessagingService
         {
             if (token != null) return token;
             string? stored = null;
-            try { stored = host.Files.ReadAllText(TokenFile)?.Trim(); }
+            try { stored = files.ReadAllText(TokenFile)?.Trim(); }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
-                host.Log.Warning($"Messaging token file unreadable, making a new token: {e.Message}");
+                log.Warning($"Messaging token file unreadable, making a new token: {e.Message}");
             }
             if (stored != null && IsWellFormed(stored)) return token = stored;
-            if (stored != null) host.Log.Warning("Messaging token file is corrupt, making a new token");
+            if (stored != null) log.Warning("Messaging token file is corrupt, making a new token");
             token = NewToken();
-            try { host.Files.WriteAllText(TokenFile, token); }
+            try { files.WriteAllText(TokenFile, token); }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
-                host.Log.Warning($"Messaging token not stored, the next run gets a new one: {e.Message}");
+                log.Warning($"Messaging token not stored, the next run gets a new one: {e.Message}");
             }
             return token;
         }

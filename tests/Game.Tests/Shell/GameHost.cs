@@ -1,6 +1,7 @@
 using Game.Scenes;
 using Platform.Core;
 using Platform.Diagnostics;
+using Platform.Services;
 using Platform.Testing;
 
 namespace Game.Tests.Shell;
@@ -10,10 +11,11 @@ public sealed class GameHost : IDisposable
 {
     /// <param name="dataDir">Folder of preferences and data; none: a fresh temporary one.</param>
     /// <param name="emptyAssets">Use an empty asset folder, so every configuration asset and sound is missing.</param>
-    public GameHost(string? dataDir = null, int seed = 1, bool emptyAssets = false)
+    /// <param name="services">Changes the options before the host is made (a test's own outside services).</param>
+    public GameHost(string? dataDir = null, int seed = 1, bool emptyAssets = false, Func<HostOptions, HostOptions>? services = null)
     {
         if (emptyAssets) assets = Directory.CreateTempSubdirectory("no-assets-").FullName;
-        H = new HeadlessHost(new HostOptions
+        var options = new HostOptions
         {
             Seed = seed,
             DataDir = dataDir,
@@ -21,7 +23,8 @@ public sealed class GameHost : IDisposable
             Capture = true,
             LogToConsole = false,
             RethrowExceptions = true,
-        });
+        };
+        H = new HeadlessHost(services?.Invoke(options) ?? options);
         GameInstaller.Install(H.Host);
     }
 
@@ -30,6 +33,12 @@ public sealed class GameHost : IDisposable
     public HeadlessHost H { get; }
 
     public Host Host => H.Host;
+
+    /// <summary>The messaging stand-in (unless the test chose its own).</summary>
+    public MessagingService Messaging => (MessagingService)Host.Services.Messaging;
+
+    /// <summary>The dependency check stand-in (unless the test chose its own).</summary>
+    public DependencyCheck Dependencies => (DependencyCheck)Host.Services.Dependencies;
 
     /// <summary>Loads a scene with the plain load and runs the frame that switches to it.</summary>
     public void Open(string scene)

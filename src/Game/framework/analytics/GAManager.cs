@@ -38,7 +38,7 @@ public sealed partial class GAManager
     /// <summary>Does nothing: reaching <see cref="Instance"/> is the point.</summary>
     public void Preload() { }
 
-    static AnalyticsService Service => Host.Current.Services.Analytics;
+    static IAnalyticsService Service => Host.Current.Services.Analytics;
 
     /// <summary>Logs an event with its parameters (console line when debugging, sent when tracking).</summary>
     public static void LogEvent(string name, AnalyticsParameter[] parameters)

@@ -12,7 +12,7 @@ public sealed class GAManagerOld
 
     public static GAManagerOld Instance => Host.Current.Instances.GetOrCreate(() => new GAManagerOld())!;
 
-    static AnalyticsService Service => Host.Current.Services.Analytics;
+    static IAnalyticsService Service => Host.Current.Services.Analytics;
 
     /// <summary>Switches analytics collection on.</summary>
     public void InitializeFirebaseAnalytics() => Service.SetCollectionEnabled(true);
