@@ -52,15 +52,15 @@ public sealed class Host : IDisposable
         }
         DataDir = Options.DataDir ?? ownedDataDir!;
         Scenes = new SceneList(this);
-        Tasks = new TaskRunner(this);
+        Tasks = new TaskRunner(Clock, Log, Options.RethrowExceptions);
         Renderer = Options.Renderer ?? new NullRenderer();
         Draw = new DrawList();
         Input = new TouchInput(this, Options.PointerSource ?? new ScriptedPointer());
         Pointer = new PointerSystem(this);
-        Tweens = new TweenRunner(this);
-        Audio = new AudioSystem(this, Options.AudioDevice ?? new SilentAudioDevice());
-        Resources = new ResourceRegistry(this, Options.AssetRoot);
-        Prefs = new Preferences(this, DataDir);
+        Tweens = new TweenRunner(Clock, Log, Options.RethrowExceptions);
+        Audio = new AudioSystem(Options.AudioDevice ?? new SilentAudioDevice(), Clock, Log, Options.AssetRoot);
+        Resources = new ResourceRegistry(Options.AssetRoot, Log, Options.RethrowExceptions);
+        Prefs = new Preferences(Log, DataDir);
         Files = new DataFolder(Path.Combine(DataDir, "files"));
         Network = new Network(Options.Reachability ?? new PlatformReachability());
         Http = Options.Http ?? SharedHttpTransport.Instance;

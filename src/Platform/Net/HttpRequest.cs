@@ -160,7 +160,7 @@ public sealed partial class HttpRequest : Wait
         done && responseHeaders != null && responseHeaders.TryGetValue(name, out var v) ? v : null;
 
     /// <summary>A task waiting on this request stays suspended until it is done; an unsent request is sent.</summary>
-    internal override bool KeepWaiting(Core.Host host, in WaitStart since)
+    internal override bool KeepWaiting(Core.FrameClock clock, in WaitStart since)
     {
         if (!sent) Send();
         return !done;
