@@ -55,7 +55,7 @@ public sealed class Host : IDisposable
         Tasks = new TaskRunner(Clock, Log, Options.RethrowExceptions);
         Renderer = Options.Renderer ?? new NullRenderer();
         Draw = new DrawList();
-        Input = new TouchInput(this, Options.PointerSource ?? new ScriptedPointer());
+        Input = new TouchInput(Trace, Options.PointerSource ?? new ScriptedPointer());
         Pointer = new PointerSystem(this);
         Tweens = new TweenRunner(Clock, Log, Options.RethrowExceptions);
         Audio = new AudioSystem(Options.AudioDevice ?? new SilentAudioDevice(), Clock, Log, Options.AssetRoot);
