@@ -46,6 +46,7 @@ public sealed partial class SceneObject
     public void SetParent(SceneObject? parent, bool keepWorld = true)
     {
         if (parent == Parent && parent != null) return;
+        if (parent != null && parent.Host != Host) throw new InvalidOperationException("An object cannot move to another host");
         for (var p = parent; p != null; p = p.Parent)
             if (p == this) throw new InvalidOperationException("An object cannot be its own ancestor");
 

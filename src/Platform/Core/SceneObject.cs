@@ -23,7 +23,6 @@ public sealed partial class SceneObject
     public SceneObject(Host host, string name = "Object", SceneObject? parent = null)
     {
         ArgumentNullException.ThrowIfNull(host);
-        if (parent != null && parent.Host != host) throw new ArgumentException("The parent lives in another host", nameof(parent));
         Name = name;
         Host = host;
         if (parent != null) SetParent(parent, false);

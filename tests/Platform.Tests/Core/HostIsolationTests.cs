@@ -86,7 +86,8 @@ public class HostIsolationTests
         // Under a parent the object joins the parent's host, whichever host the thread has.
         Assert.Same(a.Host, new SceneObject("child", inA).Host);
         Assert.Same(b.Host, new SceneObject("free").Host);
-        Assert.Throws<ArgumentException>(() => new SceneObject(b.Host, "mixed", inA));
+        Assert.Throws<InvalidOperationException>(() => new SceneObject(b.Host, "mixed", inA));
+        Assert.Throws<InvalidOperationException>(() => new SceneObject(b.Host, "mover").SetParent(inA));
     }
 
     [Fact]
