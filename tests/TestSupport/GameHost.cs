@@ -1,6 +1,7 @@
 using Game.Scenes;
 using Platform.Core;
 using Platform.Diagnostics;
+using Platform.Services;
 using Platform.Testing;
 
 namespace TestSupport;
@@ -11,10 +12,11 @@ public sealed class GameHost : IDisposable
     /// <param name="dataDir">Folder of preferences and data; none: a fresh temporary one.</param>
     /// <param name="emptyAssets">Use an empty asset folder, so every configuration asset and sound is missing.</param>
     /// <param name="houseAds">The house-ad server's origin, or "off" (the default: tests reach no network of their own accord).</param>
-    public GameHost(string? dataDir = null, int seed = 1, bool emptyAssets = false, string houseAds = "off")
+    /// <param name="services">Changes the options before the host is made (a test's own outside services).</param>
+    public GameHost(string? dataDir = null, int seed = 1, bool emptyAssets = false, string houseAds = "off", Func<HostOptions, HostOptions>? services = null)
     {
         if (emptyAssets) assets = Directory.CreateTempSubdirectory("no-assets-").FullName;
-        H = new HeadlessHost(new HostOptions
+        var options = new HostOptions
         {
             Seed = seed,
             DataDir = dataDir,
@@ -22,7 +24,8 @@ public sealed class GameHost : IDisposable
             Capture = true,
             LogToConsole = false,
             RethrowExceptions = true,
-        });
+        };
+        H = new HeadlessHost(services?.Invoke(options) ?? options);
         GameInstaller.Install(H.Host);
         Vorn.Ads.ZebAdsConfig.FromCommandLine(houseAds);
     }
@@ -32,6 +35,12 @@ public sealed class GameHost : IDisposable
     public HeadlessHost H { get; }
 
     public Host Host => H.Host;
+
+    /// <summary>The messaging stand-in (unless the test chose its own).</summary>
+    public MessagingService Messaging => (MessagingService)Host.Services.Messaging;
+
+    /// <summary>The dependency check stand-in (unless the test chose its own).</summary>
+    public DependencyCheck Dependencies => (DependencyCheck)Host.Services.Dependencies;
 
     /// <summary>Loads a scene with the plain load and runs the frame that switches to it.</summary>
     public void Open(string scene)

@@ -1,17 +1,16 @@
-using Platform.Diagnostics;
 using Platform.Net;
 
 namespace Game.Autoplay;
 
 /// <summary>While the monkey plays, links out of the game are logged and counted, never opened.</summary>
-public sealed class MonkeyLinkOpener(Logger log) : ILinkOpener
+public sealed class MonkeyLinkOpener : ILinkOpener
 {
     public int Opened { get; private set; }
 
     public bool Open(string url)
     {
         Opened++;
-        log.Info($"Monkey: link not opened: {url}");
+        Platform.Core.Host.Current.Log.Info($"Monkey: link not opened: {url}");
         return false;
     }
 }

@@ -41,7 +41,6 @@ public sealed class MonkeyPlayer : Component
         var player = obj.AddComponent<MonkeyPlayer>();
         player.pointer = pointer;
         player.random = new Random(seed);
-        host.Links = new MonkeyLinkOpener(host.Log);
         host.Log.Info($"Monkey: playing with seed {seed}");
         return player;
     }

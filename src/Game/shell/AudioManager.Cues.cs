@@ -1,10 +1,11 @@
 using System.Globalization;
+using System.Runtime.CompilerServices;
 using Platform.Core;
 using Platform.Tweening;
 
 public sealed partial class AudioManager
 {
-    static Host? warnedHost;
+    static readonly HostLocal<StrongBox<bool>> warned = new(() => new StrongBox<bool>());
 
     /// <summary>The table the cues play on; none (logged once per run) when no AudioManager was created.</summary>
     static AudioManager? Cue
@@ -12,9 +13,9 @@ public sealed partial class AudioManager
         get
         {
             var am = Instance;
-            if (am == null && warnedHost != Host.Current)
+            if (am == null && !warned.Value.Value)
             {
-                warnedHost = Host.Current;
+                warned.Value.Value = true;
                 Host.Current.Log.Warning("Sound cues ignored: no AudioManager has been created");
             }
             return am;

@@ -7,13 +7,10 @@ using Platform.Core;
 /// </summary>
 public sealed partial class AudioManager : Component
 {
-    static AudioManager? instance;
-
     readonly Dictionary<string, Sound> byName = new(StringComparer.Ordinal);
 
     /// <summary>The registered table, or none (a destroyed one counts as none).</summary>
-    public static AudioManager? Instance =>
-        instance != null && !instance.IsDestroyed && instance.Host == Host.Current ? instance : null;
+    public static AudioManager? Instance => Host.Current.Instances.Get<AudioManager>();
 
     /// <summary>The table, set in the scene; a name present twice resolves to its first entry.</summary>
     public Sound[] Sounds { get; set; } = [];
@@ -25,7 +22,7 @@ public sealed partial class AudioManager : Component
             Object.Destroy();
             return;
         }
-        instance = this;
+        Host.Instances.Set(this);
         Object.KeepAcrossLoads();
         foreach (var s in Sounds)
         {

@@ -18,8 +18,6 @@ public sealed class AudioPlayer : Component
     public const int SoundChannel = 0;
     public const int MusicChannel = 1;
 
-    static AudioPlayer? instance;
-
     readonly List<Audio> currentSounds = new();
     readonly List<Audio> currentMusic = new();
     readonly List<Audio> freeAudios = new();
@@ -41,9 +39,9 @@ public sealed class AudioPlayer : Component
     {
         get
         {
-            if (instance != null && !instance.IsDestroyed && instance.Host == Host.Current) return instance;
-            instance = null;
             var host = Host.Current;
+            var live = host.Instances.Get<AudioPlayer>();
+            if (live != null) return live;
             var obj = LoadSource.LoadObject<Template>(TemplateName)?.Instantiate(DDOL.Instance.Object);
             var player = obj?.GetComponent<AudioPlayer>();
             if (player == null)
@@ -57,7 +55,8 @@ public sealed class AudioPlayer : Component
             player.setting = setting ?? new AudioSetting();
             player.listening = true;
             LoadSceneManager.BeforeExitScene += player.OnBeforeExitScene;
-            return instance = player;
+            host.Instances.Set(player);
+            return player;
         }
     }
 

@@ -8,11 +8,10 @@ using Vorn.Tutorial;
 /// </summary>
 public sealed class CallTutorialManager : Component
 {
-    static CallTutorialManager? ins;
     Vector3 lastStartPos, lastTarget;
 
     /// <summary>The registered relay; none once its object is destroyed.</summary>
-    public static CallTutorialManager? Ins => ins != null && !ins.IsDestroyed && ins.Host == Host.Current ? ins : null;
+    public static CallTutorialManager? Ins => Host.Current.Instances.Get<CallTutorialManager>();
 
     /// <summary>Start and end of the last drag hint (world positions).</summary>
     public Vector3 LastStartPos => lastStartPos;
@@ -25,12 +24,12 @@ public sealed class CallTutorialManager : Component
             Object.Destroy();
             return;
         }
-        ins = this;
+        Host.Instances.Set(this);
     }
 
     protected override void OnDestroyed()
     {
-        if (ins == this) ins = null;
+        Host.Instances.Remove(this);
     }
 
     /// <summary>A tap hint at a world point.</summary>

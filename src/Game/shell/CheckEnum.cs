@@ -7,11 +7,9 @@ using Vorn.Ads;
 /// </summary>
 public sealed class CheckEnum : Component
 {
-    static CheckEnum? instance;
 
     /// <summary>The registered instance, or none (a destroyed one counts as none).</summary>
-    public static CheckEnum? Instance =>
-        instance != null && !instance.IsDestroyed && instance.Host == Host.Current ? instance : null;
+    public static CheckEnum? Instance => Host.Current.Instances.Get<CheckEnum>();
 
     /// <summary>The home panel.</summary>
     public SceneObject? Home { get; set; }
@@ -21,7 +19,7 @@ public sealed class CheckEnum : Component
 
     protected override void OnCreated()
     {
-        if (Instance == null) instance = this;
+        Host.Instances.TryRegister(this);
         CheckLevel();
     }
 

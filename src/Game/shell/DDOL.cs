@@ -8,8 +8,6 @@ namespace Vorn.Common;
 /// </summary>
 public sealed class DDOL : Component
 {
-    static DDOL? instance;
-
     /// <summary>The app went to the background (true) or came back (false).</summary>
     public event Action<bool>? OnAppPauseE;
 
@@ -24,11 +22,14 @@ public sealed class DDOL : Component
     {
         get
         {
-            if (instance != null && !instance.IsDestroyed && instance.Host == Host.Current) return instance;
-            var obj = new SceneObject("DDOL");
-            instance = obj.AddComponent<DDOL>();
+            var host = Host.Current;
+            var live = host.Instances.Get<DDOL>();
+            if (live != null) return live;
+            var obj = new SceneObject(host, "DDOL");
+            var made = obj.AddComponent<DDOL>();
+            host.Instances.Set(made);
             obj.KeepAcrossLoads();
-            return instance;
+            return made;
         }
     }
 

@@ -14,10 +14,10 @@ public sealed class FlashScene : Component
     /// <summary>Name of the template.</summary>
     public const string TemplateName = "Flash scene";
 
-    static FlashScene? instance;
+    static readonly HostEvent<Action> onLoadComplete = new();
 
     /// <summary>Raised when a flash has ended.</summary>
-    public static event Action? OnLoadComplete;
+    public static event Action? OnLoadComplete { add => onLoadComplete.Add(value); remove => onLoadComplete.Remove(value); }
 
     /// <summary>Drawing layer of the flash canvas.</summary>
     public string Layer { get; set; } = "Overlay";
@@ -33,9 +33,9 @@ public sealed class FlashScene : Component
     {
         get
         {
-            if (instance != null && !instance.IsDestroyed && instance.Host == Host.Current) return instance;
-            instance = null;
             var host = Host.Current;
+            var live = host.Instances.Get<FlashScene>();
+            if (live != null) return live;
             var obj = LoadSource.LoadObject<Template>(TemplateName)?.Instantiate(DDOL.Instance.Object);
             var flash = obj?.GetComponent<FlashScene>();
             if (flash == null)
@@ -58,7 +58,8 @@ public sealed class FlashScene : Component
                 flash.Image.Alpha = 0;
             }
             flash.Follow();
-            return instance = flash;
+            host.Instances.Set(flash);
+            return flash;
         }
     }
 
@@ -91,7 +92,7 @@ public sealed class FlashScene : Component
         {
             onFadeIn?.Invoke();
             onComplete?.Invoke();
-            OnLoadComplete?.Invoke();
+            onLoadComplete.HandlersOf(Host)?.Invoke();
             return;
         }
         image.Object.SetActive(true);
@@ -102,7 +103,7 @@ public sealed class FlashScene : Component
             .AppendCallback(() =>
             {
                 onComplete?.Invoke();
-                OnLoadComplete?.Invoke();
+                onLoadComplete.HandlersOf(Host)?.Invoke();
                 image.Object.SetActive(false);
             });
     }

@@ -7,11 +7,9 @@ using Platform.UI;
 /// </summary>
 public sealed class GameManager : Component
 {
-    static GameManager? instance;
 
     /// <summary>The registered instance, or none (a destroyed one counts as none).</summary>
-    public static GameManager? Instance =>
-        instance != null && !instance.IsDestroyed && instance.Host == Host.Current ? instance : null;
+    public static GameManager? Instance => Host.Current.Instances.Get<GameManager>();
 
     /// <summary>The scene's main canvas (set in the scene).</summary>
     public Canvas? Canvas { get; set; }
@@ -20,24 +18,28 @@ public sealed class GameManager : Component
     public float CanvasScale { get; private set; } = 1f;
 
     /// <summary>The washing game's drop channel: an item let go after a drag (its object and colour).</summary>
-    public static event Action<SceneObject, GiatQuanAo.MauSac>? OnDrop_QuanAoItem;
+    public static event Action<SceneObject, GiatQuanAo.MauSac>? OnDrop_QuanAoItem { add => onDrop.Add(value); remove => onDrop.Remove(value); }
 
     /// <summary>A correct washing drop: the item's object and the point in the machine it jumps to.</summary>
-    public static event Action<SceneObject, SceneObject>? OnDropTrue_QuanAoItem;
+    public static event Action<SceneObject, SceneObject>? OnDropTrue_QuanAoItem { add => onDropTrue.Add(value); remove => onDropTrue.Remove(value); }
 
     /// <summary>A wrong washing drop: the item's object.</summary>
-    public static event Action<SceneObject>? OnDropFail_QuanAoItem;
+    public static event Action<SceneObject>? OnDropFail_QuanAoItem { add => onDropFail.Add(value); remove => onDropFail.Remove(value); }
 
-    public static void Drop_QuanAoItem(SceneObject item, GiatQuanAo.MauSac mauSac) => OnDrop_QuanAoItem?.Invoke(item, mauSac);
+    // Each host keeps its own listeners: the item's host raises them.
+    static readonly HostEvent<Action<SceneObject, GiatQuanAo.MauSac>> onDrop = new();
+    static readonly HostEvent<Action<SceneObject, SceneObject>> onDropTrue = new();
+    static readonly HostEvent<Action<SceneObject>> onDropFail = new();
 
-    public static void DropTrue_QuanAoItem(SceneObject item, SceneObject point) => OnDropTrue_QuanAoItem?.Invoke(item, point);
+    public static void Drop_QuanAoItem(SceneObject item, GiatQuanAo.MauSac mauSac) => onDrop.HandlersOf(item.Host)?.Invoke(item, mauSac);
 
-    public static void DropFail_QuanAoItem(SceneObject item) => OnDropFail_QuanAoItem?.Invoke(item);
+    public static void DropTrue_QuanAoItem(SceneObject item, SceneObject point) => onDropTrue.HandlersOf(item.Host)?.Invoke(item, point);
+
+    public static void DropFail_QuanAoItem(SceneObject item) => onDropFail.HandlersOf(item.Host)?.Invoke(item);
 
     protected override void OnCreated()
     {
-        if (Instance == null) instance = this;
-        else Object.Destroy();
+        if (!Host.Instances.TryRegister(this)) Object.Destroy();
         if (Canvas != null) CanvasScale = Canvas.Object.LocalScale.Y;
         else Host.Log.Warning("GameManager has no canvas; canvas scale stays 1");
         Host.Clock.TargetFrameRate = 60;

@@ -15,11 +15,10 @@ public sealed class GameplayManager : Component
     /// <summary>Seconds (game time) from the scene being ready to the mini-game's start.</summary>
     public const float StartDelay = 1f;
 
-    static GameplayManager? ins;
     bool leaving;
 
     /// <summary>The first host created; none once its object is destroyed.</summary>
-    public static GameplayManager? Ins => ins != null && !ins.IsDestroyed && ins.Host == Host.Current ? ins : null;
+    public static GameplayManager? Ins => Host.Current.Instances.Get<GameplayManager>();
 
     /// <summary>The three mini-games' root objects, inactive in the scene.</summary>
     public SceneObject? LevelCooking { get; set; }
@@ -37,14 +36,14 @@ public sealed class GameplayManager : Component
 
     protected override void OnCreated()
     {
-        if (Ins == null) ins = this;
+        Host.Instances.TryRegister(this);
         LoadSceneManager.OnSceneReady += Action_OnSceneReady;
     }
 
     protected override void OnDestroyed()
     {
         LoadSceneManager.OnSceneReady -= Action_OnSceneReady;
-        if (ins == this) ins = null;
+        Host.Instances.Remove(this);
     }
 
     protected override void OnStarted()

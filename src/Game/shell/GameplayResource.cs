@@ -12,9 +12,6 @@ public sealed class GameplayResource
     /// <summary>The asset <see cref="Instance"/> loads.</summary>
     public const string AssetName = "Gameplay resource";
 
-    static GameplayResource? instance;
-    static Host? instanceHost;
-
     /// <summary>Name of the machine's template.</summary>
     public string WashingMachineTemplate { get; set; } = "";
 
@@ -26,13 +23,7 @@ public sealed class GameplayResource
     {
         get
         {
-            var host = Host.Current;
-            if (instanceHost != host)
-            {
-                instance = null;
-                instanceHost = host;
-            }
-            return instance ??= LoadSource.LoadObject<GameplayResource>(AssetName);
+            return Host.Current.Instances.GetOrCreate(() => LoadSource.LoadObject<GameplayResource>(AssetName));
         }
     }
 

@@ -15,13 +15,10 @@ public sealed class HomeManager : Component
     /// <summary>Seconds from the Play tap to the level menu.</summary>
     public const float ToMenuDelay = 1.8f;
 
-    static HomeManager? instance;
-
     Tween? introDelay, logoMove, charMove, playFade, leaveDelay;
 
     /// <summary>The registered instance, or none (a destroyed one counts as none).</summary>
-    public static HomeManager? Instance =>
-        instance != null && !instance.IsDestroyed && instance.Host == Host.Current ? instance : null;
+    public static HomeManager? Instance => Host.Current.Instances.Get<HomeManager>();
 
     public SceneObject? HomePanel { get; set; }
     public SceneObject? MenuPanel { get; set; }
@@ -44,7 +41,7 @@ public sealed class HomeManager : Component
 
     protected override void OnCreated()
     {
-        if (Instance == null) instance = this;
+        Host.Instances.TryRegister(this);
     }
 
     protected override void OnStarted() => AnimHome();

@@ -19,62 +19,36 @@ public sealed class LoadSceneManager : Component
     const string FallbackLayer = "Overlay";
     const int FallbackOrder = 1000;
 
-    static LoadSceneManager? instance;
-    static AnimLoadSceneBase? loadAnim;
-    static Host? stateHost;
-    static string lastScene = "";
-    static bool loading;
+    static readonly HostLocal<LoadSceneState> state = new(() => new LoadSceneState());
+    static readonly HostEvent<Action<string>> onLoadSceneDone = new(), onSceneReady = new();
+    static readonly HostEvent<Action> beforeExitScene = new(), onLoadingScene = new();
 
     /// <summary>The new scene has been loaded and activated (before the transition uncovers it).</summary>
-    public static event Action<string>? OnLoadSceneDone;
+    public static event Action<string>? OnLoadSceneDone { add => onLoadSceneDone.Add(value); remove => onLoadSceneDone.Remove(value); }
 
     /// <summary>The transition has uncovered the new scene: it may start.</summary>
-    public static event Action<string>? OnSceneReady;
+    public static event Action<string>? OnSceneReady { add => onSceneReady.Add(value); remove => onSceneReady.Remove(value); }
 
     /// <summary>Just before the asynchronous load starts, while the old scene is still active.</summary>
-    public static event Action? BeforeExitScene;
+    public static event Action? BeforeExitScene { add => beforeExitScene.Add(value); remove => beforeExitScene.Remove(value); }
 
     /// <summary>Once per load, when its progress passes one half.</summary>
-    public static event Action? OnLoadingScene;
+    public static event Action? OnLoadingScene { add => onLoadingScene.Add(value); remove => onLoadingScene.Remove(value); }
 
     /// <summary>Name of the scene that was active when the latest load began.</summary>
-    public static string LastScene
-    {
-        get
-        {
-            SyncHost();
-            return lastScene;
-        }
-    }
+    public static string LastScene => state.Value.LastScene;
 
     /// <summary>True from a <see cref="LoadScene"/> until its scene is ready (the transition is showing).</summary>
-    public static bool IsLoading
-    {
-        get
-        {
-            SyncHost();
-            return loading && Loader != null;
-        }
-    }
+    public static bool IsLoading => state.Value.Loading && Loader != null;
 
     /// <summary>Name of the active scene.</summary>
     public static string CurrentScene => Host.Current.Scenes.ActiveName;
 
     /// <summary>The loader component, once built.</summary>
-    internal static LoadSceneManager? Loader => IsLive(instance) ? instance : null;
+    internal static LoadSceneManager? Loader => Host.Current.Instances.Get<LoadSceneManager>();
 
     /// <summary>The transition animation, once built.</summary>
-    public static AnimLoadSceneBase? LoadAnimation => Loader != null && IsLive(loadAnim) ? loadAnim : null;
-
-    static bool IsLive(Component? c) => c != null && !c.IsDestroyed && c.Host == Host.Current;
-
-    static void SyncHost()
-    {
-        if (stateHost == Host.Current) return;
-        stateHost = Host.Current;
-        lastScene = "";
-        loading = false;
-    }
+    public static AnimLoadSceneBase? LoadAnimation => Loader != null ? Host.Current.Instances.Get<AnimLoadSceneBase>() : null;
 
     /// <summary>Covers the screen, loads <paramref name="sceneName"/> asynchronously, uncovers it; returns at once.</summary>
     public static void LoadScene(string sceneName, Action? onDone = null)
@@ -90,10 +64,10 @@ public sealed class LoadSceneManager : Component
             Host.Current.Scenes.Load(sceneName);
             return;
         }
-        loading = true;
+        state.Value.Loading = true;
         anim.BeforeLoad(sceneName, () =>
         {
-            if (IsLive(loader)) loader.StartTask(loader.LoadIE(sceneName, anim, onDone));
+            if (!loader.IsDestroyed) loader.StartTask(loader.LoadIE(sceneName, anim, onDone));
         });
     }
 
@@ -103,20 +77,20 @@ public sealed class LoadSceneManager : Component
     /// </summary>
     public static void Setup()
     {
-        SyncHost();
         if (Loader != null) return;
         var host = Host.Current;
         var template = LoadSource.LoadObject<Template>(CanvasTemplate);
         var obj = template?.Instantiate(DDOL.Instance.Object);
-        instance = obj?.GetComponent<LoadSceneManager>();
-        if (obj == null || instance == null)
+        var loader = obj?.GetComponent<LoadSceneManager>();
+        if (obj == null || loader == null)
         {
             host.Log.Error($"Missing {CanvasTemplate} template (a canvas carrying the scene loader); using a bare loader canvas");
             obj?.Destroy();
-            obj = new SceneObject("LoadSceneCanvas", DDOL.Instance.Object);
+            obj = new SceneObject(host, "LoadSceneCanvas", DDOL.Instance.Object);
             obj.AddComponent<Canvas>().OverrideSorting = true;
-            instance = obj.AddComponent<LoadSceneManager>();
+            loader = obj.AddComponent<LoadSceneManager>();
         }
+        host.Instances.Set(loader);
         var settings = LoadSceneSettings.Instance;
         var canvas = obj.GetComponent<Canvas>();
         if (canvas != null)
@@ -126,7 +100,7 @@ public sealed class LoadSceneManager : Component
             canvas.OrderInLayer = settings?.OrderInLayer ?? FallbackOrder;
         }
         var animObj = settings?.LoadAnimTemplate?.Instantiate(obj);
-        loadAnim = animObj?.GetComponent<AnimLoadSceneBase>();
+        var loadAnim = animObj?.GetComponent<AnimLoadSceneBase>();
         if (loadAnim == null)
         {
             if (settings != null) host.Log.Error("Cannot find ILoadScene");
@@ -134,6 +108,7 @@ public sealed class LoadSceneManager : Component
             loadAnim = PlainLoadScene.Build(obj);
             host.Log.Warning("Scene loads use a plain transition");
         }
+        host.Instances.Set(loadAnim);
         loadAnim.Default();
     }
 
@@ -144,14 +119,15 @@ public sealed class LoadSceneManager : Component
     {
         anim.StartLoad(sceneName);
         var previous = CurrentScene;
-        Raise(BeforeExitScene);
+        Raise(beforeExitScene.HandlersOf(Host));
         var load = Host.Scenes.LoadAsync(sceneName);
-        lastScene = previous;
+        var loadState = state.Value;
+        loadState.LastScene = previous;
         bool halfwayArmed = true;
         if (load == null)
         {
             // Nothing to wait for (the engine logged why): uncover the old scene, raise nothing.
-            anim.EndLoad(sceneName, () => loading = false);
+            anim.EndLoad(sceneName, () => loadState.Loading = false);
             yield break;
         }
         while (!load.IsDone)
@@ -160,22 +136,22 @@ public sealed class LoadSceneManager : Component
             if (halfwayArmed && p > 0.5f)
             {
                 halfwayArmed = false;
-                Raise(OnLoadingScene);
+                Raise(onLoadingScene.HandlersOf(Host));
             }
             yield return null;
         }
         var canvas = GetComponent<Canvas>();
         if (canvas != null) canvas.Camera = WorldCamera.Main;
-        Raise(OnLoadSceneDone, sceneName);
+        Raise(onLoadSceneDone.HandlersOf(Host), sceneName);
         Guard(onDone);
         anim.EndLoad(sceneName, () => SceneReady(sceneName));
     }
 
     void SceneReady(string sceneName)
     {
-        loading = false;
+        state.Value.Loading = false;
         Host.Trace.Write("scene_ready", "name", sceneName);
-        Raise(OnSceneReady, sceneName);
+        Raise(onSceneReady.HandlersOf(Host), sceneName);
     }
 
     // A throwing listener is logged and the others still hear the event, so a load never sticks half-way.

@@ -9,9 +9,6 @@ public sealed class LoadSceneSettings
     /// <summary>Name of the configuration asset.</summary>
     public const string AssetName = "Load scene settings";
 
-    static LoadSceneSettings? instance;
-    static Host? instanceHost;
-
     /// <summary>Drawing layer of the loader's canvas.</summary>
     public string Layer { get; set; } = "Default";
 
@@ -27,13 +24,7 @@ public sealed class LoadSceneSettings
         get
         {
             var host = Host.Current;
-            if (instanceHost != host)
-            {
-                instance = null;
-                instanceHost = host;
-            }
-            if (instance != null) return instance;
-            instance = LoadSource.LoadObject<LoadSceneSettings>(AssetName);
+            var instance = host.Instances.GetOrCreate(() => LoadSource.LoadObject<LoadSceneSettings>(AssetName));
             if (instance == null) host.Log.Error($"Missing {AssetName} asset");
             return instance;
         }

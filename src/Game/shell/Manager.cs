@@ -6,11 +6,9 @@ using Platform.Core;
 /// </summary>
 public sealed class Manager : Component
 {
-    static Manager? instance;
 
     /// <summary>The registered instance, or none (a destroyed one counts as none).</summary>
-    public static Manager? Instance =>
-        instance != null && !instance.IsDestroyed && instance.Host == Host.Current ? instance : null;
+    public static Manager? Instance => Host.Current.Instances.Get<Manager>();
 
     /// <summary>Current screen or chosen mini-game.</summary>
     public LevelGameEnum Level { get; set; } = LevelGameEnum.LevelWashing;
@@ -27,6 +25,6 @@ public sealed class Manager : Component
     protected override void OnCreated()
     {
         Object.KeepAcrossLoads();
-        if (Instance == null) instance = this;
+        Host.Instances.TryRegister(this);
     }
 }

@@ -14,14 +14,12 @@ namespace HomeMenu;
 /// </summary>
 public sealed partial class MenuAnim : Component
 {
-    static MenuAnim? instance;
 
     Tween? story;
     bool playing;
 
     /// <summary>The registered instance, or none (a destroyed one counts as none).</summary>
-    public static MenuAnim? Instance =>
-        instance != null && !instance.IsDestroyed && instance.Host == Host.Current ? instance : null;
+    public static MenuAnim? Instance => Host.Current.Instances.Get<MenuAnim>();
 
     /// <summary>The menu panel's group: whether the menu accepts taps.</summary>
     public UIGroup? Menu { get; set; }
@@ -31,7 +29,7 @@ public sealed partial class MenuAnim : Component
 
     protected override void OnCreated()
     {
-        if (Instance == null) instance = this;
+        Host.Instances.TryRegister(this);
     }
 
     protected override void OnStarted()

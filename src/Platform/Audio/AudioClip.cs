@@ -38,9 +38,6 @@ public sealed class AudioClip
     /// <summary>The file the clip sounds from; none for a clip made in code, which only keeps time.</summary>
     public string? Path { get; }
 
-    /// <summary>The clip named <paramref name="name"/> under the host's sound folder (.ogg, .wav or .mp3); none, with a warning, when missing or unreadable.</summary>
-    public static AudioClip? Load(Host host, string name) => host.Audio.LoadClip(name);
-
     /// <summary>A clip of the given length with no file: it plays silently and keeps time (tests, placeholders).</summary>
     public static AudioClip Create(string name, float lengthSeconds, int channels = 1, int frequency = 44100)
     {

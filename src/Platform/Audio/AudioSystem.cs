@@ -1,4 +1,5 @@
 using Platform.Core;
+using Platform.Diagnostics;
 
 namespace Platform.Audio;
 
@@ -10,15 +11,19 @@ public sealed class AudioSystem : IDisposable
 {
     static readonly string[] Extensions = [".ogg", ".wav", ".mp3"];
 
-    readonly Host host;
+    readonly FrameClock clock;
+    readonly Logger log;
+    readonly string soundFolder;
     readonly Dictionary<string, AudioClip?> clips = new(StringComparer.Ordinal);
     readonly List<AudioOutput> outputs = new();
     readonly List<AudioOutput> running = new();
 
-    internal AudioSystem(Host host, IAudioDevice device)
+    internal AudioSystem(IAudioDevice device, FrameClock clock, Logger log, string assetRoot)
     {
-        this.host = host;
         Device = device;
+        this.clock = clock;
+        this.log = log;
+        soundFolder = Path.GetFullPath(Path.Combine(assetRoot, "sound"));
     }
 
     /// <summary>The device outputs sound on; the silent one when there is none.</summary>
@@ -44,10 +49,10 @@ public sealed class AudioSystem : IDisposable
 
     AudioClip? Find(string name)
     {
-        var root = Path.GetFullPath(Path.Combine(host.Resources.Root, "sound"));
+        var root = soundFolder;
         if (!IsPlainName(name))
         {
-            host.Log.Warning($"Sound clip '{name}': not a name inside the sound folder");
+            log.Warning($"Sound clip '{name}': not a name inside the sound folder");
             return null;
         }
         string stem = name;
@@ -64,10 +69,10 @@ public sealed class AudioSystem : IDisposable
             if (!path.StartsWith(root + Path.DirectorySeparatorChar, StringComparison.Ordinal)) break;
             if (!File.Exists(path)) continue;
             var clip = AudioClip.FromFile(stem, path, out var error);
-            if (clip == null) host.Log.Warning($"Sound clip '{name}' unreadable ({path}): {error}");
+            if (clip == null) log.Warning($"Sound clip '{name}' unreadable ({path}): {error}");
             return clip;
         }
-        host.Log.Warning($"Sound clip '{name}' not found in {root}");
+        log.Warning($"Sound clip '{name}' not found in {root}");
         return null;
     }
 
@@ -95,8 +100,8 @@ public sealed class AudioSystem : IDisposable
 
     internal void Update()
     {
-        float dt = host.Clock.UnscaledDeltaTime;
-        int frame = host.Clock.FrameCount;
+        float dt = clock.UnscaledDeltaTime;
+        int frame = clock.FrameCount;
         // Backwards: an output that reaches its end takes itself out of the list.
         for (int i = running.Count - 1; i >= 0; i--)
         {

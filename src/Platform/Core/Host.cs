@@ -19,7 +19,9 @@ namespace Platform.Core;
 /// </summary>
 public sealed class Host : IDisposable
 {
-    static Host? current;
+    // The host running on this thread: set while it is built, runs a frame, pauses, quits or is disposed,
+    // so the game's static facades find their host without a process-wide global.
+    [ThreadStatic] static Host? bound;
 
     readonly ComponentSet updates = new();
     readonly ComponentSet lateUpdates = new();
@@ -33,7 +35,7 @@ public sealed class Host : IDisposable
     public Host(HostOptions? options = null)
     {
         Options = options ?? new HostOptions();
-        current = this;
+        bound = this;
         Clock = new FrameClock();
         Trace = new Trace(() => (Clock.FrameCount, Clock.TimeD, Clock.RealSeconds));
         Log = new Logger(Trace) { ToConsole = Options.LogToConsole };
@@ -50,26 +52,33 @@ public sealed class Host : IDisposable
         }
         DataDir = Options.DataDir ?? ownedDataDir!;
         Scenes = new SceneList(this);
-        Tasks = new TaskRunner(this);
+        Tasks = new TaskRunner(Clock, Log, Options.RethrowExceptions);
         Renderer = Options.Renderer ?? new NullRenderer();
         Draw = new DrawList();
-        Input = new TouchInput(this, Options.PointerSource ?? new ScriptedPointer());
+        Input = new TouchInput(Trace, Options.PointerSource ?? new ScriptedPointer());
         Pointer = new PointerSystem(this);
-        Tweens = new TweenRunner(this);
-        Audio = new AudioSystem(this, Options.AudioDevice ?? new SilentAudioDevice());
-        Resources = new ResourceRegistry(this, Options.AssetRoot);
-        Prefs = new Preferences(this, DataDir);
+        Tweens = new TweenRunner(Clock, Log, Options.RethrowExceptions);
+        Audio = new AudioSystem(Options.AudioDevice ?? new SilentAudioDevice(), Clock, Log, Options.AssetRoot);
+        Resources = new ResourceRegistry(Options.AssetRoot, Log, Options.RethrowExceptions);
+        Prefs = new Preferences(Log, DataDir);
         Files = new DataFolder(Path.Combine(DataDir, "files"));
         TempLeftovers.Remove(DataDir, Files.Root, Log);
-        Network = new Network();
+        Network = new Network(Options.Reachability ?? new PlatformReachability());
+        Http = Options.Http ?? SharedHttpTransport.Instance;
         Links = Options.LinkOpener ?? new SystemLinkOpener(Log);
-        Services = new HostServices(this);
+        Services = new HostServices(
+            Options.Dependencies ?? new DependencyCheck(Tasks, Log),
+            Options.Analytics ?? new AnalyticsService(Trace, Log, Files),
+            Options.Messaging ?? new MessagingService(Trace, Log, Files, Tasks),
+            Options.Apps ?? new AppLauncherStandIn(Log, Trace, Links),
+            Options.Ads ?? new NoMobileAds(Tasks, Log));
     }
 
-    /// <summary>The host that game code's static facades reach.</summary>
-    public static Host Current => current ?? throw new InvalidOperationException("No host is running");
+    /// <summary>The host bound to the calling thread, which game code's static facades reach.</summary>
+    public static Host Current => bound ?? throw new InvalidOperationException("No host runs on this thread");
 
-    public static bool HasCurrent => current != null;
+    /// <summary>True when a host is bound to the calling thread.</summary>
+    public static bool HasCurrent => bound != null;
 
     public HostOptions Options { get; }
     public FrameClock Clock { get; }
@@ -93,9 +102,13 @@ public sealed class Host : IDisposable
     /// <summary>Network reachability; tests set its override.</summary>
     public Network Network { get; }
 
-    public ILinkOpener Links { get; set; }
+    /// <summary>Opens web addresses (only http and https).</summary>
+    public ILinkOpener Links { get; }
 
-    /// <summary>Stand-ins for the outside services (dependency check, analytics, messaging); tests configure them.</summary>
+    /// <summary>What this host's HTTP requests go through.</summary>
+    public IHttpTransport Http { get; }
+
+    /// <summary>The outside services (dependency check, analytics, messaging, app launcher, ads SDK).</summary>
     public HostServices Services { get; }
 
     /// <summary>Enabled cameras, first one the main camera.</summary>
@@ -115,13 +128,26 @@ public sealed class Host : IDisposable
     public bool IsPaused { get; private set; }
     public bool QuitRequested { get; private set; }
 
-    /// <summary>Makes this host the one static facades reach (when several exist, as in some tests).</summary>
-    public void MakeCurrent() => current = this;
+    /// <summary>The game's single instances and per-host static state, kept apart from other hosts'.</summary>
+    public InstanceRegistry Instances { get; } = new();
+
+    /// <summary>
+    /// Binds this host to the calling thread until the scope is disposed, then gives the thread back its
+    /// previous host (for code that drives several hosts from one thread, as some tests do).
+    /// </summary>
+    public ThreadBinding Bind()
+    {
+        var previous = bound;
+        bound = this;
+        return new ThreadBinding(previous);
+    }
+
+    internal static void Rebind(Host? host) => bound = host;
 
     /// <summary>Runs one frame: clock, input, updates, tasks, tweens, late updates, draw, end of frame.</summary>
     public void RunFrame(double realDelta)
     {
-        current = this;
+        bound = this;
         Clock.Advance(realDelta);
         for (int i = 0; i < Canvases.Count; i++) Canvases[i].Fit();
         Input.Update();
@@ -227,6 +253,7 @@ public sealed class Host : IDisposable
     public void SetPaused(bool paused)
     {
         if (IsPaused == paused) return;
+        bound = this;
         IsPaused = paused;
         foreach (var c in pauseListeners.ToArray())
         {
@@ -240,6 +267,7 @@ public sealed class Host : IDisposable
     public void Quit()
     {
         if (QuitRequested) return;
+        bound = this;
         QuitRequested = true;
         foreach (var c in quitListeners.ToArray())
         {
@@ -252,6 +280,8 @@ public sealed class Host : IDisposable
     /// <summary>Destroys every object (so singletons see them as absent) and closes files.</summary>
     public void Dispose()
     {
+        var previous = bound == this ? null : bound;
+        bound = this;
         foreach (var r in Scenes.Active.Roots.ToArray()) r.DestroyNow();
         foreach (var r in Scenes.Persistent.Roots.ToArray()) r.DestroyNow();
         Audio.Dispose();
@@ -263,6 +293,6 @@ public sealed class Host : IDisposable
             try { if (Directory.Exists(ownedDataDir)) Directory.Delete(ownedDataDir, true); }
             catch (IOException) { }
         }
-        if (current == this) current = null;
+        bound = previous;
     }
 }

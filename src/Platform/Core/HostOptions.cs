@@ -2,6 +2,8 @@ using System.Numerics;
 using Platform.Audio;
 using Platform.Graphics;
 using Platform.Input;
+using Platform.Net;
+using Platform.Services;
 
 namespace Platform.Core;
 
@@ -31,7 +33,32 @@ public sealed record HostOptions
     public IRenderer? Renderer { get; init; }
     public IAudioDevice? AudioDevice { get; init; }
     public IPointerSource? PointerSource { get; init; }
-    public Net.ILinkOpener? LinkOpener { get; init; }
+
+    // The outside services; each one left unset is the stand-in (or the desktop's own, for the network parts).
+
+    /// <summary>Opens web addresses; unset: the desktop's opener.</summary>
+    public ILinkOpener? LinkOpener { get; init; }
+
+    /// <summary>Network reachability; unset: the platform's.</summary>
+    public IReachability? Reachability { get; init; }
+
+    /// <summary>What HTTP requests go through; unset: the process's shared client.</summary>
+    public IHttpTransport? Http { get; init; }
+
+    /// <summary>Analytics SDK; unset: <see cref="AnalyticsService"/>.</summary>
+    public IAnalyticsService? Analytics { get; init; }
+
+    /// <summary>Push-messaging SDK; unset: <see cref="MessagingService"/>.</summary>
+    public IMessagingService? Messaging { get; init; }
+
+    /// <summary>Dependency check; unset: <see cref="DependencyCheck"/>.</summary>
+    public IDependencyCheck? Dependencies { get; init; }
+
+    /// <summary>App launcher; unset: <see cref="AppLauncherStandIn"/>, with no app installed.</summary>
+    public IAppLauncher? Apps { get; init; }
+
+    /// <summary>Mobile ads SDK; unset: <see cref="NoMobileAds"/>.</summary>
+    public IMobileAds? Ads { get; init; }
 
     /// <summary>Decoders of video players; none: timing only, no pictures.</summary>
     public Video.IVideoDecoderFactory? VideoDecoders { get; init; }

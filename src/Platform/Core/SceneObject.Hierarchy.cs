@@ -47,6 +47,7 @@ public sealed partial class SceneObject
     {
         // Already there: a root told to have no parent keeps its place among the roots.
         if (parent == Parent && (parent != null || Scene?.Roots.Contains(this) == true)) return;
+        if (parent != null && parent.Host != Host) throw new InvalidOperationException("An object cannot move to another host");
         for (var p = parent; p != null; p = p.Parent)
             if (p == this) throw new InvalidOperationException("An object cannot be its own ancestor");
 

@@ -12,11 +12,19 @@ public sealed partial class SceneObject
     bool activeInHierarchy;
     bool destroyQueued;
 
-    /// <summary>Creates an object at the root of the scene being built (or the active scene), or under <paramref name="parent"/>.</summary>
+    /// <summary>
+    /// Creates an object under <paramref name="parent"/> (in the parent's host), or at the root of the scene
+    /// being built (or the active scene) of the host running on this thread.
+    /// </summary>
     public SceneObject(string name = "Object", SceneObject? parent = null)
+        : this(parent?.Host ?? Host.Current, name, parent) { }
+
+    /// <summary>Creates an object of <paramref name="host"/>: at the root of its scene being built (or active scene), or under <paramref name="parent"/>.</summary>
+    public SceneObject(Host host, string name = "Object", SceneObject? parent = null)
     {
+        ArgumentNullException.ThrowIfNull(host);
         Name = name;
-        Host = Host.Current;
+        Host = host;
         if (parent != null) SetParent(parent, false);
         else Host.Scenes.AdoptRoot(this);
     }

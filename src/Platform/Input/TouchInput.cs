@@ -1,5 +1,6 @@
 using System.Numerics;
 using Platform.Core;
+using Platform.Diagnostics;
 
 namespace Platform.Input;
 
@@ -12,14 +13,14 @@ public sealed class TouchInput
     /// <summary>Screen pixels a touch may travel and still count as a tap in the trace.</summary>
     public const float TapSlop = 10f;
 
-    readonly Host host;
+    readonly Trace trace;
     readonly List<RawPointer> raw = new();
     readonly List<Touch> touches = new();
     readonly Dictionary<int, Touch> previous = new();
 
-    internal TouchInput(Host host, IPointerSource source)
+    internal TouchInput(Trace trace, IPointerSource source)
     {
-        this.host = host;
+        this.trace = trace;
         Source = source;
     }
 
@@ -104,11 +105,11 @@ public sealed class TouchInput
 
     void TraceRelease(Touch t)
     {
-        if (!host.Trace.Enabled) return;
+        if (!trace.Enabled) return;
         if (Vector2.Distance(t.StartPosition, t.Position) <= TapSlop)
-            host.Trace.Write("tap", "x", MathF.Round(t.Position.X, 1), "y", MathF.Round(t.Position.Y, 1));
+            trace.Write("tap", "x", MathF.Round(t.Position.X, 1), "y", MathF.Round(t.Position.Y, 1));
         else
-            host.Trace.Write("drag", [
+            trace.Write("drag", [
                 new("from", new[] { MathF.Round(t.StartPosition.X, 1), MathF.Round(t.StartPosition.Y, 1) }),
                 new("to", new[] { MathF.Round(t.Position.X, 1), MathF.Round(t.Position.Y, 1) })]);
     }

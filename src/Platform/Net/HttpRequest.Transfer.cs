@@ -116,7 +116,7 @@ public sealed partial class HttpRequest
                 if (message.Content == null || !message.Content.Headers.TryAddWithoutValidation(name, value))
                     throw new FormatException($"header '{name}' cannot be sent");
             }
-            var response = await HttpTransport.Client.SendAsync(message, HttpCompletionOption.ResponseHeadersRead, token).ConfigureAwait(false);
+            var response = await transport.SendAsync(message, token).ConfigureAwait(false);
             int code = (int)response.StatusCode;
             var location = response.Headers.Location;
             if (code is not (301 or 302 or 303 or 307 or 308) || location == null) return (response, null);

@@ -20,6 +20,7 @@ public sealed partial class HttpRequest : Wait
     long maxBytes;
     bool maxBytesSet;
     string? savePath;
+    IHttpTransport transport = SharedHttpTransport.Instance;
     volatile bool sent;
     volatile bool done;
     double progress;
@@ -121,11 +122,15 @@ public sealed partial class HttpRequest : Wait
         return this;
     }
 
-    /// <summary>Starts the request on the thread pool (once; later calls do nothing). Returns this request, to be yielded.</summary>
-    public HttpRequest Send()
+    /// <summary>
+    /// Starts the request on the thread pool (once; later calls do nothing), through <paramref name="via"/>, else
+    /// the transport of the host running on this thread, else the shared client. Returns this request, to be yielded.
+    /// </summary>
+    public HttpRequest Send(IHttpTransport? via = null)
     {
         if (sent) return this;
         sent = true;
+        transport = via ?? (Core.Host.HasCurrent ? Core.Host.Current.Http : SharedHttpTransport.Instance);
         if (!Uri.TryCreate(Url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
         {
             Finish(HttpResult.ConnectionError, 0, $"Only http and https addresses can be requested (got '{SchemeOf(Url)}')");
@@ -181,7 +186,7 @@ public sealed partial class HttpRequest : Wait
         done && responseHeaders != null && responseHeaders.TryGetValue(name, out var v) ? v : null;
 
     /// <summary>A task waiting on this request stays suspended until it is done; an unsent request is sent.</summary>
-    internal override bool KeepWaiting(Core.Host host, in WaitStart since)
+    internal override bool KeepWaiting(Core.FrameClock clock, in WaitStart since)
     {
         if (!sent) Send();
         return !done;

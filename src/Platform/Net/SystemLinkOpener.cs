@@ -3,9 +3,13 @@ using Platform.Diagnostics;
 
 namespace Platform.Net;
 
-/// <summary>Hands http(s) addresses to the desktop's opener, without a shell.</summary>
-public sealed class SystemLinkOpener(Logger log) : ILinkOpener
+/// <summary>
+/// Hands http(s) addresses to the desktop's opener (or to <paramref name="opener"/>, a program path), without a shell.
+/// </summary>
+public sealed class SystemLinkOpener(Logger log, string? opener = null) : ILinkOpener
 {
+    readonly string program = opener ?? (OperatingSystem.IsWindows() ? "explorer" : OperatingSystem.IsMacOS() ? "open" : "xdg-open");
+
     public bool Open(string url)
     {
         if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
@@ -13,10 +17,9 @@ public sealed class SystemLinkOpener(Logger log) : ILinkOpener
             log.Warning($"Link refused (only http and https open): {url}");
             return false;
         }
-        var opener = OperatingSystem.IsWindows() ? "explorer" : OperatingSystem.IsMacOS() ? "open" : "xdg-open";
         try
         {
-            var psi = new ProcessStartInfo(opener) { UseShellExecute = false };
+            var psi = new ProcessStartInfo(program) { UseShellExecute = false };
             psi.ArgumentList.Add(uri.AbsoluteUri);
             using var p = Process.Start(psi);
             return p != null;

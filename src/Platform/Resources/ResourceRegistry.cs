@@ -1,4 +1,5 @@
 using Platform.Core;
+using Platform.Diagnostics;
 using Platform.Graphics;
 using Platform.Serialization;
 using Platform.Storage;
@@ -21,7 +22,8 @@ public sealed class ResourceRegistry
 
     static readonly string[] PictureExtensions = [".svg", ".png", ".jpg", ".jpeg"];
 
-    readonly Host host;
+    readonly Logger log;
+    readonly bool rethrow;
     readonly Dictionary<string, object> registered = new(StringComparer.Ordinal);
     readonly Dictionary<string, Func<SceneObject?, SceneObject>> templates = new(StringComparer.Ordinal);
     readonly Dictionary<(string, Type), object> configs = new();
@@ -29,16 +31,15 @@ public sealed class ResourceRegistry
     readonly Dictionary<string, Sprite> picturesByPath = new(StringComparer.Ordinal);
     readonly Dictionary<string, string> texts = new(StringComparer.Ordinal);
 
-    internal ResourceRegistry(Host host, string root)
+    internal ResourceRegistry(string root, Logger log, bool rethrow)
     {
-        this.host = host;
         Root = root;
+        this.log = log;
+        this.rethrow = rethrow;
     }
 
     /// <summary>The asset root folder.</summary>
     public string Root { get; }
-
-    internal Host Host => host;
 
     /// <summary>Registers an object (a configuration asset made in code, a picture...) under a name, replacing any before it.</summary>
     public void Register(string name, object value)
@@ -63,7 +64,7 @@ public sealed class ResourceRegistry
     {
         if (string.IsNullOrEmpty(name))
         {
-            host.Log.Warning($"Configuration asset ({typeof(T).Name}) not loaded: no name given");
+            log.Warning($"Configuration asset ({typeof(T).Name}) not loaded: no name given");
             return null;
         }
         if (configs.TryGetValue((name, typeof(T)), out var cached)) return (T)cached;
@@ -71,7 +72,7 @@ public sealed class ResourceRegistry
         if (text == null) return null;
         if (!Json.TryFromJson(text, typeof(T), out var value, out var error))
         {
-            host.Log.Warning($"Configuration asset '{name}' ({typeof(T).Name}) is broken: {error}");
+            log.Warning($"Configuration asset '{name}' ({typeof(T).Name}) is broken: {error}");
             return null;
         }
         configs[(name, typeof(T))] = value!;
@@ -96,16 +97,16 @@ public sealed class ResourceRegistry
     {
         if (name == null || !templates.TryGetValue(name, out var build))
         {
-            host.Log.Warning($"Template '{name}' not found");
+            log.Warning($"Template '{name}' not found");
             return null;
         }
         try
         {
             return build(parent);
         }
-        catch (Exception e) when (!host.Options.RethrowExceptions)
+        catch (Exception e) when (!rethrow)
         {
-            host.Log.Error($"Template '{name}' failed to build: {e}");
+            log.Error($"Template '{name}' failed to build: {e}");
             return null;
         }
     }
@@ -118,7 +119,7 @@ public sealed class ResourceRegistry
     {
         if (string.IsNullOrEmpty(name))
         {
-            host.Log.Warning("Picture not loaded: no name given");
+            log.Warning("Picture not loaded: no name given");
             return null;
         }
         if (registered.TryGetValue(name, out var obj) && obj is Sprite s) return s;
@@ -151,7 +152,7 @@ public sealed class ResourceRegistry
         }
         if (path == null)
         {
-            host.Log.Warning($"Picture '{name}' not found in {folder}");
+            log.Warning($"Picture '{name}' not found in {folder}");
             return null;
         }
         // "icon" and "icon.png" are one picture.
@@ -161,13 +162,13 @@ public sealed class ResourceRegistry
             var sprite = path.EndsWith(".svg", StringComparison.OrdinalIgnoreCase)
                 ? Sprite.FromSvg(name, File.ReadAllText(path))
                 : Sprite.FromEncoded(name, File.ReadAllBytes(path));
-            if (sprite == null) host.Log.Warning($"Picture '{name}' is broken: {Path.GetFileName(path)} is not a PNG or JPEG picture");
+            if (sprite == null) log.Warning($"Picture '{name}' is broken: {Path.GetFileName(path)} is not a PNG or JPEG picture");
             else picturesByPath[path] = sprite;
             return sprite;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException or System.Xml.XmlException)
         {
-            host.Log.Warning($"Picture '{name}' is broken: {e.Message}");
+            log.Warning($"Picture '{name}' is broken: {e.Message}");
             return null;
         }
     }
@@ -190,7 +191,7 @@ public sealed class ResourceRegistry
         try { return File.ReadAllBytes(path); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            host.Log.Warning($"Asset file '{folder}/{name}{Dot(extension)}' could not be read: {e.Message}");
+            log.Warning($"Asset file '{folder}/{name}{Dot(extension)}' could not be read: {e.Message}");
             return null;
         }
     }
@@ -212,7 +213,7 @@ public sealed class ResourceRegistry
             }
             if (File.Exists(path)) return path;
         }
-        host.Log.Warning($"Asset file '{folder}/{name}' ({string.Join(", ", candidates)}) not found under {Root}");
+        log.Warning($"Asset file '{folder}/{name}' ({string.Join(", ", candidates)}) not found under {Root}");
         return null;
     }
 
@@ -242,12 +243,12 @@ public sealed class ResourceRegistry
         }
         catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
         {
-            host.Log.Warning($"{kind} '{name}' not found ({Path.Combine(folder, name + Dot(extension))} under {Root})");
+            log.Warning($"{kind} '{name}' not found ({Path.Combine(folder, name + Dot(extension))} under {Root})");
             return null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            host.Log.Warning($"{kind} '{name}' could not be read: {e.Message}");
+            log.Warning($"{kind} '{name}' could not be read: {e.Message}");
             return null;
         }
     }
@@ -259,7 +260,7 @@ public sealed class ResourceRegistry
         return dir == null ? null : SafePath.Join(dir, name + Dot(extension));
     }
 
-    void Refused(string kind, string name) => host.Log.Warning($"{kind} '{name}' refused: the name leaves the asset folder");
+    void Refused(string kind, string name) => log.Warning($"{kind} '{name}' refused: the name leaves the asset folder");
 
     static string Dot(string extension) => string.IsNullOrEmpty(extension) || extension[0] == '.' ? extension ?? "" : "." + extension;
 }

@@ -119,7 +119,6 @@ public static class Json
 
     static void Warn(Logger? log, string text)
     {
-        log ??= Core.Host.HasCurrent ? Core.Host.Current.Log : null;
         if (log != null) log.Warning(text);
         else Console.Error.WriteLine("warning: " + text);
     }

@@ -1,6 +1,7 @@
 using System.Text;
 using System.Text.Json;
-using Platform.Core;
+using Platform.Diagnostics;
+using Platform.Storage;
 
 namespace Platform.Services;
 
@@ -9,20 +10,17 @@ namespace Platform.Services;
 /// line of <see cref="EventsFile"/> in the private data folder and one trace entry. While collection is off,
 /// nothing is recorded. Safe to call from any thread.
 /// </summary>
-public sealed class AnalyticsService
+public sealed class AnalyticsService(Trace trace, Logger log, DataFolder files) : IAnalyticsService
 {
     /// <summary>The JSON-lines file, relative to the private data folder.</summary>
     public const string EventsFile = "analytics/events.jsonl";
 
-    readonly Host host;
     readonly object gate = new();
     volatile bool collectionEnabled = true;
     bool collectionSet;
     bool fileFailed;
     bool endChecked;
     int events;
-
-    internal AnalyticsService(Host host) => this.host = host;
 
     /// <summary>Whether events and user properties are recorded (on unless switched off).</summary>
     public bool CollectionEnabled => collectionEnabled;
@@ -39,7 +37,7 @@ public sealed class AnalyticsService
             collectionSet = true;
             collectionEnabled = enabled;
         }
-        host.Trace.Write("analytics_collection", "enabled", enabled);
+        trace.Write("analytics_collection", "enabled", enabled);
     }
 
     /// <summary>Records an event without parameters.</summary>
@@ -51,7 +49,7 @@ public sealed class AnalyticsService
         if (!collectionEnabled) return;
         if (string.IsNullOrEmpty(name))
         {
-            host.Log.Warning("Analytics event without a name dropped");
+            log.Warning("Analytics event without a name dropped");
             return;
         }
         parameters ??= [];
@@ -62,7 +60,7 @@ public sealed class AnalyticsService
             values[p.Name] = p.Value;
         }
         Interlocked.Increment(ref events);
-        host.Trace.Write("analytics", "name", name, "params", values);
+        trace.Write("analytics", "name", name, "params", values);
         Append(Line("event", name, "params", values));
     }
 
@@ -72,10 +70,10 @@ public sealed class AnalyticsService
         if (!collectionEnabled) return;
         if (string.IsNullOrEmpty(name))
         {
-            host.Log.Warning("Analytics user property without a name dropped");
+            log.Warning("Analytics user property without a name dropped");
             return;
         }
-        host.Trace.Write("analytics_property", "name", name, "value", value);
+        trace.Write("analytics_property", "name", name, "value", value);
         Append(Line("user_property", name, "value", value));
     }
 
@@ -102,7 +100,7 @@ public sealed class AnalyticsService
             if (fileFailed) return;
             try
             {
-                var path = host.Files.PathOf(EventsFile);
+                var path = files.PathOf(EventsFile);
                 Directory.CreateDirectory(Path.GetDirectoryName(path)!);
                 // A file cut mid-line (a crash, a full disk) must not swallow the first new event.
                 if (!endChecked)
@@ -116,7 +114,7 @@ public sealed class AnalyticsService
             {
                 // Keep the run going; the trace still has every event.
                 fileFailed = true;
-                host.Log.Warning($"Analytics events not written to {EventsFile}: {e.Message}");
+                log.Warning($"Analytics events not written to {EventsFile}: {e.Message}");
             }
         }
     }

@@ -1,4 +1,5 @@
-using Platform.Core;
+using Platform.Diagnostics;
+using Platform.Tasks;
 
 namespace Platform.Services;
 
@@ -7,13 +8,10 @@ namespace Platform.Services;
 /// arrives on a worker thread, as the real check's does, after <see cref="DelaySeconds"/> of host time; tests
 /// choose the answer or keep it away. Ask from the main thread.
 /// </summary>
-public sealed class DependencyCheck
+public sealed class DependencyCheck(TaskRunner tasks, Logger log) : IDependencyCheck
 {
-    readonly Host host;
     int checks;
     volatile bool appStarted;
-
-    internal DependencyCheck(Host host) => this.host = host;
 
     /// <summary>The status the check answers with (available unless set).</summary>
     public DependencyStatus Answer { get; set; } = DependencyStatus.Available;
@@ -36,7 +34,7 @@ public sealed class DependencyCheck
         Interlocked.Increment(ref checks);
         if (NeverAnswers) return LaterAnswer.Never<DependencyStatus>();
         var answer = Answer;
-        return LaterAnswer.After(host, DelaySeconds, () => answer);
+        return LaterAnswer.After(tasks, log, DelaySeconds, () => answer);
     }
 
     /// <summary>Reaches the default app, which starts the services; safe from any thread.</summary>

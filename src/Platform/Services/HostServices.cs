@@ -1,27 +1,32 @@
-using Platform.Core;
-
 namespace Platform.Services;
 
-/// <summary>The stand-ins for the outside services a host offers, each configurable by tests.</summary>
+/// <summary>The outside services a host offers: the ones chosen in its options, else the stand-ins.</summary>
 public sealed class HostServices
 {
-    internal HostServices(Host host)
+    internal HostServices(IDependencyCheck dependencies, IAnalyticsService analytics, IMessagingService messaging, IAppLauncher apps, IMobileAds ads)
     {
-        Dependencies = new DependencyCheck(host);
-        Analytics = new AnalyticsService(host);
-        Messaging = new MessagingService(host);
-        UsageAnalytics = new UsageAnalyticsSettings();
+        Dependencies = dependencies;
+        Analytics = analytics;
+        Messaging = messaging;
+        Apps = apps;
+        Ads = ads;
     }
 
     /// <summary>The check that the outside services can run on this device.</summary>
-    public DependencyCheck Dependencies { get; }
+    public IDependencyCheck Dependencies { get; }
 
     /// <summary>Analytics events and user properties.</summary>
-    public AnalyticsService Analytics { get; }
+    public IAnalyticsService Analytics { get; }
 
     /// <summary>The push-messaging registration token.</summary>
-    public MessagingService Messaging { get; }
+    public IMessagingService Messaging { get; }
+
+    /// <summary>Other apps on the device: installed or not, launching them, their store pages.</summary>
+    public IAppLauncher Apps { get; }
+
+    /// <summary>The mobile ads SDK.</summary>
+    public IMobileAds Ads { get; }
 
     /// <summary>The engine's own usage analytics switches.</summary>
-    public UsageAnalyticsSettings UsageAnalytics { get; }
+    public UsageAnalyticsSettings UsageAnalytics { get; } = new();
 }

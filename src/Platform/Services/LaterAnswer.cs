@@ -1,5 +1,5 @@
 using System.Collections;
-using Platform.Core;
+using Platform.Diagnostics;
 using Platform.Tasks;
 
 namespace Platform.Services;
@@ -15,17 +15,17 @@ internal static class LaterAnswer
     static readonly TimeSpan WorkerTimeout = TimeSpan.FromSeconds(5);
 
     /// <summary>A task answered by <paramref name="answer"/> on a worker thread once <paramref name="delaySeconds"/> of host time have passed.</summary>
-    public static Task<T> After<T>(Host host, float delaySeconds, Func<T> answer)
+    public static Task<T> After<T>(TaskRunner tasks, Logger log, float delaySeconds, Func<T> answer)
     {
         var tcs = new TaskCompletionSource<T>();
-        host.Tasks.Run(Release(host, tcs, delaySeconds, answer));
+        tasks.Run(Release(log, tcs, delaySeconds, answer));
         return tcs.Task;
     }
 
     /// <summary>A task that never completes.</summary>
     public static Task<T> Never<T>() => new TaskCompletionSource<T>().Task;
 
-    static IEnumerator Release<T>(Host host, TaskCompletionSource<T> tcs, float delaySeconds, Func<T> answer)
+    static IEnumerator Release<T>(Logger log, TaskCompletionSource<T> tcs, float delaySeconds, Func<T> answer)
     {
         if (delaySeconds > 0) yield return new WaitRealSeconds(delaySeconds);
         else yield return null;
@@ -37,6 +37,6 @@ internal static class LaterAnswer
             finally { done.Set(); }
         });
         if (done.Wait(WorkerTimeout)) done.Dispose();
-        else host.Log.Warning("A service answer is taking long on its worker thread; the frame goes on without it");
+        else log.Warning("A service answer is taking long on its worker thread; the frame goes on without it");
     }
 }

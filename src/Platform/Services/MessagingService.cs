@@ -1,5 +1,7 @@
 using System.Security.Cryptography;
-using Platform.Core;
+using Platform.Diagnostics;
+using Platform.Storage;
+using Platform.Tasks;
 
 namespace Platform.Services;
 
@@ -9,7 +11,7 @@ namespace Platform.Services;
 /// after <see cref="DelaySeconds"/> of host time. Tests make the request fail or never answer. The token is
 /// never logged. Ask from the main thread.
 /// </summary>
-public sealed class MessagingService
+public sealed class MessagingService(Trace trace, Logger log, DataFolder files, TaskRunner tasks) : IMessagingService
 {
     /// <summary>The stored token, relative to the private data folder.</summary>
     public const string TokenFile = "messaging/token";
@@ -17,12 +19,9 @@ public sealed class MessagingService
     /// <summary>Largest token file read: a token is at most 4096 characters, so anything past this is not one.</summary>
     public const long MaxTokenFileBytes = 8 * 1024;
 
-    readonly Host host;
     readonly object gate = new();
     string? token;
     int requests;
-
-    internal MessagingService(Host host) => this.host = host;
 
     /// <summary>How requests are answered (with the token unless set).</summary>
     public MessagingAnswer Answer { get; set; } = MessagingAnswer.Token;
@@ -38,17 +37,17 @@ public sealed class MessagingService
     {
         int n = Interlocked.Increment(ref requests);
         var answer = Answer;
-        host.Trace.Write("messaging_token", "state", "requested", "request", n);
+        trace.Write("messaging_token", "state", "requested", "request", n);
         if (answer == MessagingAnswer.Never) return LaterAnswer.Never<string>();
-        return LaterAnswer.After(host, DelaySeconds, () =>
+        return LaterAnswer.After(tasks, log, DelaySeconds, () =>
         {
             if (answer == MessagingAnswer.Fail)
             {
-                host.Trace.Write("messaging_token", "state", "failed", "request", n);
+                trace.Write("messaging_token", "state", "failed", "request", n);
                 throw new InvalidOperationException("Messaging token request failed");
             }
             var t = InstallToken();
-            host.Trace.Write("messaging_token", "state", "answered", "request", n);
+            trace.Write("messaging_token", "state", "answered", "request", n);
             return t;
         });
     }
@@ -66,7 +65,7 @@ public sealed class MessagingService
             string? problem = null;
             try
             {
-                var stored = host.Files.ReadAllText(TokenFile, MaxTokenFileBytes)?.Trim();
+                var stored = files.ReadAllText(TokenFile, MaxTokenFileBytes)?.Trim();
                 if (stored != null && IsWellFormed(stored)) return token = stored;
                 if (stored != null) problem = "it does not hold a token";
             }
@@ -76,10 +75,10 @@ public sealed class MessagingService
             }
             token = NewToken();
             if (problem != null && !TryKeepAside(problem)) return token;
-            try { host.Files.WriteAllText(TokenFile, token); }
+            try { files.WriteAllText(TokenFile, token); }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
-                host.Log.Warning($"Messaging token not stored, the next run gets a new one: {e.Message}");
+                log.Warning($"Messaging token not stored, the next run gets a new one: {e.Message}");
             }
             return token;
         }
@@ -89,13 +88,13 @@ public sealed class MessagingService
     {
         try
         {
-            var aside = host.Files.MoveAside(TokenFile);
-            host.Log.Warning($"Messaging token file could not be read ({problem}); kept as {aside}, making a new token");
+            var aside = files.MoveAside(TokenFile);
+            log.Warning($"Messaging token file could not be read ({problem}); kept as {aside}, making a new token");
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            host.Log.Warning($"Messaging token file could not be read ({problem}) nor kept aside ({e.Message}); a new token for this run only");
+            log.Warning($"Messaging token file could not be read ({problem}) nor kept aside ({e.Message}); a new token for this run only");
             return false;
         }
     }

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Platform.Core;
+using Platform.Diagnostics;
 using Platform.Serialization;
 
 namespace Platform.Storage;
@@ -18,15 +19,15 @@ public sealed class Preferences
     /// <summary>Largest preferences file read; a larger one is treated as unreadable (ours stay far below).</summary>
     public const long MaxFileBytes = 1024 * 1024;
 
-    readonly Host host;
+    readonly Logger log;
     readonly object gate = new();
     readonly Dictionary<string, PreferenceValue> values = new(StringComparer.Ordinal);
     bool loaded;
     bool dirty;
 
-    internal Preferences(Host host, string dataDir)
+    internal Preferences(Logger log, string dataDir)
     {
-        this.host = host;
+        this.log = log;
         DataDir = dataDir;
         FilePath = Path.Combine(dataDir, FileName);
     }
@@ -41,8 +42,6 @@ public sealed class Preferences
     {
         get { lock (gate) return dirty; }
     }
-
-    internal Host Host => host;
 
     public int GetInt(string key, int defaultValue = 0)
     {
@@ -123,7 +122,7 @@ public sealed class Preferences
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
-                host.Log.Error($"Preferences could not be saved to {FilePath}: {e.Message}");
+                log.Error($"Preferences could not be saved to {FilePath}: {e.Message}");
                 return false;
             }
         }
@@ -175,11 +174,11 @@ public sealed class Preferences
         try
         {
             var aside = BoundedFile.MoveAside(FilePath);
-            host.Log.Warning($"Preferences file {FilePath} could not be read ({reason}); kept as {Path.GetFileName(aside)}, starting with empty preferences");
+            log.Warning($"Preferences file {FilePath} could not be read ({reason}); kept as {Path.GetFileName(aside)}, starting with empty preferences");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            host.Log.Error($"Preferences file {FilePath} could not be read ({reason}) nor kept aside ({e.Message}); starting with empty preferences");
+            log.Error($"Preferences file {FilePath} could not be read ({reason}) nor kept aside ({e.Message}); starting with empty preferences");
         }
     }
 

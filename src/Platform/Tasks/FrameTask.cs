@@ -1,5 +1,6 @@
 using System.Collections;
 using Platform.Core;
+using Platform.Diagnostics;
 
 namespace Platform.Tasks;
 
@@ -28,7 +29,7 @@ public sealed class FrameTask : Wait
 
     internal int LastStepFrame { get; private set; } = -1;
 
-    internal override bool KeepWaiting(Host host, in WaitStart start) => !IsDone;
+    internal override bool KeepWaiting(FrameClock clock, in WaitStart start) => !IsDone;
 
     internal void Finish()
     {
@@ -37,22 +38,21 @@ public sealed class FrameTask : Wait
         Owner?.ForgetTask(this);
     }
 
-    internal bool Ready(Host host) => waiting == null || !waiting.KeepWaiting(host, since);
+    internal bool Ready(FrameClock clock) => waiting == null || !waiting.KeepWaiting(clock, since);
 
     /// <summary>Runs the routine to its next yield.</summary>
-    internal void Step(Host host)
+    internal void Step(FrameClock clock, Logger log, bool rethrow)
     {
         if (IsDone) return;
-        var clock = host.Clock;
         LastStepFrame = clock.FrameCount;
         bool more;
         try
         {
             more = routine.MoveNext();
         }
-        catch (Exception e) when (!host.Options.RethrowExceptions)
+        catch (Exception e) when (!rethrow)
         {
-            host.Log.Error($"Frame task on {Owner} failed: {e}");
+            log.Error($"Frame task on {Owner} failed: {e}");
             Finish();
             return;
         }
@@ -63,7 +63,7 @@ public sealed class FrameTask : Wait
             case null: waiting = null; break;
             case Wait w: waiting = w; break;
             default:
-                host.Log.Error($"Frame task on {Owner} yielded {routine.Current.GetType().Name}; only waits, tasks and null are allowed");
+                log.Error($"Frame task on {Owner} yielded {routine.Current.GetType().Name}; only waits, tasks and null are allowed");
                 Finish();
                 return;
         }

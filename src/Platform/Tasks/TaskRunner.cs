@@ -1,20 +1,28 @@
 using Platform.Core;
+using Platform.Diagnostics;
 
 namespace Platform.Tasks;
 
 /// <summary>Resumes the host's frame tasks: once per frame after the updates, and at the end of the frame.</summary>
 public sealed class TaskRunner
 {
-    readonly Host host;
+    readonly FrameClock clock;
+    readonly Logger log;
+    readonly bool rethrow;
     readonly List<FrameTask> tasks = new();
 
-    internal TaskRunner(Host host) => this.host = host;
+    internal TaskRunner(FrameClock clock, Logger log, bool rethrow)
+    {
+        this.clock = clock;
+        this.log = log;
+        this.rethrow = rethrow;
+    }
 
     public int Count => tasks.Count;
 
     internal void Start(FrameTask task)
     {
-        task.Step(host);
+        task.Step(clock, log, rethrow);
         if (!task.IsDone) tasks.Add(task);
     }
 
@@ -26,9 +34,10 @@ public sealed class TaskRunner
         return task;
     }
 
+    /// <summary>Steps the tasks whose wait is over (each at most once a frame), or those waiting on the end of the frame.</summary>
     internal void Resume(bool endOfFrame)
     {
-        int frame = host.Clock.FrameCount;
+        int frame = clock.FrameCount;
         int count = tasks.Count;
         for (int i = 0; i < count; i++)
         {
@@ -36,7 +45,7 @@ public sealed class TaskRunner
             if (t.IsDone || t.AtEndOfFrame != endOfFrame) continue;
             // A task steps at most once a frame; end-of-frame waits resume in the frame they were made.
             if (!endOfFrame && t.LastStepFrame >= frame) continue;
-            if (t.Ready(host)) t.Step(host);
+            if (t.Ready(clock)) t.Step(clock, log, rethrow);
         }
         tasks.RemoveAll(static t => t.IsDone);
     }

@@ -4,7 +4,7 @@ namespace Platform.Tasks;
 public abstract class Wait
 {
     /// <summary>True while the task that yielded this at <paramref name="since"/> must stay suspended.</summary>
-    internal abstract bool KeepWaiting(Core.Host host, in WaitStart since);
+    internal abstract bool KeepWaiting(Core.FrameClock clock, in WaitStart since);
 }
 
 /// <summary>The clock readings at the moment a task yielded.</summary>

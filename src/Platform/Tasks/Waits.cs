@@ -4,37 +4,37 @@ namespace Platform.Tasks;
 public sealed class WaitSeconds(float seconds) : Wait
 {
     public float Seconds { get; } = seconds;
-    internal override bool KeepWaiting(Core.Host host, in WaitStart since) => host.Clock.TimeD - since.Time < Seconds - 1e-6;
+    internal override bool KeepWaiting(Core.FrameClock clock, in WaitStart since) => clock.TimeD - since.Time < Seconds - 1e-6;
 }
 
 /// <summary>Waits real seconds, whatever the time scale.</summary>
 public sealed class WaitRealSeconds(float seconds) : Wait
 {
     public float Seconds { get; } = seconds;
-    internal override bool KeepWaiting(Core.Host host, in WaitStart since) => host.Clock.UnscaledTimeD - since.UnscaledTime < Seconds - 1e-6;
+    internal override bool KeepWaiting(Core.FrameClock clock, in WaitStart since) => clock.UnscaledTimeD - since.UnscaledTime < Seconds - 1e-6;
 }
 
 /// <summary>Waits until the condition holds, checked once per frame.</summary>
 public sealed class WaitUntil(Func<bool> condition) : Wait
 {
-    internal override bool KeepWaiting(Core.Host host, in WaitStart since) => !condition();
+    internal override bool KeepWaiting(Core.FrameClock clock, in WaitStart since) => !condition();
 }
 
 /// <summary>Waits while the condition holds, checked once per frame.</summary>
 public sealed class WaitWhile(Func<bool> condition) : Wait
 {
-    internal override bool KeepWaiting(Core.Host host, in WaitStart since) => condition();
+    internal override bool KeepWaiting(Core.FrameClock clock, in WaitStart since) => condition();
 }
 
 /// <summary>Waits a number of frames.</summary>
 public sealed class WaitFrames(int frames) : Wait
 {
-    internal override bool KeepWaiting(Core.Host host, in WaitStart since) => host.Clock.FrameCount - since.Frame < frames;
+    internal override bool KeepWaiting(Core.FrameClock clock, in WaitStart since) => clock.FrameCount - since.Frame < frames;
 }
 
 /// <summary>Resumes at the end of the current frame, after drawing.</summary>
 public sealed class WaitEndOfFrame : Wait
 {
     public static readonly WaitEndOfFrame Instance = new();
-    internal override bool KeepWaiting(Core.Host host, in WaitStart since) => false;
+    internal override bool KeepWaiting(Core.FrameClock clock, in WaitStart since) => false;
 }

@@ -35,11 +35,7 @@ public sealed class HeadlessHost : IDisposable
 
     public void Frame(int count = 1)
     {
-        for (int i = 0; i < count; i++)
-        {
-            Host.MakeCurrent();
-            Host.RunFrame(Step);
-        }
+        for (int i = 0; i < count; i++) Host.RunFrame(Step);
     }
 
     /// <summary>Runs frames until that much game-clock time has gone by (real time when the time scale is 0).</summary>

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Platform.Core;
+using Platform.Diagnostics;
 using Platform.Mathematics;
 
 namespace Platform.Tweening;
@@ -12,11 +13,18 @@ namespace Platform.Tweening;
 /// </summary>
 public sealed class TweenRunner
 {
-    readonly Host host;
+    readonly FrameClock clock;
+    readonly Logger log;
+    readonly bool rethrow;
     Tween[] items = new Tween[64];
     int count;
 
-    internal TweenRunner(Host host) => this.host = host;
+    internal TweenRunner(FrameClock clock, Logger log, bool rethrow)
+    {
+        this.clock = clock;
+        this.log = log;
+        this.rethrow = rethrow;
+    }
 
     /// <summary>Ease of new tweens that set none (out-quad unless changed).</summary>
     public Ease DefaultEase { get; set; } = Ease.OutQuad;
@@ -33,7 +41,7 @@ public sealed class TweenRunner
         }
     }
 
-    internal int Frame => host.Clock.FrameCount;
+    internal int Frame => clock.FrameCount;
 
     /// <summary>Makes room for this many tweens, so that starting them later does not grow the list.</summary>
     public void Reserve(int capacity)
@@ -123,15 +131,13 @@ public sealed class TweenRunner
         items[count++] = t;
     }
 
-    internal void Warn(string message) => host.Log.Warning("Tweens: " + message);
+    internal void Warn(string message) => log.Warning("Tweens: " + message);
 
     /// <summary>Advances every playing top-level tween, then drops the finished ones.</summary>
     internal void Update()
     {
-        var clock = host.Clock;
         double scaled = clock.DeltaTime, real = clock.UnscaledDeltaTime;
         int frame = clock.FrameCount;
-        bool rethrow = host.Options.RethrowExceptions;
         // Tweens made by callbacks during this loop are appended and start in it too.
         for (int i = 0; i < count; i++)
         {
@@ -151,7 +157,7 @@ public sealed class TweenRunner
             }
             catch (Exception e) when (!rethrow)
             {
-                host.Log.Error($"Tween on '{t.Target}' failed and was dropped: {e}");
+                log.Error($"Tween on '{t.Target}' failed and was dropped: {e}");
                 t.Drop();
             }
         }

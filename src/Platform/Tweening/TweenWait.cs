@@ -6,5 +6,5 @@ namespace Platform.Tweening;
 /// <summary>Holds a frame task until its tween is no longer active.</summary>
 internal sealed class TweenWait(Tween tween) : Wait
 {
-    internal override bool KeepWaiting(Host host, in WaitStart since) => tween.IsActive;
+    internal override bool KeepWaiting(FrameClock clock, in WaitStart since) => tween.IsActive;
 }

@@ -55,18 +55,21 @@ public class SafeCallBackTests
     }
 
     [Fact]
-    public async Task Callbacks_from_other_threads_run_on_the_main_frame()
+    public void Callbacks_from_other_threads_run_on_the_main_frame()
     {
         using var g = new GameHost();
         var source = Make(g);
         var threads = new List<int>();
         int worker = 0;
-        await Task.Run(() =>
+        // A thread of its own: a pool thread could be the test's own one, free while it awaits.
+        var other = new Thread(() =>
         {
             worker = Environment.CurrentManagedThreadId;
             source.Queue(() => threads.Add(Environment.CurrentManagedThreadId));
             source.DelayCallback(0.5f, () => threads.Add(Environment.CurrentManagedThreadId));
         });
+        other.Start();
+        Assert.True(other.Join(TimeSpan.FromSeconds(10)));
         Assert.Equal(2, source.PendingCallbacks);
         int main = Environment.CurrentManagedThreadId;
         g.H.Seconds(0.6f);

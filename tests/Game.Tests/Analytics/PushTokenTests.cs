@@ -25,7 +25,7 @@ public class PushTokenTests
         string? late = null;
         fcm.CheckAndGetToken(t => late = t);
         Assert.Equal(fcm.UserToken, late);
-        Assert.Equal(1, g.Host.Services.Messaging.Requests);
+        Assert.Equal(1, g.Messaging.Requests);
         Assert.DoesNotContain(g.Host.Log.Lines, l => l.Text.Contains(fcm.UserToken));
     }
 
@@ -62,7 +62,7 @@ public class PushTokenTests
     public void A_request_that_fails_or_never_answers_leaves_the_token_not_ready(MessagingAnswer answer)
     {
         using var g = new GameHost();
-        g.Host.Services.Messaging.Answer = answer;
+        g.Messaging.Answer = answer;
         var fcm = FirebaseMessageManager.Instance!;
         bool called = false;
         fcm.CheckAndGetToken(_ => called = true);
@@ -70,7 +70,7 @@ public class PushTokenTests
         Assert.False(fcm.IsTokenReady);
         Assert.False(called);
         Assert.Equal(answer == MessagingAnswer.Fail, g.Logged(LogLevel.Warning).Any(l => l.StartsWith("Push token request failed")));
-        Assert.Equal(1, g.Host.Services.Messaging.Requests);
+        Assert.Equal(1, g.Messaging.Requests);
     }
 
     [Fact]
@@ -80,6 +80,6 @@ public class PushTokenTests
         Assert.Null(FirebaseMessageManager.Instance);
         Assert.Null(FirebaseMessageManager.Instance);
         Assert.Equal(2, g.Logged(LogLevel.Error).Count(l => l == "Missing FCM setting SO in Resources folder"));
-        Assert.Equal(0, g.Host.Services.Messaging.Requests);
+        Assert.Equal(0, g.Messaging.Requests);
     }
 }

@@ -28,12 +28,12 @@ public class StartupTests
             .Where(s => s is "Init Firebase: Available" or "analytics_collection" or "messaging_token" or "scene Menu")
             .ToList();
         Assert.Equal(["Init Firebase: Available", "analytics_collection", "messaging_token", "scene Menu"], steps);
-        Assert.True(g.Host.Services.Dependencies.IsAppStarted);
-        Assert.Equal(1, g.Host.Services.Dependencies.Checks);
+        Assert.True(g.Dependencies.IsAppStarted);
+        Assert.Equal(1, g.Dependencies.Checks);
 
         // The token request started at set-up answers a little later.
         Assert.True(g.H.Until(() => FirebaseMessageManager.Instance!.IsTokenReady, 2));
-        Assert.Equal(1, g.Host.Services.Messaging.Requests);
+        Assert.Equal(1, g.Messaging.Requests);
     }
 
     [Theory]
@@ -42,12 +42,12 @@ public class StartupTests
     public void A_failed_dependency_check_is_logged_and_start_up_still_opens_the_next_scene(DependencyStatus status)
     {
         using var g = new GameHost();
-        g.Host.Services.Dependencies.Answer = status;
+        g.Dependencies.Answer = status;
         g.Open(StartScene.Name);
         Assert.True(g.H.Until(() => g.Host.Scenes.ActiveName == "Menu", 2));
         Assert.Contains($"Init Firebase: {status}", g.Logged(LogLevel.Info));
         Assert.Contains($"Could not resolve all Firebase dependencies: {status}", g.Logged(LogLevel.Error));
-        Assert.False(g.Host.Services.Dependencies.IsAppStarted);
+        Assert.False(g.Dependencies.IsAppStarted);
         Assert.NotNull(FirebaseMessageManager.Instance);
     }
 
@@ -55,7 +55,7 @@ public class StartupTests
     public void Start_up_waits_for_the_answer_without_a_time_out()
     {
         using var g = new GameHost();
-        g.Host.Services.Dependencies.NeverAnswers = true;
+        g.Dependencies.NeverAnswers = true;
         g.Open(StartScene.Name);
         g.H.Seconds(5);
         Assert.Equal(StartScene.Name, g.Host.Scenes.ActiveName);
@@ -86,7 +86,7 @@ public class StartupTests
     {
         using var g = new GameHost();
         int main = Environment.CurrentManagedThreadId, answered = 0;
-        g.Host.Services.Dependencies.CheckAndFixAsync()
+        g.Dependencies.CheckAndFixAsync()
             .ContinueWith(_ => answered = Environment.CurrentManagedThreadId, TaskContinuationOptions.ExecuteSynchronously);
         Assert.True(g.H.Until(() => answered != 0, 1));
         Assert.NotEqual(main, answered);

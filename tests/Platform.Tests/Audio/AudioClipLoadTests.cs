@@ -71,7 +71,7 @@ public class AudioClipLoadTests
         folder.Add("voice/Congra0.wav", WavBytes.Pcm(1, 22050, 11025));
         using var h = folder.Host();
 
-        var home = AudioClip.Load(h.Host, "Home");
+        var home = h.Host.Audio.LoadClip("Home");
         Assert.NotNull(home);
         Assert.Equal("Home", home.Name);
         Assert.Equal(1.5f, home.Length, 4);

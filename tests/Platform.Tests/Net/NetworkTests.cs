@@ -47,25 +47,16 @@ public class NetworkTests
         // A stand-in for the desktop's opener that notes what it was asked to open.
         var script = bin.Write("xdg-open", $"#!/bin/sh\nprintf '%s\\n' \"$1\" >> '{marker}'\n");
         File.SetUnixFileMode(script, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
-        var oldPath = Environment.GetEnvironmentVariable("PATH");
-        Environment.SetEnvironmentVariable("PATH", bin.Path);
-        try
-        {
-            using var h = new HeadlessHost();
-            var links = new SystemLinkOpener(h.Host.Log);
-            foreach (var url in new[] { "file:///etc/passwd", "javascript:alert(1)", "ftp://x/y", "mailto:a@b.c", "not a link; rm -rf /", "" })
-                Assert.False(links.Open(url), url);
-            Assert.True(h.Host.Log.Contains("Link refused", LogLevel.Warning));
-            Assert.True(links.Open("https://example.invalid/a b?q=1;echo"));
-            var clock = Stopwatch.StartNew();
-            while (!File.Exists(marker) && clock.Elapsed < TimeSpan.FromSeconds(5)) Thread.Sleep(10);
-            Thread.Sleep(50);
-            // Only the one http(s) link reached the opener, as a single argument.
-            Assert.Equal(["https://example.invalid/a%20b?q=1;echo"], File.ReadAllLines(marker));
-        }
-        finally
-        {
-            Environment.SetEnvironmentVariable("PATH", oldPath);
-        }
+        using var h = new HeadlessHost();
+        var links = new SystemLinkOpener(h.Host.Log, script);
+        foreach (var url in new[] { "file:///etc/passwd", "javascript:alert(1)", "ftp://x/y", "mailto:a@b.c", "not a link; rm -rf /", "" })
+            Assert.False(links.Open(url), url);
+        Assert.True(h.Host.Log.Contains("Link refused", LogLevel.Warning));
+        Assert.True(links.Open("https://example.invalid/a b?q=1;echo"));
+        var clock = Stopwatch.StartNew();
+        while (!File.Exists(marker) && clock.Elapsed < TimeSpan.FromSeconds(5)) Thread.Sleep(10);
+        Thread.Sleep(50);
+        // Only the one http(s) link reached the opener, as a single argument.
+        Assert.Equal(["https://example.invalid/a%20b?q=1;echo"], File.ReadAllLines(marker));
     }
 }

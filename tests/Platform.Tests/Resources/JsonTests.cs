@@ -37,7 +37,7 @@ public class JsonTests
     public void Bad_text_is_null_with_a_warning(string text)
     {
         using var h = new HeadlessHost();
-        Assert.Null(Json.FromJson<Record>(text));
+        Assert.Null(Json.FromJson<Record>(text, h.Host.Log));
         Assert.True(h.Host.Log.Contains("JSON could not be read as Record", LogLevel.Warning));
     }
 
@@ -46,10 +46,10 @@ public class JsonTests
     {
         using var h = new HeadlessHost();
         var r = new Record { title = "keep", count = 1, urls = ["old"] };
-        Assert.True(Json.FromJsonOverwrite("{ \"COUNT\": 7, \"urls\": [\"new\"], \"unknown\": 1 }", r));
+        Assert.True(Json.FromJsonOverwrite("{ \"COUNT\": 7, \"urls\": [\"new\"], \"unknown\": 1 }", r, h.Host.Log));
         Assert.Equal(("keep", 7), (r.title, r.count));
         Assert.Equal(["new"], r.urls);
-        Assert.False(Json.FromJsonOverwrite("{ \"title\": \"changed\", \"count\": \"bad\" }", r));
+        Assert.False(Json.FromJsonOverwrite("{ \"title\": \"changed\", \"count\": \"bad\" }", r, h.Host.Log));
         Assert.Equal(("keep", 7), (r.title, r.count));
         Assert.True(h.Host.Log.Contains("JSON could not be read into Record", LogLevel.Warning));
     }

@@ -50,6 +50,42 @@ public class FrameTaskTests
         Assert.Equal(["start 0", "resumed 1", "resumed 2", "resumed 2", "resumed 4"], log);
     }
 
+    /// <summary>Starts its routine from its first frame update, once.</summary>
+    sealed class StartsInUpdate : Component
+    {
+        public Func<IEnumerator>? Routine;
+
+        protected internal override void OnUpdate()
+        {
+            if (Routine == null) return;
+            StartTask(Routine());
+            Routine = null;
+        }
+    }
+
+    [Theory]
+    [InlineData("next frame")]
+    [InlineData("condition already true")]
+    public void A_task_started_in_an_update_steps_at_most_once_a_frame(string wait)
+    {
+        using var h = new HeadlessHost();
+        var frames = new List<int>();
+        var c = new SceneObject("t").AddComponent<StartsInUpdate>();
+        c.Routine = Steps;
+        h.Frame(4);
+        // Its first step ran in the update; the same frame's task pass must not step it again.
+        Assert.Equal([1, 2, 3, 4], frames);
+
+        IEnumerator Steps()
+        {
+            for (int i = 0; i < 4; i++)
+            {
+                frames.Add(h.Host.Clock.FrameCount);
+                yield return wait == "next frame" ? null : new WaitUntil(() => true);
+            }
+        }
+    }
+
     [Fact]
     public void Wait_seconds_resumes_on_the_frame_the_time_is_reached()
     {

@@ -9,8 +9,6 @@ namespace Vorn.Ads;
 /// </summary>
 public sealed class AdsManager : Component
 {
-    static AdsManager? _instance;
-
     /// <summary>Raised on the main frame each time a rewarded video has finished loading.</summary>
     public event Action? OnRewardAvailable;
 
@@ -19,11 +17,13 @@ public sealed class AdsManager : Component
     {
         get
         {
-            if (_instance != null && !_instance.IsDestroyed && _instance.Host == Host.Current) return _instance;
-            var obj = new SceneObject("AdsManager");
-            _instance = obj.AddComponent<AdsManager>();
-            _instance.Setup();
-            return _instance;
+            var host = Host.Current;
+            var live = host.Instances.Get<AdsManager>();
+            if (live != null) return live;
+            var made = new SceneObject(host, "AdsManager").AddComponent<AdsManager>();
+            host.Instances.Set(made);
+            made.Setup();
+            return made;
         }
     }
 

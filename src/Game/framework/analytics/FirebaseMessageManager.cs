@@ -13,9 +13,6 @@ public sealed class FirebaseMessageManager
     /// <summary>Name of the configuration asset.</summary>
     public const string AssetName = "FCM setting";
 
-    static FirebaseMessageManager? instance;
-    static Host? instanceHost;
-
     string userToken = "";
     bool isTokenReady;
 
@@ -31,11 +28,7 @@ public sealed class FirebaseMessageManager
         get
         {
             var host = Host.Current;
-            if (instanceHost != host)
-            {
-                instance = null;
-                instanceHost = host;
-            }
+            var instance = host.Instances.Get<FirebaseMessageManager>();
             if (instance != null) return instance;
             var loaded = LoadSource.LoadObject<FirebaseMessageManager>(AssetName);
             if (loaded == null)
@@ -43,9 +36,9 @@ public sealed class FirebaseMessageManager
                 host.Log.Error("Missing FCM setting SO in Resources folder");
                 return null;
             }
-            instance = loaded;
+            host.Instances.Set(loaded);
             DDOL.Instance.StartTask(loaded.TokenIE(host));
-            return instance;
+            return loaded;
         }
     }
 

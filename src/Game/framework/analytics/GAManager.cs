@@ -13,9 +13,6 @@ public sealed partial class GAManager
     /// <summary>Name of the configuration asset.</summary>
     public const string AssetName = "GA setting";
 
-    static GAManager? instance;
-    static Host? instanceHost;
-
     /// <summary>Write each event name to the log.</summary>
     public bool Debug { get; set; } = true;
 
@@ -31,16 +28,8 @@ public sealed partial class GAManager
         get
         {
             var host = Host.Current;
-            if (instanceHost != host)
-            {
-                instance = null;
-                instanceHost = host;
-            }
-            if (instance == null)
-            {
-                instance = LoadSource.LoadObject<GAManager>(AssetName);
-                if (instance == null) host.Log.Error("Missing GA setting SO in Resources folder");
-            }
+            var instance = host.Instances.GetOrCreate(() => LoadSource.LoadObject<GAManager>(AssetName));
+            if (instance == null) host.Log.Error("Missing GA setting SO in Resources folder");
             host.Services.Analytics.SetCollectionEnabled(true);
             return instance;
         }
@@ -49,7 +38,7 @@ public sealed partial class GAManager
     /// <summary>Does nothing: reaching <see cref="Instance"/> is the point.</summary>
     public void Preload() { }
 
-    static AnalyticsService Service => Host.Current.Services.Analytics;
+    static IAnalyticsService Service => Host.Current.Services.Analytics;
 
     /// <summary>Logs an event with its parameters (console line when debugging, sent when tracking).</summary>
     public static void LogEvent(string name, AnalyticsParameter[] parameters)

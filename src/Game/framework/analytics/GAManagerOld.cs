@@ -8,26 +8,11 @@ using Platform.Services;
 /// </summary>
 public sealed class GAManagerOld
 {
-    static GAManagerOld? instance;
-    static Host? instanceHost;
-
     GAManagerOld() => InitializeFirebaseAnalytics();
 
-    public static GAManagerOld Instance
-    {
-        get
-        {
-            var host = Host.Current;
-            if (instance == null || instanceHost != host)
-            {
-                instanceHost = host;
-                instance = new GAManagerOld();
-            }
-            return instance;
-        }
-    }
+    public static GAManagerOld Instance => Host.Current.Instances.GetOrCreate(() => new GAManagerOld())!;
 
-    static AnalyticsService Service => Host.Current.Services.Analytics;
+    static IAnalyticsService Service => Host.Current.Services.Analytics;
 
     /// <summary>Switches analytics collection on.</summary>
     public void InitializeFirebaseAnalytics() => Service.SetCollectionEnabled(true);

@@ -17,9 +17,6 @@ public sealed partial class TweenManager
     /// <summary>Room made up front: simple tweens plus chains.</summary>
     const int ReservedTweens = 500, ReservedChains = 50;
 
-    static TweenManager? instance;
-    static Host? instanceHost;
-
     /// <summary>
     /// The single instance, set up on first use; none while the asset is missing (set-up is tried again on each call).
     /// A new host (each test builds one) gets a fresh set-up.
@@ -29,19 +26,19 @@ public sealed partial class TweenManager
         get
         {
             var host = Host.Current;
-            if (instance == null || instanceHost != host) Setup(host);
-            return instance;
+            return host.Instances.Get<TweenManager>() ?? Setup(host);
         }
     }
 
-    static void Setup(Host host)
+    static TweenManager? Setup(Host host)
     {
-        instance = LoadSource.LoadObject<TweenManager>(AssetName);
-        instanceHost = instance == null ? null : host;
-        if (instance == null)
+        var instance = LoadSource.LoadObject<TweenManager>(AssetName);
+        if (instance != null) host.Instances.Set(instance);
+        else
             host.Log.Error($"TweenManager: no configuration asset '{AssetName}'; create assets/config/{AssetName}.json among the resources");
         // The library never recycles tweens and drops those whose target is gone, so only the room is set here.
         host.Tweens.Reserve(ReservedTweens + ReservedChains);
+        return instance;
     }
 
     /// <summary>Pops an element in: from scale 0 to 1 over 0.4 s with an out-back ease (game time).</summary>

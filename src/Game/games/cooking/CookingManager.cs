@@ -32,8 +32,6 @@ public sealed partial class CookingManager : Component, IMiniGame
     /// <summary>Seconds (real time) from the end of decorating to the host's celebration.</summary>
     public const float EndDelay = 2f;
 
-    static CookingManager? instance;
-
     readonly List<ItemControllerCooking> listActiveItem = new();
     readonly List<TargetControllerCooking> listActiveTarget = new();
     readonly List<TargetControllerCooking> listActiveCake = new();
@@ -49,7 +47,7 @@ public sealed partial class CookingManager : Component, IMiniGame
     }
 
     /// <summary>The first manager created; none once its object is destroyed.</summary>
-    public static CookingManager? Instance => instance != null && !instance.IsDestroyed && instance.Host == Host.Current ? instance : null;
+    public static CookingManager? Instance => Host.Current.Instances.Get<CookingManager>();
 
     /// <summary>One group per ingredient batch, three items each, taken from the front (set when the scene is built).</summary>
     public List<SceneObject> ListItemObj { get; } = new();
@@ -105,7 +103,7 @@ public sealed partial class CookingManager : Component, IMiniGame
 
     protected override void OnCreated()
     {
-        if (Instance == null) instance = this;
+        Host.Instances.TryRegister(this);
         AdsManager.Instance.ShowInterstitial("");
         if (!(Manager.Instance?.IsOn ?? true))
         {
@@ -119,7 +117,7 @@ public sealed partial class CookingManager : Component, IMiniGame
 
     protected override void OnDestroyed()
     {
-        if (instance == this) instance = null;
+        Host.Instances.Remove(this);
     }
 
     /// <summary>Round 1: the bowls appear, then the first batch, and the drag hint is asked for.</summary>

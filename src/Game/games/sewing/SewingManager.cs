@@ -23,8 +23,6 @@ public sealed class SewingManager : Component, IMiniGame
     /// <summary>Seconds (real time) from a stage's last correct drop to what follows, by the next group.</summary>
     public const float EndDelay = 2f, ButtonholeDelay = 3.5f, HangerDelay = 2f, NextStageDelay = 0.75f;
 
-    static SewingManager? instance;
-
     readonly List<RectDetection> rectDetect = new();
     readonly List<ItemControllerSewing> listItem = new();
     readonly List<TargetControllerSewing> listActiveTarget = new();
@@ -37,7 +35,7 @@ public sealed class SewingManager : Component, IMiniGame
     public SewingManager() => tutorial2 = Tutorial2;
 
     /// <summary>The first controller created; none once its object is destroyed.</summary>
-    public static SewingManager? Instance => instance != null && !instance.IsDestroyed && instance.Host == Host.Current ? instance : null;
+    public static SewingManager? Instance => Host.Current.Instances.Get<SewingManager>();
 
     /// <summary>Drop zone k of active garment k.</summary>
     public List<RectDetection> RectDetect => rectDetect;
@@ -85,7 +83,7 @@ public sealed class SewingManager : Component, IMiniGame
 
     protected override void OnCreated()
     {
-        if (Instance == null) instance = this;
+        Host.Instances.TryRegister(this);
         AdsManager.Instance.ShowInterstitial("");
         if (!(Manager.Instance?.IsOn ?? true))
         {
@@ -99,7 +97,7 @@ public sealed class SewingManager : Component, IMiniGame
 
     protected override void OnDestroyed()
     {
-        if (instance == this) instance = null;
+        Host.Instances.Remove(this);
     }
 
     /// <summary>Chooses the garments and starts the first stage; called by the host, once.</summary>

@@ -26,8 +26,6 @@ public sealed partial class GiatQuanAoGameManager : Component, IMiniGame
     /// <summary>Seconds each item falls, and between the starts of two items' falls.</summary>
     public const float FallTime = 0.5f, FallStagger = 0.5f;
 
-    static GiatQuanAoGameManager? ins;
-
     readonly Action<SceneObject, MauSac> onDrop;
     readonly Action tutorial2;
     readonly List<AClassWithAListSprite> _listSprites = new();
@@ -46,7 +44,7 @@ public sealed partial class GiatQuanAoGameManager : Component, IMiniGame
     }
 
     /// <summary>The first game controller created; none once its object is gone.</summary>
-    public static GiatQuanAoGameManager? Ins => ins != null && !ins.IsDestroyed && ins.Host == Host.Current ? ins : null;
+    public static GiatQuanAoGameManager? Ins => Host.Current.Instances.Get<GiatQuanAoGameManager>();
 
     /// <summary>Garment pictures still to come, entry i for machine i.</summary>
     public List<AClassWithAListSprite> ListSprites => _listSprites;
@@ -111,7 +109,7 @@ public sealed partial class GiatQuanAoGameManager : Component, IMiniGame
 
     protected override void OnCreated()
     {
-        if (Ins == null) ins = this;
+        Host.Instances.TryRegister(this);
         subscribed = true;
         GameManager.OnDrop_QuanAoItem += onDrop;
     }
@@ -120,7 +118,7 @@ public sealed partial class GiatQuanAoGameManager : Component, IMiniGame
     {
         if (subscribed) GameManager.OnDrop_QuanAoItem -= onDrop;
         subscribed = false;
-        if (ins == this) ins = null;
+        Host.Instances.Remove(this);
     }
 
     protected override void OnStarted()

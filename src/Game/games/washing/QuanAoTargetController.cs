@@ -26,8 +26,6 @@ public sealed class QuanAoTargetController : Component
     /// <summary>Seconds per half turn of the drum, and per step of the body's rocking, and the rocking angle.</summary>
     public const float SpinHalfTurn = 0.5f, RockStep = 0.5f, RockAngle = 5f;
 
-    static QuanAoTargetController? ins;
-
     readonly Action<PointerEvent> onClick;
     MauSac _mauSac;
     PointerEventRelay? eventTrigger;
@@ -41,7 +39,7 @@ public sealed class QuanAoTargetController : Component
     public QuanAoTargetController() => onClick = OnPointerClick;
 
     /// <summary>The first machine created; none once its object is gone.</summary>
-    public static QuanAoTargetController? Ins => ins != null && !ins.IsDestroyed && ins.Host == Host.Current ? ins : null;
+    public static QuanAoTargetController? Ins => Host.Current.Instances.Get<QuanAoTargetController>();
 
     /// <summary>The machine's colour, set on its template.</summary>
     public MauSac MauSac
@@ -86,14 +84,14 @@ public sealed class QuanAoTargetController : Component
 
     protected override void OnCreated()
     {
-        if (Ins == null) ins = this;
+        Host.Instances.TryRegister(this);
         canvasGroup = GetComponent<UIGroup>();
         eventTrigger ??= GetComponent<PointerEventRelay>();
     }
 
     protected override void OnDestroyed()
     {
-        if (ins == this) ins = null;
+        Host.Instances.Remove(this);
     }
 
     /// <summary>Makes the machine ready: its count starts again, and taps count from half a second (real time) on.</summary>

@@ -8,8 +8,6 @@ public sealed class DataManagerSample : DataStore<LocalData>
     public const string fileNameSO = "Data manager";
 #pragma warning restore IDE1006
 
-    static DataManagerSample? instance;
-
     /// <summary>The store, built on first use.</summary>
-    public static DataManagerSample Instance => Obtain(ref instance, fileNameSO);
+    public static DataManagerSample Instance => Obtain<DataManagerSample>(fileNameSO);
 }

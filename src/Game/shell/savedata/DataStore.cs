@@ -13,7 +13,6 @@ public abstract class DataStore<TRecord> where TRecord : BinaryData, new()
     /// <summary>The save file's name in the app's data folder.</summary>
     public string dataFileName = BinaryDataManager.DefaultFileName;
 
-    Host? host;
     DDOL? ddol;
     bool canSave;
     TRecord? localData;
@@ -43,16 +42,16 @@ public abstract class DataStore<TRecord> where TRecord : BinaryData, new()
     protected virtual void OnPauseHandled(bool paused) { }
 
     /// <summary>The store for the current host: the one already built, else the asset loaded, its record read and its saves hooked up.</summary>
-    protected static TStore Obtain<TStore>(ref TStore? current, string assetName) where TStore : DataStore<TRecord>, new()
+    protected static TStore Obtain<TStore>(string assetName) where TStore : DataStore<TRecord>, new()
     {
         var now = Host.Current;
-        if (current != null && current.host == now)
+        var current = now.Instances.Get<TStore>();
+        if (current != null)
         {
             // The persistent host was rebuilt: follow it, keeping the record in memory.
             if (current.ddol == null || current.ddol.IsDestroyed) current.Subscribe();
             return current;
         }
-        current?.Unsubscribe();
         var store = LoadSource.LoadObject<TStore>(assetName);
         if (store == null)
         {
@@ -60,14 +59,13 @@ public abstract class DataStore<TRecord> where TRecord : BinaryData, new()
             now.Log.Warning($"Data store asset '{assetName}' missing; using the file name '{store.dataFileName}'");
         }
         store.Build(now);
-        current = store;
+        now.Instances.Set(store);
         return store;
     }
 
     void Build(Host now)
     {
         Unsubscribe();
-        host = now;
         if (string.IsNullOrEmpty(dataFileName) || !DataFolder.IsValidName(dataFileName))
         {
             now.Log.Warning($"Data store file name '{dataFileName}' is not a name inside the data folder; using '{BinaryDataManager.DefaultFileName}'");

@@ -47,7 +47,7 @@ public class ProtocolTests
     public void A_record_built_before_the_push_token_keeps_an_empty_token_and_two_posts_in_one_frame_send_only_the_second()
     {
         using var w = new HouseAdWorld();
-        w.G.Host.Services.Messaging.DelaySeconds = 3600;
+        w.G.Messaging.DelaySeconds = 3600;
         var zeb = w.Ads.ZebAdsControl!;
         ZebAdsNetworking.Init(zeb, true, null);
         ZebAdsNetworking.PostData(ConstValue.AdCount);

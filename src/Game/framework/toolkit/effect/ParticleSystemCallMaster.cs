@@ -15,9 +15,6 @@ public sealed class ParticleSystemCallMaster
     /// <summary>The asset's name among the resources.</summary>
     public const string AssetName = "ParticleSystem Settings";
 
-    static ParticleSystemCallMaster? instance;
-    static Host? instanceHost;
-
     SceneObject? trans;
 
     /// <summary>The effect table, in the asset's order.</summary>
@@ -33,9 +30,10 @@ public sealed class ParticleSystemCallMaster
         get
         {
             var host = Host.Current;
-            if (instance != null && instanceHost == host && instance.trans is { IsDestroyed: false }) return instance;
-            instance = null;
-            instanceHost = null;
+            var live = host.Instances.Get<ParticleSystemCallMaster>();
+            // The holder goes with the scene that made it: then the player is set up again.
+            if (live?.trans is { IsDestroyed: false }) return live;
+            if (live != null) host.Instances.Remove(live);
             var loaded = LoadSource.LoadObject<ParticleSystemCallMaster>(AssetName);
             if (loaded == null)
             {
@@ -43,9 +41,8 @@ public sealed class ParticleSystemCallMaster
                 return null;
             }
             loaded.Setup();
-            instance = loaded;
-            instanceHost = host;
-            return instance;
+            host.Instances.Set(loaded);
+            return loaded;
         }
     }
 

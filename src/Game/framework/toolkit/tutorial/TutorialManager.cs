@@ -22,8 +22,6 @@ public sealed partial class TutorialManager : Component
     /// <summary>The template the manager is made from.</summary>
     public const string TemplateName = "Tutorial Canvas";
 
-    static TutorialManager? instance;
-
     Vector2 vt = new(100, -100);
     float moveTime = 0.5f;
     bool isFirstTime;
@@ -35,9 +33,12 @@ public sealed partial class TutorialManager : Component
     {
         get
         {
-            if (instance != null && !instance.IsDestroyed && instance.Host == Host.Current) return instance;
-            instance = Create();
-            return instance;
+            var host = Host.Current;
+            var live = host.Instances.Get<TutorialManager>();
+            if (live != null) return live;
+            var made = Create();
+            if (made != null) host.Instances.Set(made);
+            return made;
         }
     }
 
@@ -109,7 +110,7 @@ public sealed partial class TutorialManager : Component
     protected override void OnDestroyed()
     {
         if (onSceneLoaded != null) Host.Scenes.SceneLoaded -= onSceneLoaded;
-        if (instance == this) instance = null;
+        Host.Instances.Remove(this);
     }
 
     void AttachCamera()

@@ -8,13 +8,11 @@ public sealed class GamePlay_SO : DataStore<LocalData>
     /// <summary>Name of the store's configuration asset.</summary>
     public const string AssetName = "GamePlay_SO";
 
-    static GamePlay_SO? instance;
-
     // Its own file by default, so the two stores never write one file with two record types.
     public GamePlay_SO() => dataFileName = "gameplay.vorn";
 
     /// <summary>The store, built on first use.</summary>
-    public static GamePlay_SO Instance => Obtain(ref instance, AssetName);
+    public static GamePlay_SO Instance => Obtain<GamePlay_SO>(AssetName);
 
     protected override void OnPauseHandled(bool paused) => LocalData.ClearPlayingItemData();
 }

@@ -2,12 +2,18 @@ using System.Net;
 
 namespace Platform.Net;
 
-/// <summary>The one HttpClient every request goes through (connections pooled and renewed, no client-wide time-out).</summary>
-internal static class HttpTransport
+/// <summary>The one HttpClient every request goes through by default (connections pooled and renewed, no client-wide time-out).</summary>
+public sealed class SharedHttpTransport : IHttpTransport
 {
     static readonly Lazy<HttpClient> client = new(Create, LazyThreadSafetyMode.ExecutionAndPublication);
 
-    public static HttpClient Client => client.Value;
+    SharedHttpTransport() { }
+
+    /// <summary>The transport over the process's shared client.</summary>
+    public static SharedHttpTransport Instance { get; } = new();
+
+    public Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken token) =>
+        client.Value.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, token);
 
     static HttpClient Create()
     {

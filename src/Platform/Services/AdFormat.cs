@@ -1,0 +1,4 @@
+namespace Platform.Services;
+
+/// <summary>The kinds of ad a mobile ads SDK serves.</summary>
+public enum AdFormat { Banner, Interstitial, Rewarded, RewardedInterstitial }
