@@ -66,7 +66,7 @@ public sealed partial class Logger : IDisposable
             if (ToConsole) WriteConsole(level, text);
             if (file != null) WriteFile(level, text);
         }
-        trace.Write("log", "level", level.ToString().ToLowerInvariant(), "text", text);
+        trace.Write("log", "level", level.ToString().ToLowerInvariant(), "text", Plain(text));
     }
 
     // Logging never throws, error handlers log: a file that fails (full disk, gone) is dropped, said once on the console.
@@ -74,7 +74,7 @@ public sealed partial class Logger : IDisposable
     {
         try
         {
-            file!.WriteLine($"[{DateTime.Now:HH:mm:ss.fff}] {level.ToString().ToUpperInvariant()}: {text}");
+            file!.WriteLine($"[{DateTime.Now:HH:mm:ss.fff}] {level.ToString().ToUpperInvariant()}: {Plain(text)}");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ObjectDisposedException)
         {
@@ -95,10 +95,26 @@ public sealed partial class Logger : IDisposable
         catch (IOException) { }
     }
 
+    // Colour escapes only for a terminal: a console piped to a file gets plain text.
     static void WriteConsole(LogLevel level, string text)
     {
+        bool error = level == LogLevel.Error;
+        bool terminal = error ? !Console.IsErrorRedirected : !Console.IsOutputRedirected;
+        var label = level switch { LogLevel.Warning => "warning:", LogLevel.Error => "error:", _ => "" };
+        if (!terminal)
+        {
+            SafeConsole((label.Length > 0 ? label + " " : "") + Plain(text), error);
+            return;
+        }
         var prefix = level switch { LogLevel.Warning => "\u001b[33mwarning:\u001b[0m ", LogLevel.Error => "\u001b[31merror:\u001b[0m ", _ => "" };
-        SafeConsole(prefix + ToAnsi(text), level == LogLevel.Error);
+        SafeConsole(prefix + ToAnsi(text), error);
+    }
+
+    /// <summary>The line without its &lt;color&gt; tags, for files, the trace and a piped console.</summary>
+    public static string Plain(string text)
+    {
+        if (!text.Contains('<')) return text;
+        return ColorClose().Replace(ColorOpen().Replace(text, ""), "");
     }
 
     /// <summary>Turns &lt;color=...&gt; tags into terminal colour codes.</summary>
