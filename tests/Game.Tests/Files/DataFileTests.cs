@@ -61,7 +61,7 @@ public class DataFileTests
     public void Bytes_become_a_sprite_over_the_whole_picture_and_back()
     {
         using var h = new HeadlessHost();
-        var png = TestServer.Png(512, 256);
+        var png = TestPng.Encode(512, 256);
         var sprite = FileLib.ConvertBytesToSprite(png)!;
         Assert.Equal(new Vector2(512, 256), sprite.Size);
         Assert.Equal(Vector2.Zero, sprite.Pivot);

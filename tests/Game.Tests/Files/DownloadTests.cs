@@ -14,14 +14,14 @@ public class DownloadTests
 
     static readonly byte[] Video = Enumerable.Range(0, 200_000).Select(i => (byte)i).ToArray();
 
-    static TestServer Server() => new(new()
+    static LoopbackServer Server() => LoopbackServer.Serving(new()
     {
         ["/text"] = new(200, Encoding.UTF8.GetBytes("héllo")),
-        ["/icon.png"] = new(200, TestServer.Png(512, 256), "image/png"),
+        ["/icon.png"] = new(200, TestPng.Encode(512, 256), "image/png"),
         ["/video.mp4"] = new(200, Video, "video/mp4", DelayMs: 150),
         ["/notapicture"] = new(200, "<html/>"u8.ToArray(), "text/html"),
-        ["/huge.png"] = new(200, TestServer.Png(16384, 16384, rows: 1), "image/png"),
-        ["/cut.png"] = new(200, TestServer.Png(512, 256)[..^40], "image/png"),
+        ["/huge.png"] = new(200, TestPng.Encode(16384, 16384, rows: 1), "image/png"),
+        ["/cut.png"] = new(200, TestPng.Encode(512, 256)[..^40], "image/png"),
     });
 
     /// <summary>Steps frames until <paramref name="done"/> holds, bounded in real time.</summary>
@@ -49,7 +49,7 @@ public class DownloadTests
         using var h = new HeadlessHost();
         var url = where switch
         {
-            "refused" => $"http://127.0.0.1:{TestServer.FreePort()}/text",
+            "refused" => $"http://127.0.0.1:{LoopbackServer.FreePort()}/text",
             _ when where.StartsWith('/') => server.Url(where),
             _ => where,
         };
@@ -153,7 +153,7 @@ public class DownloadTests
         var sprite = got.Value.Sprite!;
         Assert.Equal(new Vector2(512, 256), sprite.Size);
         Assert.Equal(Vector2.Zero, sprite.Pivot);
-        Assert.Equal(TestServer.Png(512, 256), FileLib.ConvertSpriteToBytes(sprite));
+        Assert.Equal(TestPng.Encode(512, 256), FileLib.ConvertSpriteToBytes(sprite));
     }
 
     [Fact]

@@ -49,7 +49,7 @@ public sealed class FaultMatrixTests : IDisposable
             g.Host.Services.Analytics.LogEvent("fault_matrix");
             return g.Trace("analytics").Count == 1 ? "traced" : "lost";
         }),
-        ["downloaded picture"] = new("files/default_icon.png", TestServer.Png(64, 64), "-", g =>
+        ["downloaded picture"] = new("files/default_icon.png", TestPng.Encode(64, 64), "-", g =>
         {
             try { return FileLib.LoadFileOnDisk("default_icon.png") != null ? "read" : "none"; }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return "refused"; }

@@ -1,7 +1,7 @@
 using System.Buffers.Binary;
 using System.Diagnostics;
 using Platform.Graphics;
-using Platform.Tests.Resources;
+
 
 namespace Platform.Tests.Graphics;
 

@@ -4,7 +4,7 @@ using System.Text;
 using Platform.Core;
 using Platform.Net;
 using Platform.Testing;
-using Platform.Tests.Resources;
+
 using Platform.Tests.Storage;
 
 namespace Platform.Tests.Net;
@@ -15,7 +15,7 @@ public class HttpRequestTests
 
     static readonly byte[] Png = TestPng.Encode(512, 256);
 
-    static LocalHttpServer Server() => new(r => r.Path.Split('?')[0] switch
+    static LoopbackServer Server() => new(r => r.Path.Split('?')[0] switch
     {
         "/text" => new(200, Encoding.UTF8.GetBytes("héllo")),
         "/latin" => new(200, Encoding.Latin1.GetBytes("héllo"), "text/plain; charset=iso-8859-1"),
@@ -100,7 +100,7 @@ public class HttpRequestTests
     {
         using var server = Server();
         using var h = new HeadlessHost();
-        var refused = HttpRequest.Get($"http://127.0.0.1:{LocalHttpServer.FreePort()}/text");
+        var refused = HttpRequest.Get($"http://127.0.0.1:{LoopbackServer.FreePort()}/text");
         Await(h, refused);
         Assert.Equal((HttpResult.ConnectionError, 0), (refused.Result, refused.ResponseCode));
         Assert.False(string.IsNullOrEmpty(refused.Error));

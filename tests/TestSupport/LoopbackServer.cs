@@ -2,10 +2,10 @@ using System.Collections.Concurrent;
 using System.Net;
 using System.Net.Sockets;
 
-namespace Platform.Tests.Net;
+namespace TestSupport;
 
-/// <summary>An HTTP server on 127.0.0.1 and a free port, answering with a handler, recording what it got.</summary>
-public sealed class LocalHttpServer : IDisposable
+/// <summary>An HTTP server on 127.0.0.1 and a free port, answering with a handler or a table of paths, recording what it got.</summary>
+public sealed class LoopbackServer : IDisposable
 {
     public sealed record Received(string Method, string Path, IReadOnlyDictionary<string, string> Headers, byte[] Body);
 
@@ -15,13 +15,17 @@ public sealed class LocalHttpServer : IDisposable
     readonly Func<Received, Reply> handler;
     readonly Thread loop;
 
-    public LocalHttpServer(Func<Received, Reply> handler)
+    /// <summary>A server answering each path (without its query) from the table, 404 otherwise.</summary>
+    public static LoopbackServer Serving(Dictionary<string, Reply> replies) =>
+        new(got => replies.TryGetValue(got.Path.Split('?')[0], out var r) ? r : new Reply(404, "no such thing"u8.ToArray()));
+
+    public LoopbackServer(Func<Received, Reply> handler)
     {
         this.handler = handler;
         Port = FreePort();
         listener.Prefixes.Add($"http://127.0.0.1:{Port}/");
         listener.Start();
-        loop = new Thread(Serve) { IsBackground = true, Name = "test http server" };
+        loop = new Thread(Serve) { IsBackground = true, Name = "loopback test server" };
         loop.Start();
     }
 

@@ -1,7 +1,7 @@
 using System.Buffers.Binary;
 using System.IO.Compression;
 
-namespace Platform.Tests.Resources;
+namespace TestSupport;
 
 /// <summary>PNG test data: the start of a file of a given size (enough for the size reader), or a whole valid file.</summary>
 public static class TestPng
