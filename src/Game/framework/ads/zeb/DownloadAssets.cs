@@ -53,7 +53,27 @@ public abstract class DownloadAssets
     /// <summary>Starts the download itself; each kind of asset has its own.</summary>
     protected virtual void DoRequestDownload() { }
 
-    protected void Succeeded()
+    /// <summary>True for an address the client may fetch; a refused one counts as a failed attempt.</summary>
+    protected bool MayFetch(string url)
+    {
+        if (ServerAddress.IsAllowed(url)) return true;
+        AdsManager.LogError(ConstValue.ZebAds, $"{assetName}: address refused (https only, or http on this machine)");
+        Failed();
+        return false;
+    }
+
+    /// <summary>Ends an attempt: the asset to its owner and a success, or a failure and the next attempt.</summary>
+    protected void Finish<T>(bool ok, T? asset, Action<T>? onComplete) where T : class
+    {
+        if (ok && asset != null)
+        {
+            onComplete?.Invoke(asset);
+            Succeeded();
+        }
+        else Failed();
+    }
+
+    void Succeeded()
     {
         AdsManager.Log(ConstValue.ZebAds, "Download success: " + assetName, enableLog);
         retryTurn = 0;
@@ -61,7 +81,7 @@ public abstract class DownloadAssets
         isRequesting = false;
     }
 
-    protected void Failed()
+    void Failed()
     {
         AdsManager.LogError(ConstValue.ZebAds, "Download fail: " + assetName);
         isRequesting = false;

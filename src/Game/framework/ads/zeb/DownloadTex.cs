@@ -16,20 +16,7 @@ public sealed class DownloadTex : DownloadAssets
 
     protected override void DoRequestDownload()
     {
-        if (!ServerAddress.IsAllowed(url))
-        {
-            AdsManager.LogError(ConstValue.ZebAds, $"{assetName}: address refused (https only, or http on this machine)");
-            Failed();
-            return;
-        }
-        FileLib.DownloadTexture(safeCallBackControl, url, (ok, sprite) =>
-        {
-            if (ok && sprite != null)
-            {
-                OnComplete?.Invoke(sprite);
-                Succeeded();
-            }
-            else Failed();
-        });
+        if (!MayFetch(url)) return;
+        FileLib.DownloadTexture(safeCallBackControl, url, (ok, sprite) => Finish(ok, sprite, OnComplete));
     }
 }

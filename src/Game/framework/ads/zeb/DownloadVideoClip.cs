@@ -20,20 +20,7 @@ public sealed class DownloadVideoClip : DownloadAssets
 
     protected override void DoRequestDownload()
     {
-        if (!ServerAddress.IsAllowed(url))
-        {
-            AdsManager.LogError(ConstValue.ZebAds, $"{assetName}: address refused (https only, or http on this machine)");
-            Failed();
-            return;
-        }
-        FileLib.DownloadAndSaveVideo(safeCallBackControl, url, shortPath, (ok, fullPath) =>
-        {
-            if (ok && fullPath != null)
-            {
-                OnComplete?.Invoke(fullPath);
-                Succeeded();
-            }
-            else Failed();
-        });
+        if (!MayFetch(url)) return;
+        FileLib.DownloadAndSaveVideo(safeCallBackControl, url, shortPath, (ok, fullPath) => Finish(ok, fullPath, OnComplete));
     }
 }
