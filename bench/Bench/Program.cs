@@ -1,9 +1,33 @@
 namespace Bench;
 
-/// <summary>Prints each performance figure beside its budget.</summary>
+/// <summary>
+/// Prints each performance figure beside its budget. With no argument the headless benches run; a first argument
+/// names one bench (the rest are its own arguments).
+/// </summary>
 public static class Program
 {
-    public static void Main(string[] args)
+    /// <summary>Every bench by name, one a line.</summary>
+    static readonly (string Name, string What, Action<string[]> Run)[] Benches =
+    [
+        ("headless", "frame costs of engine scenes and of the game, headless", _ => Headless()),
+        ("autoplay-soak", "hours of headless autoplay: memory at start and end [hours, default 3]", SoakBench.Run),
+    ];
+
+    public static int Main(string[] args)
+    {
+        string name = args.Length > 0 ? args[0] : "headless";
+        foreach (var b in Benches)
+        {
+            if (b.Name != name) continue;
+            b.Run(args.Length > 1 ? args[1..] : []);
+            return 0;
+        }
+        Console.Error.WriteLine($"unknown bench '{name}'; benches:");
+        foreach (var b in Benches) Console.Error.WriteLine($"  {b.Name,-12} {b.What}");
+        return 2;
+    }
+
+    static void Headless()
     {
         Console.WriteLine($"Benchmarks, headless, one core ({Environment.ProcessorCount} cores seen), .NET {Environment.Version}");
         UiImagesBench.Run();
