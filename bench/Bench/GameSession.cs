@@ -1,4 +1,3 @@
-using Game;
 using Platform.Core;
 using Platform.Input;
 
@@ -15,12 +14,15 @@ public sealed class GameSession : IDisposable
 
     readonly string data;
 
-    public GameSession(int seed)
+    /// <param name="seed">The random seed of the run.</param>
+    /// <param name="buildDrawing">Build the whole drawing each frame, as in the window, rather than only what the pointer needs.</param>
+    public GameSession(int seed, bool buildDrawing = false)
     {
         data = Directory.CreateTempSubdirectory("bench-data-").FullName;
         var pointer = new ScriptedPointer();
         Host = new Host(new HostOptions { Seed = seed, LogToConsole = false, DataDir = data, PointerSource = pointer });
-        Game.Program.Start(Host, CommandLine.Parse([]), pointer);
+        Host.Draw.BuildAlways = buildDrawing;
+        GameEntry.Start(Host, pointer);
     }
 
     public Host Host { get; }

@@ -10,7 +10,11 @@ public static class Program
     static readonly (string Name, string What, Action<string[]> Run)[] Benches =
     [
         ("headless", "frame costs of engine scenes and of the game, headless", _ => Headless()),
-        ("autoplay-soak", "hours of headless autoplay: memory at start and end [hours, default 3]", SoakBench.Run),
+        ("autoplay-soak", "hours of headless autoplay: memory at start and end [hours, default 6]", SoakBench.Run),
+        ("textures", "the engine in a window against bare Raylib-cs drawing N textures [N...]", TexturesBench.Run),
+        ("start", "whole-process start to the first drawn frame, the game against bare Raylib-cs", StartBench.Run),
+        ("window-autoplay", "the game autoplayed in a window: frame cost, bytes a frame, peak memory [seconds, default 120]", AutoplayWindowBench.Run),
+        ("window-child", "(run by the window benches) the engine's side in a window", WindowChild.Run),
     ];
 
     public static int Main(string[] args)

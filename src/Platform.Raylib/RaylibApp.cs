@@ -43,6 +43,7 @@ public static class RaylibApp
         try
         {
             renderer.Pictures.SetLog(host.Log);
+            renderer.SetLog(host.Log);
             renderer.Fonts.SetLog(host.Log);
             if (audioProblem != null) host.Log.Warning(audioProblem);
             (audio as Audio.RaylibAudioDevice)?.SetLog(host.Log);

@@ -1,4 +1,5 @@
-using System.Numerics;
+using System.Diagnostics;
+using Platform.Diagnostics;
 using Platform.Graphics;
 using Platform.Raylib.Text;
 using Raylib_cs;
@@ -16,6 +17,8 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
 {
     readonly TextRenderer text;
     readonly VertexStream stream = new();
+    Logger? log;
+    bool drewFirst;
 
     public RaylibRenderer(FontLibrary fonts)
     {
@@ -33,6 +36,8 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
     /// <summary>Draw calls of the last frame (one a run of one texture and one clip).</summary>
     public int DrawCalls { get; private set; }
 
+    public void SetLog(Logger log) => this.log = log;
+
     public void Render(DrawList list)
     {
         Frames++;
@@ -47,6 +52,16 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
             else WriteTriangles(cmd, vertices);
         }
         Submit(list);
+        if (!drewFirst && list.CommandCount > 0) ReportFirst(list);
+    }
+
+    /// <summary>One line when the first frame with something in it is drawn: how long the start took.</summary>
+    void ReportFirst(DrawList list)
+    {
+        drewFirst = true;
+        using var self = Process.GetCurrentProcess();
+        double ms = (DateTime.Now - self.StartTime).TotalMilliseconds;
+        log?.Info($"First frame drawn: {list.CommandCount} draw commands, {ms:0} ms after the process started");
     }
 
     void WriteTriangles(in DrawCommand cmd, ReadOnlySpan<Vertex> vertices)
