@@ -7,24 +7,26 @@ namespace BareRaylib;
 
 /// <summary>
 /// Bare Raylib-cs, for the bench to compare the engine with in the same run:
-///   textures N FRAMES WARMUP DIR   draws N textures (the pictures DIR/p*.png, in blocks) each frame and prints
+///   textures N DIR                 draws N textures (the pictures DIR/p*.png, in blocks) each frame and prints
 ///                                  the median main-thread CPU and wall time of a frame
 ///   start                          opens the window, draws one frame with a picture and says so
-/// The window is set up as the engine sets up its own (1280 x 720, resizable, 4x MSAA asked for).
+/// The window is set up as the engine sets up its own (1280 x 720, resizable, 4x MSAA asked for); a last argument
+/// "no-msaa" leaves multisampling off, to measure what it costs.
 /// </summary>
 public static class Program
 {
     public static int Main(string[] args)
     {
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
-        RL.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        bool msaa = args[^1] != "no-msaa";
+        RL.SetConfigFlags(ConfigFlags.ResizableWindow | (msaa ? ConfigFlags.Msaa4xHint : 0));
         RL.InitWindow(Layout.Width, Layout.Height, "Bare");
         if (!RL.IsWindowReady()) return 1;
         try
         {
             return args[0] switch
             {
-                "textures" => Textures(int.Parse(args[1]), int.Parse(args[2]), int.Parse(args[3]), args[4]),
+                "textures" => Textures(int.Parse(args[1]), args[2]),
                 "start" => Start(),
                 _ => 2,
             };
@@ -35,32 +37,47 @@ public static class Program
         }
     }
 
-    static int Textures(int n, int frames, int warmup, string dir)
+    static int Textures(int n, string dir)
     {
         var files = Directory.GetFiles(dir, "p*.png").Order().ToArray();
-        var textures = files.Select(f => RL.LoadTexture(f)).ToArray();
+        // Filtered as the engine filters its pictures: mipmaps, trilinear, clamped; blended premultiplied.
+        var textures = files.Select(f =>
+        {
+            var image = RL.LoadImage(f);
+            RL.ImageAlphaPremultiply(ref image);
+            var t = RL.LoadTextureFromImage(image);
+            RL.UnloadImage(image);
+            RL.GenTextureMipmaps(ref t);
+            RL.SetTextureFilter(t, TextureFilter.Trilinear);
+            RL.SetTextureWrap(t, TextureWrap.Clamp);
+            return t;
+        }).ToArray();
         RL.SetTargetFPS(10_000);
-        var cpu = new double[frames];
-        var wall = new double[frames];
+        var cpu = new List<double>();
+        var wall = new List<double>();
+        var plan = new FramePlan();
         double lastCpu = ThreadCpu.Milliseconds();
         long lastWall = Stopwatch.GetTimestamp();
-        for (int f = -warmup; f < frames && !RL.WindowShouldClose(); f++)
+        for (bool more = true; more && !RL.WindowShouldClose();)
         {
             RL.BeginDrawing();
             RL.ClearBackground(Color.RayWhite);
+            RL.BeginBlendMode(BlendMode.AlphaPremultiply);
             for (int i = 0; i < n; i++)
             {
                 var (x, y) = Layout.Position(i);
                 RL.DrawTexture(textures[Layout.Picture(i, n, textures.Length)], x, y, Color.White);
             }
+            RL.EndBlendMode();
             RL.EndDrawing();
             double nowCpu = ThreadCpu.Milliseconds();
             long nowWall = Stopwatch.GetTimestamp();
-            if (f >= 0)
+            if (!plan.Warming)
             {
-                cpu[f] = nowCpu - lastCpu;
-                wall[f] = Stopwatch.GetElapsedTime(lastWall, nowWall).TotalMilliseconds;
+                cpu.Add(nowCpu - lastCpu);
+                wall.Add(Stopwatch.GetElapsedTime(lastWall, nowWall).TotalMilliseconds);
             }
+            more = plan.Next();
             lastCpu = nowCpu;
             lastWall = nowWall;
         }
@@ -85,9 +102,9 @@ public static class Program
         return 0;
     }
 
-    static double Median(double[] values)
+    static double Median(List<double> values)
     {
-        var sorted = (double[])values.Clone();
+        var sorted = values.ToArray();
         Array.Sort(sorted);
         return sorted[sorted.Length / 2];
     }

@@ -6,21 +6,17 @@ namespace Bench;
 
 /// <summary>
 /// Wraps the window's renderer and times the main thread from one drawn frame to the next: CPU, wall time and
-/// managed bytes allocated. After <see cref="Warmup"/> frames it records <see cref="Frames"/> of them (or, with
-/// none given, every frame) and then calls <see cref="Done"/>.
+/// managed bytes allocated. With a plan it warms up and measures as the plan says and then calls
+/// <paramref name="done"/>; without one it records every frame but the first.
 /// </summary>
-public sealed class FrameProbe(IRenderer inner, int warmup, int frames, Action done) : IRenderer
+public sealed class FrameProbe(IRenderer inner, FramePlan? plan, Action done) : IRenderer
 {
-    readonly List<double> cpu = new(Math.Max(frames, 1024));
-    readonly List<double> wall = new(Math.Max(frames, 1024));
-    readonly List<long> bytes = new(Math.Max(frames, 1024));
-    int seen;
+    readonly List<double> cpu = new(8192);
+    readonly List<double> wall = new(8192);
+    readonly List<long> bytes = new(8192);
+    bool started, finished;
     double lastCpu;
     long lastWall, lastBytes;
-
-    public int Warmup => warmup;
-    public int Frames => frames;
-    public Action Done => done;
 
     public IReadOnlyList<double> CpuMs => cpu;
     public IReadOnlyList<double> WallMs => wall;
@@ -30,14 +26,21 @@ public sealed class FrameProbe(IRenderer inner, int warmup, int frames, Action d
     {
         double nowCpu = ThreadCpu.Milliseconds();
         long nowWall = Stopwatch.GetTimestamp(), nowBytes = GC.GetAllocatedBytesForCurrentThread();
-        if (seen > warmup)
+        if (started && !finished)
         {
-            cpu.Add(nowCpu - lastCpu);
-            wall.Add(Stopwatch.GetElapsedTime(lastWall, nowWall).TotalMilliseconds);
-            bytes.Add(nowBytes - lastBytes);
+            if (plan == null || !plan.Warming)
+            {
+                cpu.Add(nowCpu - lastCpu);
+                wall.Add(Stopwatch.GetElapsedTime(lastWall, nowWall).TotalMilliseconds);
+                bytes.Add(nowBytes - lastBytes);
+            }
+            if (plan != null && !plan.Next())
+            {
+                finished = true;
+                done();
+            }
         }
-        seen++;
-        if (frames > 0 && cpu.Count >= frames) done();
+        started = true;
         inner.Render(list);
         // The probe's own reading is left out of the next frame's allocation figure.
         lastCpu = nowCpu;

@@ -9,7 +9,7 @@ namespace Bench;
 public static class TexturesBench
 {
     public const double Budget = 1.25;
-    const int Rounds = 3, Frames = 200, Warmup = 40;
+    const int Rounds = 3;
     static readonly int[] Counts = [100, 1_000, 5_000, 20_000];
 
     public static void Run(string[] args)
@@ -21,7 +21,7 @@ public static class TexturesBench
             byte[][] colours = [[230, 38, 31], [30, 100, 255], [255, 210, 0], [0, 153, 77]];
             for (int i = 0; i < colours.Length; i++)
                 File.WriteAllBytes(Path.Combine(dir, $"p{i}.png"), PngWriter.Square(BareRaylib.Layout.Size, colours[i][0], colours[i][1], colours[i][2]));
-            Console.WriteLine($"Window, {screen.Describe()}: N images of 64 x 64 pixels, {colours.Length} pictures in blocks, median frame of {Frames} after {Warmup}, median of {Rounds} interleaved runs");
+            Console.WriteLine($"Window, {screen.Describe()}: N images of 64 x 64 pixels, {colours.Length} pictures in blocks; median frame (after 1 s of warm-up, up to 120 frames or 3 s), median of {Rounds} interleaved runs");
             foreach (int n in args.Length > 0 ? args.Select(a => int.Parse(a, CultureInfo.InvariantCulture)) : Counts) Compare(screen, dir, n);
         }
         finally
@@ -34,7 +34,7 @@ public static class TexturesBench
     {
         var bare = new List<Dictionary<string, double>>();
         var engine = new List<Dictionary<string, double>>();
-        string[] args = [n.ToString(CultureInfo.InvariantCulture), Frames.ToString(CultureInfo.InvariantCulture), Warmup.ToString(CultureInfo.InvariantCulture), dir];
+        string[] args = [n.ToString(CultureInfo.InvariantCulture), dir];
         for (int r = 0; r < Rounds; r++)
         {
             bare.Add(Programs.Result(Programs.Dotnet(Programs.BareRaylib, screen.Display, ["textures", .. args])));

@@ -10,7 +10,7 @@ namespace Bench;
 
 /// <summary>
 /// The engine's side of the window benches, run by the bench as a child process in a real window:
-///   images N FRAMES WARMUP DIR   N UI images of the pictures DIR/p*.png laid out as the bare program lays them out
+///   images N DIR                 N UI images of the pictures DIR/p*.png laid out as the bare program lays them out
 ///   autoplay SECONDS             the game played by the autoplayer
 /// Each prints one RESULT line of figures.
 /// </summary>
@@ -22,20 +22,20 @@ public static class WindowChild
     {
         switch (args[0])
         {
-            case "images": Images(int.Parse(args[1], Inv), int.Parse(args[2], Inv), int.Parse(args[3], Inv), args[4]); break;
+            case "images": Images(int.Parse(args[1], Inv), args[2]); break;
             case "autoplay": Autoplay(float.Parse(args[1], Inv)); break;
             default: throw new ArgumentException("window-child images|autoplay");
         }
     }
 
-    static void Images(int n, int frames, int warmup, string dir)
+    static void Images(int n, string dir)
     {
         FrameProbe? probe = null;
         var data = Directory.CreateTempSubdirectory("bench-window-").FullName;
         RaylibApp.Run(new WindowOptions { Width = Layout.Width, Height = Layout.Height, Title = "Bench" }, services =>
         {
             Host? made = null;
-            probe = new FrameProbe(services.Renderer, warmup, frames, () => made!.Quit());
+            probe = new FrameProbe(services.Renderer, new FramePlan(), () => made!.Quit());
             var host = made = new Host(new HostOptions
             {
                 Renderer = probe, AudioDevice = services.AudioDevice, PointerSource = services.PointerSource,
@@ -69,7 +69,7 @@ public static class WindowChild
         var options = new WindowOptions { Width = 1280, Height = 720, Title = "Bench", Seconds = seconds };
         RaylibApp.Run(options, services =>
         {
-            probe = new FrameProbe(services.Renderer, warmup: 0, frames: 0, () => { });
+            probe = new FrameProbe(services.Renderer, plan: null, () => { });
             return GameEntry.StartInWindow(services with { Renderer = probe }, seed: 1, data);
         });
         Directory.Delete(data, true);

@@ -44,6 +44,7 @@ public static class RaylibApp
         {
             renderer.Pictures.SetLog(host.Log);
             renderer.SetLog(host.Log);
+            renderer.Pictures.SetRasterFolder(Path.Combine(host.DataDir, "rasters"));
             renderer.Fonts.SetLog(host.Log);
             if (audioProblem != null) host.Log.Warning(audioProblem);
             (audio as Audio.RaylibAudioDevice)?.SetLog(host.Log);

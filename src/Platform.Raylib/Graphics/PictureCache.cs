@@ -22,6 +22,9 @@ internal sealed unsafe class PictureCache : IDisposable
     /// <summary>Drawn this much larger than its raster, an SVG picture is rasterised again.</summary>
     public const float GrowThreshold = 1.25f;
 
+    /// <summary>Drawn smaller than this part of its raster, a picture gets mipmaps.</summary>
+    const float ShrinkThreshold = 0.75f;
+
     /// <summary>A re-raster is made this much larger than asked, so a growing picture does not redo it each frame.</summary>
     const float GrowHeadroom = 1.5f;
 
@@ -30,6 +33,7 @@ internal sealed unsafe class PictureCache : IDisposable
 
     readonly Dictionary<int, Picture> pictures = new();
     Logger? log;
+    RasterCache? rasters;
 
     public int Count => pictures.Count;
 
@@ -37,6 +41,9 @@ internal sealed unsafe class PictureCache : IDisposable
     public int Rasterizations { get; private set; }
 
     public void SetLog(Logger log) => this.log = log;
+
+    /// <summary>Keeps SVG rasters in that folder between runs (see <see cref="RasterCache"/>).</summary>
+    public void SetRasterFolder(string folder) => rasters = new RasterCache(folder, log);
 
     /// <summary>The texture to draw a sprite at that full picture size in pixels; 0 when it cannot be drawn.</summary>
     public uint TextureFor(Sprite sprite, float drawnWidth, float drawnHeight)
@@ -46,13 +53,28 @@ internal sealed unsafe class PictureCache : IDisposable
             p = Load(sprite, drawnWidth, drawnHeight);
             pictures.Add(sprite.Id, p);
         }
-        else if (p.Svg != null && !p.Failed && Finite(drawnWidth, drawnHeight) &&
+        else if (sprite.Svg != null && !p.Failed && Finite(drawnWidth, drawnHeight) &&
                  (drawnWidth > p.Width * GrowThreshold || drawnHeight > p.Height * GrowThreshold) &&
                  p.Width < MaxSize && p.Height < MaxSize)
         {
             Rasterize(sprite, p, drawnWidth * GrowHeadroom, drawnHeight * GrowHeadroom);
         }
+        if (!p.Failed && p.Texture.Mipmaps <= 1 && Finite(drawnWidth, drawnHeight) &&
+            (drawnWidth < p.Width * ShrinkThreshold || drawnHeight < p.Height * ShrinkThreshold)) AddMipmaps(p);
         return p.Failed ? 0 : p.Texture.Id;
+    }
+
+    /// <summary>
+    /// Mipmaps for a picture drawn clearly smaller than its raster, so it does not shimmer. Made only then: most
+    /// pictures are drawn at the size they were rasterised, and making them costs (on a software GPU, a tenth of a
+    /// second for a full-screen picture) where the start can least afford it.
+    /// </summary>
+    static void AddMipmaps(Picture p)
+    {
+        RL.GenTextureMipmaps(ref p.Texture);
+        RL.SetTextureFilter(p.Texture, p.Texture.Mipmaps > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear);
+        // A texture that gets none is not asked again.
+        if (p.Texture.Mipmaps <= 1) p.Texture.Mipmaps = 2;
     }
 
     /// <summary>Alpha (0..1) of a sprite's raster at a texture coordinate (v down); 0 where it cannot be drawn.</summary>
@@ -74,20 +96,31 @@ internal sealed unsafe class PictureCache : IDisposable
     {
         var p = new Picture();
         if (!Finite(width, height)) (width, height) = (sprite.Width, sprite.Height);
-        if (sprite.Svg != null)
-        {
-            try { p.Svg = SvgRasterizer.Parse(sprite.Svg); }
-            catch (FormatException e) { return Fail(sprite, p, "the SVG does not parse: " + e.Message); }
-            Rasterize(sprite, p, width, height);
-        }
+        if (sprite.Svg != null) Rasterize(sprite, p, width, height);
         else if (sprite.Encoded != null) Decode(sprite, p);
         else Fail(sprite, p, "it has neither SVG nor PNG/JPEG data");
         return p;
     }
 
+    /// <summary>The raster at that size: from the raster folder when it holds it, else drawn (the SVG parsed on first need) and kept there.</summary>
     void Rasterize(Sprite sprite, Picture p, float width, float height)
     {
         var (w, h) = Fit(width, height);
+        if (rasters?.TryLoad(sprite.Svg!, w, h) is { } kept)
+        {
+            fixed (byte* pixels = kept)
+                Upload(sprite, p, new Image { Data = pixels + RasterCache.PixelOffset, Width = w, Height = h, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 });
+            return;
+        }
+        if (p.Svg == null)
+        {
+            try { p.Svg = SvgRasterizer.Parse(sprite.Svg!); }
+            catch (FormatException e)
+            {
+                Fail(sprite, p, "the SVG does not parse: " + e.Message);
+                return;
+            }
+        }
         SKBitmap bitmap;
         try { bitmap = p.Svg!.Rasterize(w, h); }
         catch (Exception e) when (e is not OutOfMemoryException)
@@ -101,6 +134,7 @@ internal sealed unsafe class PictureCache : IDisposable
             var pixels = (byte*)bitmap.GetPixels();
             var image = new Image { Data = pixels, Width = w, Height = h, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
             Upload(sprite, p, image);
+            if (!p.Failed) rasters?.Store(sprite.Svg!, w, h, pixels);
         }
     }
 
@@ -120,7 +154,7 @@ internal sealed unsafe class PictureCache : IDisposable
         RL.UnloadImage(image);
     }
 
-    /// <summary>Makes the texture (with mipmaps, for pictures drawn smaller than their raster) and the alpha copy.</summary>
+    /// <summary>Makes the texture (mipmaps come later, if it is ever drawn clearly smaller) and the alpha copy.</summary>
     void Upload(Sprite sprite, Picture p, Image image)
     {
         var texture = RL.LoadTextureFromImage(image);
@@ -129,8 +163,7 @@ internal sealed unsafe class PictureCache : IDisposable
             Fail(sprite, p, $"no texture of {image.Width}x{image.Height} could be made");
             return;
         }
-        RL.GenTextureMipmaps(ref texture);
-        RL.SetTextureFilter(texture, texture.Mipmaps > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear);
+        RL.SetTextureFilter(texture, TextureFilter.Bilinear);
         RL.SetTextureWrap(texture, TextureWrap.Clamp);
         if (p.Texture.Id != 0) RL.UnloadTexture(p.Texture);
         p.Texture = texture;
