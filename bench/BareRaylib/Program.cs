@@ -10,15 +10,15 @@ namespace BareRaylib;
 ///   textures N DIR                 draws N textures (the pictures DIR/p*.png, in blocks) each frame and prints
 ///                                  the median main-thread CPU and wall time of a frame
 ///   start                          opens the window, draws one frame with a picture and says so
-/// The window is set up as the engine sets up its own (1280 x 720, resizable, 4x MSAA asked for); a last argument
-/// "no-msaa" leaves multisampling off, to measure what it costs.
+/// The window is set up as the engine sets up its own (1280 x 720, resizable, no multisampling); a last argument
+/// "msaa" asks for 4x multisampling, to measure what it costs.
 /// </summary>
 public static class Program
 {
     public static int Main(string[] args)
     {
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
-        bool msaa = args[^1] != "no-msaa";
+        bool msaa = args[^1] == "msaa";
         RL.SetConfigFlags(ConfigFlags.ResizableWindow | (msaa ? ConfigFlags.Msaa4xHint : 0));
         RL.InitWindow(Layout.Width, Layout.Height, "Bare");
         if (!RL.IsWindowReady()) return 1;

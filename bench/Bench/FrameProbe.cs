@@ -14,6 +14,7 @@ public sealed class FrameProbe(IRenderer inner, FramePlan? plan, Action done) : 
     readonly List<double> cpu = new(8192);
     readonly List<double> wall = new(8192);
     readonly List<long> bytes = new(8192);
+    readonly List<double> render = new(8192);
     bool started, finished;
     double lastCpu;
     long lastWall, lastBytes;
@@ -21,6 +22,9 @@ public sealed class FrameProbe(IRenderer inner, FramePlan? plan, Action done) : 
     public IReadOnlyList<double> CpuMs => cpu;
     public IReadOnlyList<double> WallMs => wall;
     public IReadOnlyList<long> Bytes => bytes;
+
+    /// <summary>Main-thread CPU inside the renderer (vertex stream and GPU calls), a part of <see cref="CpuMs"/>.</summary>
+    public IReadOnlyList<double> RenderCpuMs => render;
 
     public void Render(DrawList list)
     {
@@ -41,7 +45,9 @@ public sealed class FrameProbe(IRenderer inner, FramePlan? plan, Action done) : 
             }
         }
         started = true;
+        double before = ThreadCpu.Milliseconds();
         inner.Render(list);
+        if (started && (plan == null || !plan.Warming)) render.Add(ThreadCpu.Milliseconds() - before);
         // The probe's own reading is left out of the next frame's allocation figure.
         lastCpu = nowCpu;
         lastWall = nowWall;

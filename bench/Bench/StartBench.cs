@@ -5,7 +5,9 @@ namespace Bench;
 /// <summary>
 /// Whole-process start to the first drawn frame: from starting "dotnet" to the program's "First frame drawn"
 /// line (written once the first frame with something in it has been drawn), for the game and for a bare Raylib-cs
-/// window program that draws one picture, runs interleaved. A game program other than the built one can be named.
+/// window program that draws one picture, runs interleaved. The game starts both as on its first run (a new data
+/// folder: every picture rasterised) and as later (the data folder of an earlier run, holding its rasters). A game
+/// program other than the built one can be named.
 /// </summary>
 public static class StartBench
 {
@@ -18,19 +20,39 @@ public static class StartBench
         string gameDll = args.Length > 0 ? Path.GetFullPath(args[0]) : Programs.Game;
         using var screen = VirtualScreen.Open();
         var bare = new List<double>();
-        var game = new List<double>();
-        for (int r = 0; r < Rounds; r++)
+        var first = new List<double>();
+        var later = new List<double>();
+        var kept = Directory.CreateTempSubdirectory("bench-start-kept-").FullName;
+        try
         {
-            bare.Add(TimeToFirstFrame(Programs.Dotnet(Programs.BareRaylib, screen.Display, "start")));
-            var data = Directory.CreateTempSubdirectory("bench-start-").FullName;
-            game.Add(TimeToFirstFrame(Programs.Dotnet(gameDll, screen.Display, "--seconds", "1", "--data-dir", data)));
-            Directory.Delete(data, true);
+            Game(gameDll, screen, kept);
+            for (int r = 0; r < Rounds; r++)
+            {
+                bare.Add(TimeToFirstFrame(Programs.Dotnet(Programs.BareRaylib, screen.Display, "start")));
+                var fresh = Directory.CreateTempSubdirectory("bench-start-").FullName;
+                first.Add(Game(gameDll, screen, fresh));
+                Directory.Delete(fresh, true);
+                later.Add(Game(gameDll, screen, kept));
+            }
         }
-        double b = Median(bare), g = Median(game);
-        Console.WriteLine($"Start, {screen.Describe()}: median of {Rounds} interleaved runs (game {string.Join(", ", game.Select(x => x.ToString("0")))} ms; bare {string.Join(", ", bare.Select(x => x.ToString("0")))} ms)");
-        Measure.Print("Start: whole process to first drawn frame", $"{g:0} ms vs bare {b:0} = {g / b:0.00}x", $"<= {Budget}x", g / b <= Budget);
-        Measure.Print("Start: whole process to first drawn frame (game)", $"{g:0} ms", "< 1500 ms", g < 1500);
+        finally
+        {
+            Directory.Delete(kept, true);
+        }
+        double b = Median(bare);
+        Console.WriteLine($"Start, {screen.Describe()}: median of {Rounds} interleaved runs (bare {List(bare)}; game first run {List(first)}; later {List(later)} ms)");
+        foreach (var (what, runs) in new[] { ("first run", first), ("later runs", later) })
+        {
+            double g = Median(runs);
+            Measure.Print($"Start, {what}: whole process to first drawn frame", $"{g:0} ms vs bare {b:0} = {g / b:0.00}x", $"<= {Budget}x", g / b <= Budget);
+            Measure.Print($"Start, {what}: whole process to first drawn frame", $"{g:0} ms", "< 1500 ms", g < 1500);
+        }
     }
+
+    static double Game(string dll, VirtualScreen screen, string data) =>
+        TimeToFirstFrame(Programs.Dotnet(dll, screen.Display, "--seconds", "1", "--data-dir", data));
+
+    static string List(List<double> v) => string.Join(", ", v.Select(x => x.ToString("0")));
 
     /// <summary>Milliseconds from starting the process to its first-frame line; the process is then left to end.</summary>
     static double TimeToFirstFrame(ProcessStartInfo start)

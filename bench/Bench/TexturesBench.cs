@@ -44,6 +44,7 @@ public static class TexturesBench
         double bareWall = Median(bare, "wall_ms"), engineWall = Median(engine, "wall_ms");
         Measure.Print($"Window, {n,6:N0} images: main-thread CPU a frame", $"{engineCpu:0.000} ms vs bare {bareCpu:0.000} = {engineCpu / bareCpu:0.00}x", $"<= {Budget}x", engineCpu / bareCpu <= Budget);
         Measure.Print($"Window, {n,6:N0} images: wall time a frame", $"{engineWall:0.000} ms vs bare {bareWall:0.000} = {engineWall / bareWall:0.00}x", $"<= {Budget}x", engineWall / bareWall <= Budget);
+        Console.WriteLine($"{"",-58} (of the engine's CPU, {Median(engine, "render_cpu_ms"):0.000} ms in its renderer)");
         double bytes = Median(engine, "bytes");
         Measure.Print($"Window, {n,6:N0} images: managed bytes a frame", $"{bytes:0.#} B", "0 B", bytes < 1);
     }

@@ -59,7 +59,7 @@ public static class WindowChild
         });
         Directory.Delete(data, true);
         if (probe == null) return;
-        Console.WriteLine(string.Create(Inv, $"RESULT cpu_ms={FrameProbe.Percentile(probe.CpuMs, 0.5):0.0000} wall_ms={FrameProbe.Percentile(probe.WallMs, 0.5):0.0000} bytes={probe.Bytes.DefaultIfEmpty().Average():0.0}"));
+        Console.WriteLine(string.Create(Inv, $"RESULT cpu_ms={FrameProbe.Percentile(probe.CpuMs, 0.5):0.0000} render_cpu_ms={FrameProbe.Percentile(probe.RenderCpuMs, 0.5):0.0000} wall_ms={FrameProbe.Percentile(probe.WallMs, 0.5):0.0000} bytes={probe.Bytes.DefaultIfEmpty().Average():0.0}"));
     }
 
     static void Autoplay(float seconds)

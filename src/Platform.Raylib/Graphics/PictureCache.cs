@@ -12,7 +12,8 @@ namespace Platform.Raylib.Graphics;
 /// Textures of sprites, keyed by sprite id. SVG art is rasterised at the size it is drawn and again only when it is
 /// drawn clearly larger than its raster (with some headroom, so a growing picture re-rasterises a few times, not
 /// every frame); PNG and JPEG bytes are decoded once. Every texture holds premultiplied alpha, so filtered edges
-/// have no dark fringe. A picture that fails is reported once and then draws nothing.
+/// have no dark fringe. A picture that fails is reported once and then draws nothing. Pictures not drawn for a while
+/// (those of scenes gone) are let go, texture and all; drawn again, they come back from the raster folder.
 /// </summary>
 internal sealed unsafe class PictureCache : IDisposable
 {
@@ -31,7 +32,15 @@ internal sealed unsafe class PictureCache : IDisposable
     /// <summary>Largest raster made only to answer alpha queries for a picture not drawn yet.</summary>
     const int SampleSize = 512;
 
+    /// <summary>Frames a picture may go undrawn before it is let go (ten seconds at 60 frames a second).</summary>
+    public const int KeepFrames = 600;
+
+    /// <summary>Frames between looks for pictures to let go.</summary>
+    const int SweepEvery = 120;
+
     readonly Dictionary<int, Picture> pictures = new();
+    readonly List<int> unused = new();
+    int frame;
     Logger? log;
     RasterCache? rasters;
 
@@ -59,6 +68,7 @@ internal sealed unsafe class PictureCache : IDisposable
         {
             Rasterize(sprite, p, drawnWidth * GrowHeadroom, drawnHeight * GrowHeadroom);
         }
+        p.LastUsed = frame;
         if (!p.Failed && p.Texture.Mipmaps <= 1 && Finite(drawnWidth, drawnHeight) &&
             (drawnWidth < p.Width * ShrinkThreshold || drawnHeight < p.Height * ShrinkThreshold)) AddMipmaps(p);
         return p.Failed ? 0 : p.Texture.Id;
@@ -86,6 +96,7 @@ internal sealed unsafe class PictureCache : IDisposable
             p = Load(sprite, sprite.Width * k, sprite.Height * k);
             pictures.Add(sprite.Id, p);
         }
+        p.LastUsed = frame;
         if (p.Failed || p.Alpha == null || p.Width <= 0 || p.Height <= 0) return 0f;
         int x = Math.Clamp((int)(uv.X * p.Width), 0, p.Width - 1);
         int y = Math.Clamp((int)(uv.Y * p.Height), 0, p.Height - 1);
@@ -194,6 +205,23 @@ internal sealed unsafe class PictureCache : IDisposable
             height *= MaxSize / longer;
         }
         return (Math.Clamp((int)MathF.Ceiling(width), 1, MaxSize), Math.Clamp((int)MathF.Ceiling(height), 1, MaxSize));
+    }
+
+    /// <summary>Called once a drawn frame: now and then lets go of pictures not drawn in the last <see cref="KeepFrames"/>.</summary>
+    public void EndFrame()
+    {
+        frame++;
+        if (frame % SweepEvery != 0) return;
+        unused.Clear();
+        foreach (var (id, p) in pictures)
+            if (!p.Failed && frame - p.LastUsed > KeepFrames) unused.Add(id);
+        for (int i = 0; i < unused.Count; i++)
+        {
+            var p = pictures[unused[i]];
+            if (p.Texture.Id != 0) RL.UnloadTexture(p.Texture);
+            p.Svg?.Dispose();
+            pictures.Remove(unused[i]);
+        }
     }
 
     public void Dispose()

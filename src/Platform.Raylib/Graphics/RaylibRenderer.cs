@@ -52,6 +52,7 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
             else WriteTriangles(cmd, vertices);
         }
         Submit(list);
+        Pictures.EndFrame();
         if (!drewFirst && list.CommandCount > 0) ReportFirst(list);
     }
 
