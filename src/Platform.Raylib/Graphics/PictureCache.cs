@@ -97,10 +97,10 @@ internal sealed unsafe class PictureCache : IDisposable
             pictures.Add(sprite.Id, p);
         }
         p.LastUsed = frame;
-        if (p.Failed || p.Alpha == null || p.Width <= 0 || p.Height <= 0) return 0f;
+        if (p.Failed || p.Width <= 0 || p.Height <= 0 || AlphaOf(p) is not { } alpha) return 0f;
         int x = Math.Clamp((int)(uv.X * p.Width), 0, p.Width - 1);
         int y = Math.Clamp((int)(uv.Y * p.Height), 0, p.Height - 1);
-        return p.Alpha[y * p.Width + x] / 255f;
+        return alpha[y * p.Width + x] / 255f;
     }
 
     Picture Load(Sprite sprite, float width, float height)
@@ -180,10 +180,29 @@ internal sealed unsafe class PictureCache : IDisposable
         p.Texture = texture;
         p.Width = image.Width;
         p.Height = image.Height;
-        int n = image.Width * image.Height;
-        if (p.Alpha == null || p.Alpha.Length != n) p.Alpha = new byte[n];
-        var src = (byte*)image.Data;
-        for (int i = 0; i < n; i++) p.Alpha[i] = src[i * 4 + 3];
+        // The alpha copy is made when a hit test first asks for it: most pictures are never asked.
+        p.Alpha = null;
+    }
+
+    /// <summary>The raster's alpha, read back from the texture once.</summary>
+    static byte[]? AlphaOf(Picture p)
+    {
+        if (p.Alpha != null || p.Texture.Id == 0) return p.Alpha;
+        var image = RL.LoadImageFromTexture(p.Texture);
+        if (image.Data == null) return null;
+        try
+        {
+            if (image.Width != p.Width || image.Height != p.Height || image.Format != PixelFormat.UncompressedR8G8B8A8) return null;
+            int n = p.Width * p.Height;
+            var alpha = new byte[n];
+            var src = (byte*)image.Data;
+            for (int i = 0; i < n; i++) alpha[i] = src[i * 4 + 3];
+            return p.Alpha = alpha;
+        }
+        finally
+        {
+            RL.UnloadImage(image);
+        }
     }
 
     Picture Fail(Sprite sprite, Picture p, string why)

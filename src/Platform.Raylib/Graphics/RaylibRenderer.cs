@@ -20,6 +20,11 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
     Logger? log;
     bool drewFirst;
 
+    // The last picture looked up: runs of one picture at one size (particles, repeated images) look it up once.
+    Sprite? lastSprite;
+    float lastWidth, lastHeight;
+    uint lastTexture;
+
     public RaylibRenderer(FontLibrary fonts)
     {
         Pictures = new PictureCache();
@@ -43,6 +48,7 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
         Frames++;
         RL.ClearBackground(ToRaylib(list.Background));
         stream.Clear();
+        lastSprite = null;
         var vertices = list.Vertices;
         var runs = list.Runs;
         for (int i = 0; i < list.CommandCount; i++)
@@ -75,7 +81,12 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
         else
         {
             FullPictureSize(cmd, v, out float w, out float h);
-            texture = Pictures.TextureFor(cmd.Sprite, w, h);
+            if (cmd.Sprite != lastSprite || w != lastWidth || h != lastHeight)
+            {
+                (lastSprite, lastWidth, lastHeight) = (cmd.Sprite, w, h);
+                lastTexture = Pictures.TextureFor(cmd.Sprite, w, h);
+            }
+            texture = lastTexture;
             if (texture == 0) return;
         }
         var gpu = stream.Reserve(texture, cmd.Clip, count);

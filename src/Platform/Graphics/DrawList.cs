@@ -71,8 +71,16 @@ public sealed class DrawList
         for (int i = 0; i < roots.Count; i++) Walk(roots[i], ctx);
         roots = host.Scenes.Persistent.Roots;
         for (int i = 0; i < roots.Count; i++) Walk(roots[i], ctx);
-        Array.Sort(keys, 0, commandCount);
-        Array.Sort(hitKeys, hits, 0, hitCount);
+        // Most frames come out of the walk in order already (one layer, hierarchy order): no sort needed then.
+        if (!Ascending(keys, commandCount)) Array.Sort(keys, 0, commandCount);
+        if (!Ascending(hitKeys, hitCount)) Array.Sort(hitKeys, hits, 0, hitCount);
+    }
+
+    static bool Ascending(long[] values, int count)
+    {
+        for (int i = 1; i < count; i++)
+            if (values[i] < values[i - 1]) return false;
+        return true;
     }
 
     void Walk(SceneObject obj, DrawContext ctx)
