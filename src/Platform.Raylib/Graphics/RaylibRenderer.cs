@@ -89,17 +89,31 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
             texture = lastTexture;
             if (texture == 0) return;
         }
-        var gpu = stream.Reserve(texture, cmd.Clip, count);
+        bool quads = AllQuads(v);
+        var gpu = stream.Reserve(texture, cmd.Clip, quads ? count / 6 * 4 : count, quads);
         // Runs of one colour (a quad, a glyph) pack it once.
         var lastColor = v[0].Color;
         uint rgba = Premultiplied.Pack(lastColor);
-        for (int k = 0; k < count; k++)
+        for (int k = 0, o = 0; k < count; k++)
         {
+            // Of a quad's six corners (a b c, a d b) the repeated two are left out.
+            if (quads && k % 6 is 3 or 5) continue;
             ref readonly var p = ref v[k];
             if (p.Color != lastColor) rgba = Premultiplied.Pack(lastColor = p.Color);
-            gpu[k] = new GpuVertex(p.Position.X, p.Position.Y, p.Uv.X, p.Uv.Y, rgba);
+            gpu[o++] = new GpuVertex(p.Position.X, p.Position.Y, p.Uv.X, p.Uv.Y, rgba);
         }
     }
+
+    /// <summary>Whether the triangles come in pairs sharing a diagonal as the draw list writes quads (a b c, a d b).</summary>
+    static bool AllQuads(ReadOnlySpan<Vertex> v)
+    {
+        if (v.Length % 6 != 0) return false;
+        for (int k = 0; k < v.Length; k += 6)
+            if (!Same(v[k], v[k + 3]) || !Same(v[k + 1], v[k + 5])) return false;
+        return true;
+    }
+
+    static bool Same(in Vertex a, in Vertex b) => a.Position == b.Position && a.Uv == b.Uv && a.Color == b.Color;
 
     void Submit(DrawList list)
     {

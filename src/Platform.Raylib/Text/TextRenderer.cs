@@ -66,7 +66,7 @@ internal sealed class TextRenderer(FontLibrary fonts)
                     float gw = (rec.Width + 2 * pad) * scale, gh = (rec.Height + 2 * pad) * scale;
                     float u0 = (rec.X - pad) * invW, v0 = (rec.Y - pad) * invH;
                     float u1 = (rec.X + rec.Width + pad) * invW, v1 = (rec.Y + rec.Height + pad) * invH;
-                    Glyph(stream.Reserve(font.TextureId, cmd.Clip, 6), tl, ux, uy, gx, gy, gw, gh, u0, v0, u1, v1, color);
+                    Glyph(stream.Reserve(font.TextureId, cmd.Clip, 4, quads: true), tl, ux, uy, gx, gy, gw, gh, u0, v0, u1, v1, color);
                 }
                 x += advance;
                 i += step;
@@ -82,12 +82,11 @@ internal sealed class TextRenderer(FontLibrary fonts)
         var b = a + ux * w;
         var c = b + uy * h;
         var d = a + uy * h;
+        // The triangles (a, d, c) and (a, c, b), as a quad of corners a c d b.
         to[0] = new GpuVertex(a.X, a.Y, u0, v0, rgba);
-        to[1] = new GpuVertex(d.X, d.Y, u0, v1, rgba);
-        to[2] = new GpuVertex(c.X, c.Y, u1, v1, rgba);
-        to[3] = to[0];
-        to[4] = to[2];
-        to[5] = new GpuVertex(b.X, b.Y, u1, v0, rgba);
+        to[1] = new GpuVertex(c.X, c.Y, u1, v1, rgba);
+        to[2] = new GpuVertex(d.X, d.Y, u0, v1, rgba);
+        to[3] = new GpuVertex(b.X, b.Y, u1, v0, rgba);
     }
 
     static Color ColorAt(ReadOnlySpan<TextRun> runs, ref int run, int index, Color fallback)
