@@ -15,6 +15,7 @@ public static class Program
         ("start", "whole-process start to the first drawn frame, the game against bare Raylib-cs", StartBench.Run),
         ("window-autoplay", "the game autoplayed in a window: frame cost, bytes a frame, peak memory [seconds, default 120]", AutoplayWindowBench.Run),
         ("window-child", "(run by the window benches) the engine's side in a window", WindowChild.Run),
+        ("all", "every bench above in turn (about ten minutes)", All),
     ];
 
     public static int Main(string[] args)
@@ -29,6 +30,15 @@ public static class Program
         Console.Error.WriteLine($"unknown bench '{name}'; benches:");
         foreach (var b in Benches) Console.Error.WriteLine($"  {b.Name,-12} {b.What}");
         return 2;
+    }
+
+    static void All(string[] args)
+    {
+        foreach (var b in Benches)
+        {
+            if (b.Name is "all" or "window-child") continue;
+            b.Run([]);
+        }
     }
 
     static void Headless()
