@@ -18,6 +18,8 @@ public static class ParticleSkeletonBench
     public static void Run()
     {
         using var h = new HeadlessHost(new HostOptions { LogToConsole = false, Seed = 1 });
+        // The window builds the whole drawing; headless alone would build only hit entries.
+        h.Host.Draw.BuildAlways = true;
         new SceneObject("Camera").AddComponent<WorldCamera>();
         var picture = Sprite.FromSvg("part", "<svg xmlns='http://www.w3.org/2000/svg' viewBox='0 0 10 10'/>");
         var data = SkeletonData.Parse(FigureJson(), "bench-figure.json");

@@ -12,6 +12,8 @@ public static class UiImagesBench
     public static void Run()
     {
         using var h = new HeadlessHost(new HostOptions { LogToConsole = false });
+        // The window builds the whole drawing; headless alone would build only hit entries.
+        h.Host.Draw.BuildAlways = true;
         new SceneObject("Camera").AddComponent<WorldCamera>();
         var canvas = new SceneObject("Canvas").AddComponent<Canvas>();
         var sprite = Sprite.FromSvg("box", "<svg xmlns='http://www.w3.org/2000/svg' viewBox='0 0 10 10'/>");

@@ -46,6 +46,8 @@ public static class RaylibApp
         try
         {
             renderer.Pictures.SetLog(host.Log);
+            renderer.SetLog(host.Log);
+            renderer.Pictures.SetRasterFolder(Path.Combine(host.DataDir, "rasters"));
             renderer.Fonts.SetLog(host.Log);
             if (audioProblem != null) host.Log.Warning(audioProblem);
             (audio as Audio.RaylibAudioDevice)?.SetLog(host.Log);
@@ -104,16 +106,10 @@ public static class RaylibApp
         }
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
         int w = options.Width > 0 ? options.Width : 1280, h = options.Height > 0 ? options.Height : 720;
-        msaa = true;
-        RL.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        // No multisampling: pictures are anti-aliased when rasterised, so it changes next to nothing on screen
+        // while it costs fill rate and a framebuffer four times the size (measured in bench/, "textures").
+        RL.SetConfigFlags(ConfigFlags.ResizableWindow);
         RL.InitWindow(w, h, options.Title);
-        if (!RL.IsWindowReady())
-        {
-            // Some drivers have no multisampled framebuffer: try once more without.
-            msaa = false;
-            RL.SetConfigFlags(ConfigFlags.ResizableWindow);
-            RL.InitWindow(w, h, options.Title);
-        }
         if (!RL.IsWindowReady())
         {
             Console.Error.WriteLine("No window could be opened");

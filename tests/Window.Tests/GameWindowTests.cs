@@ -42,4 +42,40 @@ public class GameWindowTests
             Directory.Delete(folder, true);
         }
     }
+
+    [WindowFact]
+    public void A_later_start_draws_the_same_first_screen_from_its_kept_rasters_even_with_one_of_them_broken()
+    {
+        var folder = Directory.CreateTempSubdirectory("game-rasters-").FullName;
+        try
+        {
+            using var screen = VirtualScreen.Open();
+            var data = Path.Combine(folder, "data");
+            byte[] Shot(string name)
+            {
+                var shot = Path.Combine(folder, name);
+                var run = ProbeRun.Start(screen, GamePath, ["--size", "640x360", "--seconds", "1.5", "--screenshot", "1:" + shot, "--data-dir", data],
+                    TimeSpan.FromSeconds(120));
+                Assert.True(run.ExitCode == 0 && File.Exists(shot), "exit code " + run.ExitCode + ", output:\n" + run.Output);
+                var image = PngReader.Read(File.ReadAllBytes(shot));
+                var pixels = new byte[image.Width * image.Height * 3];
+                for (int y = 0, k = 0; y < image.Height; y++)
+                    for (int x = 0; x < image.Width; x++, k += 3)
+                        (pixels[k], pixels[k + 1], pixels[k + 2]) = (image[x, y].R, image[x, y].G, image[x, y].B);
+                return pixels;
+            }
+
+            var first = Shot("first.png");
+            var kept = Directory.GetFiles(Path.Combine(data, "rasters"));
+            Assert.NotEmpty(kept);
+            Assert.Equal(first, Shot("second.png"));
+            var broken = kept.OrderByDescending(f => new FileInfo(f).Length).First();
+            File.WriteAllBytes(broken, File.ReadAllBytes(broken)[..100]);
+            Assert.Equal(first, Shot("third.png"));
+        }
+        finally
+        {
+            Directory.Delete(folder, true);
+        }
+    }
 }

@@ -10,6 +10,9 @@ internal sealed class Picture
     public byte[]? Alpha;
     public SvgRasterizer? Svg;
 
+    /// <summary>The cache's frame count when it was last drawn or sampled.</summary>
+    public int LastUsed;
+
     /// <summary>It could not be loaded: drawn as nothing, reported once.</summary>
     public bool Failed;
 }

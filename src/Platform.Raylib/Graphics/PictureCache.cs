@@ -12,7 +12,8 @@ namespace Platform.Raylib.Graphics;
 /// Textures of sprites, keyed by sprite id. SVG art is rasterised at the size it is drawn and again only when it is
 /// drawn clearly larger than its raster (with some headroom, so a growing picture re-rasterises a few times, not
 /// every frame); PNG and JPEG bytes are decoded once. Every texture holds premultiplied alpha, so filtered edges
-/// have no dark fringe. A picture that fails is reported once and then draws nothing.
+/// have no dark fringe. A picture that fails is reported once and then draws nothing. Pictures not drawn for a while
+/// (those of scenes gone) are let go, texture and all; drawn again, they come back from the raster folder.
 /// </summary>
 internal sealed unsafe class PictureCache : IDisposable
 {
@@ -22,15 +23,27 @@ internal sealed unsafe class PictureCache : IDisposable
     /// <summary>Drawn this much larger than its raster, an SVG picture is rasterised again.</summary>
     public const float GrowThreshold = 1.25f;
 
+    /// <summary>Drawn smaller than this part of its raster, a picture gets mipmaps.</summary>
+    const float ShrinkThreshold = 0.75f;
+
     /// <summary>A re-raster is made this much larger than asked, so a growing picture does not redo it each frame.</summary>
     const float GrowHeadroom = 1.5f;
 
     /// <summary>Largest raster made only to answer alpha queries for a picture not drawn yet.</summary>
     const int SampleSize = 512;
 
+    /// <summary>Frames a picture may go undrawn before it is let go (ten seconds at 60 frames a second).</summary>
+    public const int KeepFrames = 600;
+
+    /// <summary>Frames between looks for pictures to let go.</summary>
+    const int SweepEvery = 120;
+
     readonly Dictionary<int, Picture> pictures = new();
     readonly Video.LiveTextures live = new();
+    readonly List<int> unused = new();
+    int frame;
     Logger? log;
+    RasterCache? rasters;
 
     public int Count => pictures.Count;
 
@@ -38,6 +51,9 @@ internal sealed unsafe class PictureCache : IDisposable
     public int Rasterizations { get; private set; }
 
     public void SetLog(Logger log) => this.log = log;
+
+    /// <summary>Keeps SVG rasters in that folder between runs (see <see cref="RasterCache"/>).</summary>
+    public void SetRasterFolder(string folder) => rasters = new RasterCache(folder, log);
 
     /// <summary>The texture to draw a sprite at that full picture size in pixels; 0 when it cannot be drawn.</summary>
     public uint TextureFor(Sprite sprite, float drawnWidth, float drawnHeight)
@@ -48,13 +64,29 @@ internal sealed unsafe class PictureCache : IDisposable
             p = Load(sprite, drawnWidth, drawnHeight);
             pictures.Add(sprite.Id, p);
         }
-        else if (p.Svg != null && !p.Failed && Finite(drawnWidth, drawnHeight) &&
+        else if (sprite.Svg != null && !p.Failed && Finite(drawnWidth, drawnHeight) &&
                  (drawnWidth > p.Width * GrowThreshold || drawnHeight > p.Height * GrowThreshold) &&
                  p.Width < MaxSize && p.Height < MaxSize)
         {
             Rasterize(sprite, p, drawnWidth * GrowHeadroom, drawnHeight * GrowHeadroom);
         }
+        p.LastUsed = frame;
+        if (!p.Failed && p.Texture.Mipmaps <= 1 && Finite(drawnWidth, drawnHeight) &&
+            (drawnWidth < p.Width * ShrinkThreshold || drawnHeight < p.Height * ShrinkThreshold)) AddMipmaps(p);
         return p.Failed ? 0 : p.Texture.Id;
+    }
+
+    /// <summary>
+    /// Mipmaps for a picture drawn clearly smaller than its raster, so it does not shimmer. Made only then: most
+    /// pictures are drawn at the size they were rasterised, and making them costs (on a software GPU, a tenth of a
+    /// second for a full-screen picture) where the start can least afford it.
+    /// </summary>
+    static void AddMipmaps(Picture p)
+    {
+        RL.GenTextureMipmaps(ref p.Texture);
+        RL.SetTextureFilter(p.Texture, p.Texture.Mipmaps > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear);
+        // A texture that gets none is not asked again.
+        if (p.Texture.Mipmaps <= 1) p.Texture.Mipmaps = 2;
     }
 
     /// <summary>Alpha (0..1) of a sprite's raster at a texture coordinate (v down); 0 where it cannot be drawn.</summary>
@@ -67,30 +99,42 @@ internal sealed unsafe class PictureCache : IDisposable
             p = Load(sprite, sprite.Width * k, sprite.Height * k);
             pictures.Add(sprite.Id, p);
         }
-        if (p.Failed || p.Alpha == null || p.Width <= 0 || p.Height <= 0) return 0f;
+        p.LastUsed = frame;
+        if (p.Failed || p.Width <= 0 || p.Height <= 0 || AlphaOf(p) is not { } alpha) return 0f;
         int x = Math.Clamp((int)(uv.X * p.Width), 0, p.Width - 1);
         int y = Math.Clamp((int)(uv.Y * p.Height), 0, p.Height - 1);
-        return p.Alpha[y * p.Width + x] / 255f;
+        return alpha[y * p.Width + x] / 255f;
     }
 
     Picture Load(Sprite sprite, float width, float height)
     {
         var p = new Picture();
         if (!Finite(width, height)) (width, height) = (sprite.Width, sprite.Height);
-        if (sprite.Svg != null)
-        {
-            try { p.Svg = SvgRasterizer.Parse(sprite.Svg); }
-            catch (FormatException e) { return Fail(sprite, p, "the SVG does not parse: " + e.Message); }
-            Rasterize(sprite, p, width, height);
-        }
+        if (sprite.Svg != null) Rasterize(sprite, p, width, height);
         else if (sprite.Encoded != null) Decode(sprite, p);
         else Fail(sprite, p, "it has neither SVG nor PNG/JPEG data");
         return p;
     }
 
+    /// <summary>The raster at that size: from the raster folder when it holds it, else drawn (the SVG parsed on first need) and kept there.</summary>
     void Rasterize(Sprite sprite, Picture p, float width, float height)
     {
         var (w, h) = Fit(width, height);
+        if (rasters?.TryLoad(sprite.Svg!, w, h) is { } kept)
+        {
+            fixed (byte* pixels = kept)
+                Upload(sprite, p, new Image { Data = pixels + RasterCache.PixelOffset, Width = w, Height = h, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 });
+            return;
+        }
+        if (p.Svg == null)
+        {
+            try { p.Svg = SvgRasterizer.Parse(sprite.Svg!); }
+            catch (FormatException e)
+            {
+                Fail(sprite, p, "the SVG does not parse: " + e.Message);
+                return;
+            }
+        }
         SKBitmap bitmap;
         try { bitmap = p.Svg!.Rasterize(w, h); }
         catch (Exception e) when (e is not OutOfMemoryException)
@@ -104,6 +148,7 @@ internal sealed unsafe class PictureCache : IDisposable
             var pixels = (byte*)bitmap.GetPixels();
             var image = new Image { Data = pixels, Width = w, Height = h, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
             Upload(sprite, p, image);
+            if (!p.Failed) rasters?.Store(sprite.Svg!, w, h, pixels);
         }
     }
 
@@ -138,7 +183,7 @@ internal sealed unsafe class PictureCache : IDisposable
         RL.UnloadImage(image);
     }
 
-    /// <summary>Makes the texture (with mipmaps, for pictures drawn smaller than their raster) and the alpha copy.</summary>
+    /// <summary>Makes the texture (mipmaps come later, if it is ever drawn clearly smaller) and the alpha copy.</summary>
     void Upload(Sprite sprite, Picture p, Image image)
     {
         var texture = RL.LoadTextureFromImage(image);
@@ -147,17 +192,35 @@ internal sealed unsafe class PictureCache : IDisposable
             Fail(sprite, p, $"no texture of {image.Width}x{image.Height} could be made");
             return;
         }
-        RL.GenTextureMipmaps(ref texture);
-        RL.SetTextureFilter(texture, texture.Mipmaps > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear);
+        RL.SetTextureFilter(texture, TextureFilter.Bilinear);
         RL.SetTextureWrap(texture, TextureWrap.Clamp);
         if (p.Texture.Id != 0) RL.UnloadTexture(p.Texture);
         p.Texture = texture;
         p.Width = image.Width;
         p.Height = image.Height;
-        int n = image.Width * image.Height;
-        if (p.Alpha == null || p.Alpha.Length != n) p.Alpha = new byte[n];
-        var src = (byte*)image.Data;
-        for (int i = 0; i < n; i++) p.Alpha[i] = src[i * 4 + 3];
+        // The alpha copy is made when a hit test first asks for it: most pictures are never asked.
+        p.Alpha = null;
+    }
+
+    /// <summary>The raster's alpha, read back from the texture once.</summary>
+    static byte[]? AlphaOf(Picture p)
+    {
+        if (p.Alpha != null || p.Texture.Id == 0) return p.Alpha;
+        var image = RL.LoadImageFromTexture(p.Texture);
+        if (image.Data == null) return null;
+        try
+        {
+            if (image.Width != p.Width || image.Height != p.Height || image.Format != PixelFormat.UncompressedR8G8B8A8) return null;
+            int n = p.Width * p.Height;
+            var alpha = new byte[n];
+            var src = (byte*)image.Data;
+            for (int i = 0; i < n; i++) alpha[i] = src[i * 4 + 3];
+            return p.Alpha = alpha;
+        }
+        finally
+        {
+            RL.UnloadImage(image);
+        }
     }
 
     Picture Fail(Sprite sprite, Picture p, string why)
@@ -179,6 +242,23 @@ internal sealed unsafe class PictureCache : IDisposable
             height *= MaxSize / longer;
         }
         return (Math.Clamp((int)MathF.Ceiling(width), 1, MaxSize), Math.Clamp((int)MathF.Ceiling(height), 1, MaxSize));
+    }
+
+    /// <summary>Called once a drawn frame: now and then lets go of pictures not drawn in the last <see cref="KeepFrames"/>.</summary>
+    public void EndFrame()
+    {
+        frame++;
+        if (frame % SweepEvery != 0) return;
+        unused.Clear();
+        foreach (var (id, p) in pictures)
+            if (!p.Failed && frame - p.LastUsed > KeepFrames) unused.Add(id);
+        for (int i = 0; i < unused.Count; i++)
+        {
+            var p = pictures[unused[i]];
+            if (p.Texture.Id != 0) RL.UnloadTexture(p.Texture);
+            p.Svg?.Dispose();
+            pictures.Remove(unused[i]);
+        }
     }
 
     public void Dispose()

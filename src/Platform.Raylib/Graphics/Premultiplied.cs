@@ -1,15 +1,15 @@
 using Color = Platform.Mathematics.Color;
-using Raylib_cs;
 
 namespace Platform.Raylib.Graphics;
 
 /// <summary>Vertex colours as the premultiplied-alpha blending of the renderer wants them.</summary>
 internal static class Premultiplied
 {
-    public static void Set(Color c)
+    /// <summary>Red, green, blue (each times alpha) and alpha as bytes, red in the lowest byte.</summary>
+    public static uint Pack(Color c)
     {
         float a = Math.Clamp(c.A, 0f, 1f);
-        Rlgl.Color4ub(Byte(c.R * a), Byte(c.G * a), Byte(c.B * a), Byte(a));
+        return Byte(c.R * a) | (uint)Byte(c.G * a) << 8 | (uint)Byte(c.B * a) << 16 | (uint)Byte(a) << 24;
     }
 
     static byte Byte(float v) => (byte)(Math.Clamp(v, 0f, 1f) * 255f + 0.5f);

@@ -1,4 +1,5 @@
-using System.Numerics;
+using System.Diagnostics;
+using Platform.Diagnostics;
 using Platform.Graphics;
 using Platform.Raylib.Text;
 using Raylib_cs;
@@ -7,17 +8,22 @@ using RL = Raylib_cs.Raylib;
 namespace Platform.Raylib.Graphics;
 
 /// <summary>
-/// Draws the frame's sorted draw list in the window: clear, then each command in order as textured triangles or
-/// laid-out text, scissored to its clip. Blending is premultiplied alpha throughout (pictures, font atlases and
+/// Draws the frame's sorted draw list in the window: every command's triangles (pictures, flat colour, laid-out
+/// text) are written in order into one vertex stream, which goes to the GPU in one upload and is drawn a run of
+/// one texture and one clip at a time. Blending is premultiplied alpha throughout (pictures, font atlases and
 /// vertex colours), which keeps filtered edges free of dark fringes.
 /// </summary>
 internal sealed class RaylibRenderer : IRenderer, IDisposable
 {
-    /// <summary>Vertices sent in one go, well inside one render batch.</summary>
-    const int Chunk = 3 * 1024;
-
     readonly TextRenderer text;
-    int clip = -1;
+    readonly VertexStream stream = new();
+    Logger? log;
+    bool drewFirst;
+
+    // The last picture looked up: runs of one picture at one size (particles, repeated images) look it up once.
+    Sprite? lastSprite;
+    float lastWidth, lastHeight;
+    uint lastTexture;
 
     public RaylibRenderer(FontLibrary fonts)
     {
@@ -32,29 +38,40 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
     /// <summary>Frames drawn so far.</summary>
     public int Frames { get; private set; }
 
+    /// <summary>Draw calls of the last frame (one a run of one texture and one clip).</summary>
+    public int DrawCalls { get; private set; }
+
+    public void SetLog(Logger log) => this.log = log;
+
     public void Render(DrawList list)
     {
         Frames++;
         RL.ClearBackground(ToRaylib(list.Background));
-        Rlgl.DisableBackfaceCulling();
-        RL.BeginBlendMode(BlendMode.AlphaPremultiply);
+        stream.Clear();
+        lastSprite = null;
         var vertices = list.Vertices;
         var runs = list.Runs;
-        int height = (int)MathF.Round(list.ScreenSize.Y);
-        clip = -1;
         for (int i = 0; i < list.CommandCount; i++)
         {
             ref readonly var cmd = ref list[i];
-            if (cmd.Clip != clip) SetClip(list, cmd.Clip, height);
-            if (cmd.Kind == DrawKind.Text) text.Draw(cmd, vertices, runs);
-            else DrawTriangles(cmd, vertices);
+            if (cmd.Kind == DrawKind.Text) text.Write(cmd, vertices, runs, stream);
+            else WriteTriangles(cmd, vertices);
         }
-        if (clip >= 0) SetClip(list, -1, height);
-        RL.EndBlendMode();
-        Rlgl.DrawRenderBatchActive();
+        Submit(list);
+        Pictures.EndFrame();
+        if (!drewFirst && list.CommandCount > 0) ReportFirst(list);
     }
 
-    void DrawTriangles(in DrawCommand cmd, ReadOnlySpan<Vertex> vertices)
+    /// <summary>One line when the first frame with something in it is drawn: how long the start took.</summary>
+    void ReportFirst(DrawList list)
+    {
+        drewFirst = true;
+        using var self = Process.GetCurrentProcess();
+        double ms = (DateTime.Now - self.StartTime).TotalMilliseconds;
+        log?.Info($"First frame drawn: {list.CommandCount} draw commands, {ms:0} ms after the process started");
+    }
+
+    void WriteTriangles(in DrawCommand cmd, ReadOnlySpan<Vertex> vertices)
     {
         int count = cmd.VertexCount - cmd.VertexCount % 3;
         if (count <= 0) return;
@@ -64,22 +81,58 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
         else
         {
             FullPictureSize(cmd, v, out float w, out float h);
-            texture = Pictures.TextureFor(cmd.Sprite, w, h);
+            if (cmd.Sprite != lastSprite || w != lastWidth || h != lastHeight)
+            {
+                (lastSprite, lastWidth, lastHeight) = (cmd.Sprite, w, h);
+                lastTexture = Pictures.TextureFor(cmd.Sprite, w, h);
+            }
+            texture = lastTexture;
             if (texture == 0) return;
         }
-        for (int start = 0; start < count; start += Chunk)
+        bool quads = AllQuads(v);
+        var gpu = stream.Reserve(texture, cmd.Clip, quads ? count / 6 * 4 : count, quads);
+        // Runs of one colour (a quad, a glyph) pack it once.
+        var lastColor = v[0].Color;
+        uint rgba = Premultiplied.Pack(lastColor);
+        for (int k = 0, o = 0; k < count; k++)
         {
-            int n = Math.Min(Chunk, count - start);
-            Batch.BeginTriangles(texture, n);
-            for (int k = start; k < start + n; k++)
-            {
-                ref readonly var p = ref v[k];
-                Premultiplied.Set(p.Color);
-                Rlgl.TexCoord2f(p.Uv.X, p.Uv.Y);
-                Rlgl.Vertex2f(p.Position.X, p.Position.Y);
-            }
-            Batch.End();
+            // Of a quad's six corners (a b c, a d b) the repeated two are left out.
+            if (quads && k % 6 is 3 or 5) continue;
+            ref readonly var p = ref v[k];
+            if (p.Color != lastColor) rgba = Premultiplied.Pack(lastColor = p.Color);
+            gpu[o++] = new GpuVertex(p.Position.X, p.Position.Y, p.Uv.X, p.Uv.Y, rgba);
         }
+    }
+
+    /// <summary>Whether the triangles come in pairs sharing a diagonal as the draw list writes quads (a b c, a d b).</summary>
+    static bool AllQuads(ReadOnlySpan<Vertex> v)
+    {
+        if (v.Length % 6 != 0) return false;
+        for (int k = 0; k < v.Length; k += 6)
+            if (!Same(v[k], v[k + 3]) || !Same(v[k + 1], v[k + 5])) return false;
+        return true;
+    }
+
+    static bool Same(in Vertex a, in Vertex b) => a.Position == b.Position && a.Uv == b.Uv && a.Color == b.Color;
+
+    void Submit(DrawList list)
+    {
+        DrawCalls = 0;
+        if (stream.VertexCount == 0) return;
+        Rlgl.DisableBackfaceCulling();
+        RL.BeginBlendMode(BlendMode.AlphaPremultiply);
+        stream.Begin();
+        int height = (int)MathF.Round(list.ScreenSize.Y);
+        int clip = -1;
+        foreach (ref readonly var run in stream.Runs)
+        {
+            if (run.Clip != clip) SetClip(list, clip = run.Clip, height);
+            stream.Draw(run);
+            DrawCalls++;
+        }
+        if (clip >= 0) SetClip(list, -1, height);
+        stream.End();
+        RL.EndBlendMode();
     }
 
     /// <summary>
@@ -100,11 +153,9 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
         height = cmd.PixelHeight / (spanV > 0.05f ? MathF.Min(spanV, 1f) : 1f);
     }
 
-    /// <summary>Flushes what was drawn so far and scissors what follows to the clip rectangle (or lifts it).</summary>
-    void SetClip(DrawList list, int index, int screenHeight)
+    /// <summary>Scissors what follows to the clip rectangle (or lifts it).</summary>
+    static void SetClip(DrawList list, int index, int screenHeight)
     {
-        Rlgl.DrawRenderBatchActive();
-        clip = index;
         if (index < 0 || index >= list.Clips.Count)
         {
             Rlgl.DisableScissorTest();
@@ -123,6 +174,7 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
 
     public void Dispose()
     {
+        stream.Dispose();
         Pictures.Dispose();
         Fonts.Dispose();
     }

@@ -2,14 +2,14 @@ using System.Numerics;
 using Platform.Graphics;
 using Color = Platform.Mathematics.Color;
 using Platform.Raylib.Graphics;
-using Raylib_cs;
 
 namespace Platform.Raylib.Text;
 
 /// <summary>
 /// Lays out a text command in its quad (word-wrapped to the quad's width, aligned in nine positions, coloured by
 /// its runs) and draws the glyphs as textured triangles. The quad may be rotated or mirrored: layout happens in
-/// the quad's own axes. Line buffers are reused, so drawing text allocates nothing.
+/// the quad's own axes. The glyphs go into the frame's vertex stream. Line buffers are reused, so drawing text
+/// allocates nothing.
 /// </summary>
 internal sealed class TextRenderer(FontLibrary fonts)
 {
@@ -20,7 +20,7 @@ internal sealed class TextRenderer(FontLibrary fonts)
 
     public FontLibrary Fonts => fonts;
 
-    public void Draw(in DrawCommand cmd, ReadOnlySpan<Vertex> vertices, ReadOnlySpan<TextRun> runs)
+    public void Write(in DrawCommand cmd, ReadOnlySpan<Vertex> vertices, ReadOnlySpan<TextRun> runs, VertexStream stream)
     {
         var text = cmd.Text;
         if (string.IsNullOrEmpty(text) || cmd.FontSize <= 0 || cmd.VertexCount < 4) return;
@@ -45,7 +45,6 @@ internal sealed class TextRenderer(FontLibrary fonts)
         int row = (int)cmd.Align / 3, col = (int)cmd.Align % 3;
         float y = row switch { 0 => 0, 1 => (height - blockHeight) / 2, _ => height - blockHeight };
 
-        Batch.BeginTriangles(font.TextureId, 6);
         int run = 0;
         var runSpan = runs.Slice(cmd.RunStart, cmd.RunCount);
         float pad = font.Padding;
@@ -67,32 +66,27 @@ internal sealed class TextRenderer(FontLibrary fonts)
                     float gw = (rec.Width + 2 * pad) * scale, gh = (rec.Height + 2 * pad) * scale;
                     float u0 = (rec.X - pad) * invW, v0 = (rec.Y - pad) * invH;
                     float u1 = (rec.X + rec.Width + pad) * invW, v1 = (rec.Y + rec.Height + pad) * invH;
-                    Glyph(tl, ux, uy, gx, gy, gw, gh, u0, v0, u1, v1, color);
+                    Glyph(stream.Reserve(font.TextureId, cmd.Clip, 4, quads: true), tl, ux, uy, gx, gy, gw, gh, u0, v0, u1, v1, color);
                 }
                 x += advance;
                 i += step;
             }
         }
-        Batch.End();
     }
 
-    static void Glyph(Vector2 origin, Vector2 ux, Vector2 uy, float x, float y, float w, float h,
+    static void Glyph(Span<GpuVertex> to, Vector2 origin, Vector2 ux, Vector2 uy, float x, float y, float w, float h,
         float u0, float v0, float u1, float v1, Color color)
     {
-        Rlgl.CheckRenderBatchLimit(6);
-        Premultiplied.Set(color);
+        uint rgba = Premultiplied.Pack(color);
         var a = origin + ux * x + uy * y;
         var b = a + ux * w;
         var c = b + uy * h;
         var d = a + uy * h;
-        Corner(a, u0, v0); Corner(d, u0, v1); Corner(c, u1, v1);
-        Corner(a, u0, v0); Corner(c, u1, v1); Corner(b, u1, v0);
-    }
-
-    static void Corner(Vector2 p, float u, float v)
-    {
-        Rlgl.TexCoord2f(u, v);
-        Rlgl.Vertex2f(p.X, p.Y);
+        // The triangles (a, d, c) and (a, c, b), as a quad of corners a c d b.
+        to[0] = new GpuVertex(a.X, a.Y, u0, v0, rgba);
+        to[1] = new GpuVertex(c.X, c.Y, u1, v1, rgba);
+        to[2] = new GpuVertex(d.X, d.Y, u0, v1, rgba);
+        to[3] = new GpuVertex(b.X, b.Y, u1, v0, rgba);
     }
 
     static Color ColorAt(ReadOnlySpan<TextRun> runs, ref int run, int index, Color fallback)

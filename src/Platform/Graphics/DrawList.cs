@@ -8,7 +8,8 @@ namespace Platform.Graphics;
 /// <summary>
 /// One frame's drawing, built by walking the loaded scenes depth first and sorted by sorting layer,
 /// order in layer, then hierarchy order. It also keeps the graphics that can take the pointer's ray.
-/// Buffers are reused from frame to frame, so a steady scene allocates nothing.
+/// Buffers are reused from frame to frame, so a steady scene allocates nothing. For a renderer that draws nothing
+/// (headless) only the hit entries and clips are collected, unless <see cref="BuildAlways"/> asks for everything.
 /// </summary>
 public sealed class DrawList
 {
@@ -24,6 +25,12 @@ public sealed class DrawList
     long currentKey;
 
     public int CommandCount => commandCount;
+
+    /// <summary>Builds commands and vertices even when the renderer draws nothing (tests and benches that look at them).</summary>
+    public bool BuildAlways { get; set; }
+
+    /// <summary>Whether the last build made commands and vertices, or only hit entries.</summary>
+    public bool BuiltDrawing { get; private set; }
     public ReadOnlySpan<Vertex> Vertices => vertices.AsSpan(0, vertexCount);
     public ReadOnlySpan<TextRun> Runs => runs.AsSpan(0, runCount);
     public IReadOnlyList<Rect> Clips => clips;
@@ -55,6 +62,7 @@ public sealed class DrawList
     {
         commandCount = vertexCount = runCount = hitCount = 0;
         clips.Clear();
+        BuiltDrawing = BuildAlways || host.Renderer.Draws;
         ScreenSize = host.ScreenSize;
         var camera = WorldCamera.Main;
         Background = camera?.Background ?? Color.Black;
@@ -63,8 +71,16 @@ public sealed class DrawList
         for (int i = 0; i < roots.Count; i++) Walk(roots[i], ctx);
         roots = host.Scenes.Persistent.Roots;
         for (int i = 0; i < roots.Count; i++) Walk(roots[i], ctx);
-        Array.Sort(keys, 0, commandCount);
-        Array.Sort(hitKeys, hits, 0, hitCount);
+        // Most frames come out of the walk in order already (one layer, hierarchy order): no sort needed then.
+        if (!Ascending(keys, commandCount)) Array.Sort(keys, 0, commandCount);
+        if (!Ascending(hitKeys, hitCount)) Array.Sort(hitKeys, hits, 0, hitCount);
+    }
+
+    static bool Ascending(long[] values, int count)
+    {
+        for (int i = 1; i < count; i++)
+            if (values[i] < values[i - 1]) return false;
+        return true;
     }
 
     void Walk(SceneObject obj, DrawContext ctx)
@@ -112,7 +128,7 @@ public sealed class DrawList
             if (comps[i] is Graphic g && g.IsActiveAndEnabled)
             {
                 currentKey = SortKey(g.SortLayer(ctx), g.SortOrder(ctx));
-                g.Collect(this, ctx);
+                if (BuiltDrawing) g.Collect(this, ctx);
                 if (g.RaycastTarget && g.TakesRay) AddHit(new HitEntry(g, ctx.Clip, ctx.Interactable, ctx.BlocksInput));
             }
         }

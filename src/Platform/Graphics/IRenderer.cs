@@ -4,4 +4,7 @@ namespace Platform.Graphics;
 public interface IRenderer
 {
     void Render(DrawList list);
+
+    /// <summary>False for a renderer that draws nothing: the draw list then keeps only what the pointer's ray needs.</summary>
+    bool Draws => true;
 }

@@ -4,4 +4,6 @@ namespace Platform.Graphics;
 public sealed class NullRenderer : IRenderer
 {
     public void Render(DrawList list) { }
+
+    public bool Draws => false;
 }

@@ -92,6 +92,35 @@ public class ObjectPoolTests
     }
 
     [Fact]
+    public void Objects_destroyed_while_lent_out_are_forgotten_whether_or_not_they_were_ever_switched_on()
+    {
+        using var f = new Fixture();
+        var lentTo = new SceneObject("Scene root");
+        var on = f.Pool.GetObjInPool()!;
+        on.SetParent(lentTo);
+        // Made under an inactive holder and never switched on: no destroyed notice reaches it.
+        var idleHolder = new SceneObject("Idle holder");
+        idleHolder.SetActive(false);
+        var offPool = new ObjectPool(f.H.Host.Resources.GetTemplate("Bubble")!, idleHolder);
+        var off = offPool.GetObjInPool()!;
+        off.SetParent(lentTo);
+        off.SetActive(false);
+        lentTo.Destroy();
+        f.H.Frame();
+        Assert.True(on.IsDestroyed && off.IsDestroyed);
+        Assert.Empty(f.Pool.ListCurrent);
+        var next = offPool.GetObjInPool()!;
+        Assert.Equal([next], offPool.ListCurrent); // swept at the next take
+        Assert.Empty(f.Returned);
+
+        var waiting = f.Pool.GetObjInPool()!;
+        f.Pool.RemoveObj(waiting);
+        waiting.Destroy();
+        f.H.Frame();
+        Assert.Empty(f.Pool.ListAvailable);
+    }
+
+    [Fact]
     public void A_template_that_builds_nothing_gives_none_with_an_error_instead_of_spinning()
     {
         using var h = new HeadlessHost(new HostOptions { Capture = true, LogToConsole = false });

@@ -82,6 +82,36 @@ public class ParticleSystemCallMasterTests
     }
 
     [Fact]
+    public void Copies_destroyed_with_the_element_they_played_under_leave_the_pool_and_it_stays_small()
+    {
+        using var h = EffectFixture.Host();
+        var player = ParticleSystemCallMaster.Instance!;
+        var pool = player.ParsP[1].Pool!;
+        var copies = new HashSet<SceneObject>();
+        for (int round = 0; round < 50; round++)
+        {
+            var stage = EffectFixture.Parent("Stage" + round);
+            var kept = player.PlayParticle(stage, "Rain");
+            copies.Add(kept.ParticleObj!.Object);
+            h.Frame();
+            // The scene it played in goes away mid-effect, copy and all.
+            stage.GetComponentInParent<Canvas>()!.Object.Destroy();
+            h.Frame();
+            Assert.True(kept.ParticleObj.IsDestroyed);
+            Assert.Empty(pool.ListCurrent);
+            player.StopParticle(kept);
+        }
+        Assert.Equal(50, copies.Count);
+        Assert.Empty(pool.ListAvailable);
+        Assert.Equal(0, player.Trans!.ChildCount);
+
+        // One that finished and went back is reused as before.
+        var done = player.PlayParticle(EffectFixture.Parent(), "Heart");
+        Assert.True(h.Until(() => !done.Able, 2));
+        Assert.Same(done.ParticleObj, player.PlayParticle(EffectFixture.Parent(), "Heart").ParticleObj);
+    }
+
+    [Fact]
     public void Plays_take_the_first_row_of_a_name_anchor_the_copy_and_an_unknown_name_gives_an_inert_handle()
     {
         using var h = EffectFixture.Host();

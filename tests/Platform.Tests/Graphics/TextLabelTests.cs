@@ -13,6 +13,7 @@ public class TextLabelTests
     {
         using var h = new HeadlessHost();
         new SceneObject("Camera").AddComponent<WorldCamera>();
+        h.Host.Draw.BuildAlways = true;
         var canvas = new SceneObject("Canvas").AddComponent<Canvas>();
         var label = new SceneObject("Label", canvas.Object).AddComponent<UIElement>().AddComponent<TextLabel>();
         label.Text = "<color=red>Hi</color> there";

@@ -13,6 +13,7 @@ public class ParticleSystemTests
     {
         var h = new HeadlessHost(new HostOptions { Seed = seed, Capture = true, LogToConsole = false, RethrowExceptions = true });
         new SceneObject("Camera").AddComponent<WorldCamera>();
+        h.Host.Draw.BuildAlways = true;
         return h;
     }
 

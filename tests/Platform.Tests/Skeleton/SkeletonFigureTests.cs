@@ -17,6 +17,7 @@ public class SkeletonFigureTests
     {
         var h = new HeadlessHost();
         new SceneObject("Camera").AddComponent<WorldCamera>();
+        h.Host.Draw.BuildAlways = true;
         return h;
     }
 

@@ -14,6 +14,7 @@ public class VideoSurfaceTests
     {
         var decoders = new ScriptedDecoders { ReadyAfterAsking = 0 };
         var h = new HeadlessHost(new HostOptions { ScreenSize = new Vector2(1920, 1080), Capture = true, LogToConsole = false, RethrowExceptions = true, VideoDecoders = decoders });
+        h.Host.Draw.BuildAlways = true;
         new SceneObject("Camera").AddComponent<WorldCamera>();
         return (h, decoders);
     }

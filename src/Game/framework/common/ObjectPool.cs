@@ -6,6 +6,8 @@ namespace Vorn.Common;
 /// <summary>
 /// Reuses scene objects made from one template under one holder. Taking gives the first waiting object (making one
 /// when none waits); returning puts it at the end of the waiting list. The caller activates and places what it takes.
+/// An object destroyed from outside (with the scene it was lent to) leaves both lists, so the pool never grows
+/// with what is gone; the next take makes a new one.
 /// </summary>
 public sealed class ObjectPool
 {
@@ -37,6 +39,8 @@ public sealed class ObjectPool
     /// </summary>
     public SceneObject? GetObjInPool()
     {
+        // Objects never switched on get no destroyed notice: sweep those here.
+        listCurrent.RemoveAll(IsGone);
         while (true)
         {
             while (listAvailable.Count > 0 && listAvailable[0].IsDestroying) listAvailable.RemoveAt(0);
@@ -59,6 +63,7 @@ public sealed class ObjectPool
         var obj = template.Instantiate(spawnerTrans);
         if (obj == null) return false;
         if (obj.Parent != spawnerTrans) obj.SetParent(spawnerTrans, keepWorld: false);
+        (obj.GetComponent<PoolMember>() ?? obj.AddComponent<PoolMember>()).Pool = this;
         listAvailable.Add(obj);
         return true;
     }
@@ -71,6 +76,14 @@ public sealed class ObjectPool
         if (!obj.IsDestroying && obj.Parent != spawnerTrans) obj.SetParent(spawnerTrans);
         OnObjRemoved?.Invoke(obj);
     }
+
+    /// <summary>Drops an object that has been destroyed from whichever list holds it.</summary>
+    internal void Forget(SceneObject obj)
+    {
+        if (!listCurrent.Remove(obj)) listAvailable.Remove(obj);
+    }
+
+    static bool IsGone(SceneObject obj) => obj.IsDestroyed;
 
     /// <summary>Takes back every object in use, first to last.</summary>
     public void RemoveAllCurrentObj()

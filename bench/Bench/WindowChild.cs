@@ -1,0 +1,96 @@
+using System.Globalization;
+using System.Numerics;
+using BareRaylib;
+using Platform.Core;
+using Platform.Graphics;
+using Platform.Raylib;
+using Platform.UI;
+
+namespace Bench;
+
+/// <summary>
+/// The engine's side of the window benches, run by the bench as a child process in a real window:
+///   images N DIR                 N UI images of the pictures DIR/p*.png laid out as the bare program lays them out
+///   autoplay SECONDS             the game played by the autoplayer
+/// Each prints one RESULT line of figures.
+/// </summary>
+public static class WindowChild
+{
+    static readonly CultureInfo Inv = CultureInfo.InvariantCulture;
+
+    public static void Run(string[] args)
+    {
+        switch (args[0])
+        {
+            case "images": Images(int.Parse(args[1], Inv), args[2]); break;
+            case "autoplay": Autoplay(float.Parse(args[1], Inv)); break;
+            default: throw new ArgumentException("window-child images|autoplay");
+        }
+    }
+
+    static void Images(int n, string dir)
+    {
+        FrameProbe? probe = null;
+        var data = Directory.CreateTempSubdirectory("bench-window-").FullName;
+        RaylibApp.Run(new WindowOptions { Width = Layout.Width, Height = Layout.Height, Title = "Bench" }, services =>
+        {
+            Host? made = null;
+            probe = new FrameProbe(services.Renderer, new FramePlan(), () => made!.Quit());
+            var host = made = new Host(new HostOptions
+            {
+                Renderer = probe, AudioDevice = services.AudioDevice, PointerSource = services.PointerSource,
+                LogToConsole = false, DataDir = data, ScreenSize = new Vector2(Layout.Width, Layout.Height),
+            });
+            host.Clock.TargetFrameRate = 10_000;
+            new SceneObject("Camera").AddComponent<WorldCamera>();
+            var canvas = new SceneObject("Canvas").AddComponent<Canvas>();
+            var pictures = Directory.GetFiles(dir, "p*.png").Order().Select(f => Sprite.FromEncoded(Path.GetFileName(f), File.ReadAllBytes(f))!).ToArray();
+            // Canvas units per window pixel at 720 pixels high.
+            float unit = Canvas.ReferenceHeight / Layout.Height;
+            for (int i = 0; i < n; i++)
+            {
+                var (x, y) = Layout.Position(i);
+                var ui = new SceneObject("Image" + i, canvas.Object).AddComponent<UIElement>();
+                var centre = new Vector2((x + Layout.Size / 2f) / Layout.Width, 1 - (y + Layout.Size / 2f) / Layout.Height);
+                ui.Set(centre, Vector2.Zero, new Vector2(Layout.Size * unit));
+                ui.AddComponent<Image>().Sprite = pictures[Layout.Picture(i, n, pictures.Length)];
+            }
+            return host;
+        });
+        Directory.Delete(data, true);
+        if (probe == null) return;
+        Console.WriteLine(string.Create(Inv, $"RESULT cpu_ms={FrameProbe.Percentile(probe.CpuMs, 0.5):0.0000} render_cpu_ms={FrameProbe.Percentile(probe.RenderCpuMs, 0.5):0.0000} wall_ms={FrameProbe.Percentile(probe.WallMs, 0.5):0.0000} bytes={probe.Bytes.DefaultIfEmpty().Average():0.0}"));
+    }
+
+    static void Autoplay(float seconds)
+    {
+        FrameProbe? probe = null;
+        var data = Directory.CreateTempSubdirectory("bench-autoplay-").FullName;
+        var options = new WindowOptions { Width = 1280, Height = 720, Title = "Bench", Seconds = seconds };
+        RaylibApp.Run(options, services =>
+        {
+            probe = new FrameProbe(services.Renderer, plan: null, () => { });
+            return GameEntry.StartInWindow(services with { Renderer = probe }, seed: 1, data);
+        });
+        Directory.Delete(data, true);
+        if (probe == null) return;
+        var bytes = probe.Bytes.Select(b => (double)b).ToList();
+        Console.WriteLine(string.Create(Inv,
+            $"RESULT frames={probe.CpuMs.Count} cpu_ms={FrameProbe.Percentile(probe.CpuMs, 0.5):0.0000} cpu_p99_ms={FrameProbe.Percentile(probe.CpuMs, 0.99):0.0000} " +
+            $"wall_ms={FrameProbe.Percentile(probe.WallMs, 0.5):0.0000} bytes_median={FrameProbe.Percentile(bytes, 0.5):0} bytes_mean={bytes.DefaultIfEmpty().Average():0} " +
+            $"peak_rss_mb={PeakResidentMb():0.0}"));
+    }
+
+    /// <summary>The process's peak resident memory (VmHWM), in MB; NaN where /proc is missing.</summary>
+    static double PeakResidentMb()
+    {
+        try
+        {
+            foreach (var line in File.ReadLines("/proc/self/status"))
+                if (line.StartsWith("VmHWM:", StringComparison.Ordinal))
+                    return double.Parse(line[6..].Trim().Split(' ')[0], Inv) / 1024;
+        }
+        catch (IOException) { }
+        return double.NaN;
+    }
+}

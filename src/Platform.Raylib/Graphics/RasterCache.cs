@@ -1,0 +1,78 @@
+using System.Security.Cryptography;
+using System.Text;
+using Platform.Diagnostics;
+
+namespace Platform.Raylib.Graphics;
+
+/// <summary>
+/// Rasters of SVG pictures kept in a folder between runs, so a later start draws its first frame without parsing
+/// or rasterising anything. A file holds premultiplied RGBA pixels behind a small header; its name is a digest of
+/// the SVG text and the pixel size, so an edited picture or a new size simply misses. A file that does not read
+/// back whole is ignored and written again.
+/// </summary>
+internal sealed class RasterCache(string folder, Logger? log)
+{
+    const uint Magic = 0x31525352; // "RSR1"
+    const int HeaderSize = 12;
+    bool warned;
+
+    /// <summary>The cached pixels of that picture at that size, or none.</summary>
+    public byte[]? TryLoad(string svg, int width, int height)
+    {
+        var path = PathFor(svg, width, height);
+        try
+        {
+            if (!File.Exists(path)) return null;
+            var bytes = File.ReadAllBytes(path);
+            if (bytes.Length != HeaderSize + width * height * 4 || BitConverter.ToUInt32(bytes, 0) != Magic ||
+                BitConverter.ToInt32(bytes, 4) != width || BitConverter.ToInt32(bytes, 8) != height) return null;
+            return bytes;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Warn($"cannot read {path}: {e.Message}");
+            return null;
+        }
+    }
+
+    /// <summary>Offset of the pixels in what <see cref="TryLoad"/> returns.</summary>
+    public static int PixelOffset => HeaderSize;
+
+    /// <summary>Keeps the pixels (width x height x 4 bytes); written to a side file and renamed, so a reader never sees half.</summary>
+    public unsafe void Store(string svg, int width, int height, byte* pixels)
+    {
+        var path = PathFor(svg, width, height);
+        var temp = path + ".tmp";
+        try
+        {
+            Directory.CreateDirectory(folder);
+            using (var f = new FileStream(temp, FileMode.Create, FileAccess.Write))
+            {
+                Span<byte> header = stackalloc byte[HeaderSize];
+                BitConverter.TryWriteBytes(header, Magic);
+                BitConverter.TryWriteBytes(header[4..], width);
+                BitConverter.TryWriteBytes(header[8..], height);
+                f.Write(header);
+                f.Write(new ReadOnlySpan<byte>(pixels, width * height * 4));
+            }
+            File.Move(temp, path, overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Warn($"cannot write {path}: {e.Message}");
+        }
+    }
+
+    string PathFor(string svg, int width, int height)
+    {
+        var digest = SHA256.HashData(Encoding.UTF8.GetBytes(svg));
+        return Path.Combine(folder, $"{Convert.ToHexStringLower(digest.AsSpan(0, 12))}-{width}x{height}.rgba");
+    }
+
+    void Warn(string what)
+    {
+        if (warned) return;
+        warned = true;
+        log?.Warning($"Raster cache: {what}; pictures are rasterised anew");
+    }
+}
