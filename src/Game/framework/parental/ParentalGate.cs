@@ -92,7 +92,7 @@ public sealed class ParentalGate : Component
     void ShowTyped()
     {
         if (AnswerText == null || Question == null) return;
-        AnswerText.Text = typed.PadRight(Question.Digits.Length, '_');
+        AnswerText.Text = string.Join(' ', typed.PadRight(Question.Digits.Length, '_').ToCharArray());
     }
 
     void End(GateOutcome outcome)

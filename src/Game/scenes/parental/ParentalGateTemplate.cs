@@ -16,22 +16,22 @@ public static class ParentalGateTemplate
     /// <summary>Above the house-ad screens.</summary>
     public const int Order = 950;
 
-    static readonly Vector2 CardSize = new(1240, 820);
+    static readonly Vector2 CardSize = new(1240, 900);
     static readonly Color Ink = Color.FromHex("#4a3040");
 
     public static SceneObject Build(SceneObject? parent)
     {
         var root = Screen(parent, ParentalGate.TemplateName, out var card);
         var gate = root.AddComponent<ParentalGate>();
-        UIBuild.Label(card, "Title", "For grown-ups", UIBuild.Center, new Vector2(0, 300), new Vector2(1000, 90), 64, Ink);
-        gate.QuestionText = UIBuild.Label(card, "Question", "", UIBuild.Center, new Vector2(0, 170), new Vector2(1100, 90), 58, Ink);
-        gate.AnswerText = UIBuild.Label(card, "Answer", "__", UIBuild.Center, new Vector2(0, 50), new Vector2(400, 110), 90, Color.FromHex("#8c6fe6"));
+        UIBuild.Label(card, "Title", "For grown-ups", UIBuild.Center, new Vector2(0, 335), new Vector2(1000, 90), 64, Ink);
+        gate.QuestionText = UIBuild.Label(card, "Question", "", UIBuild.Center, new Vector2(0, 210), new Vector2(1100, 90), 58, Ink);
+        gate.AnswerText = UIBuild.Label(card, "Answer", "__", UIBuild.Center, new Vector2(0, 90), new Vector2(400, 110), 90, Color.FromHex("#8c6fe6"));
         var keys = new Button[10];
         for (int d = 0; d < 10; d++)
         {
             // 1 2 3 4 5 over 6 7 8 9 0, as on a phone's number row.
             int slot = d == 0 ? 9 : d - 1;
-            var at = new Vector2((slot % 5 - 2) * 200, slot < 5 ? -110 : -290);
+            var at = new Vector2((slot % 5 - 2) * 200, slot < 5 ? -60 : -240);
             keys[d] = Key(card, "Key" + d, d.ToString(System.Globalization.CultureInfo.InvariantCulture), at, 160);
         }
         gate.Keys = keys;
