@@ -77,5 +77,16 @@ public class CrossPromoTests
         Assert.Equal("https://s.example/store/apps/details?id=a%26b%3Dc", ItemCrossPromo.StorePage("https://s.example/", "a&b=c"));
     }
 
+    [Fact]
+    public void The_command_line_fills_the_stand_ins_table_and_a_monkey_run_never_reaches_the_browser()
+    {
+        var cmd = Game.CommandLine.Parse(["--headless", "--monkey", "--installed-apps", Garden + ", " + Music]);
+        using var host = new Host(Game.Launcher.Options(cmd, 1) with { DataDir = null, LogToConsole = false });
+        Assert.True(host.Services.Apps.IsInstalled(Garden));
+        Assert.True(host.Services.Apps.IsInstalled(Music));
+        Assert.False(host.Services.Apps.IsInstalled("com.littlehelpers.puzzle"));
+        Assert.IsType<Game.Autoplay.MonkeyLinkOpener>(host.Links);
+    }
+
     static Game.Parental.ParentalGate? ParentalGate() => Game.Parental.ParentalGate.Open;
 }
