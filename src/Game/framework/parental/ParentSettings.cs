@@ -32,8 +32,10 @@ public static class ParentSettings
     public static void SetVolume(string key, float gain)
     {
         var host = Host.Current;
-        host.Prefs.SetFloat(key, Math.Clamp(gain, 0f, 1f));
+        gain = float.IsNaN(gain) ? 1f : Math.Clamp(gain, 0f, 1f);
+        host.Prefs.SetFloat(key, gain);
         host.Prefs.Save();
+        host.Log.Info($"Parent settings: {Volumes.FirstOrDefault(v => v.Key == key).Group ?? key} at {gain * 100:0} %");
         ApplyVolumes(AudioManager.Instance?.Sounds);
     }
 
