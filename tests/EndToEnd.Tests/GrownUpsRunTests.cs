@@ -46,10 +46,7 @@ public class GrownUpsRunTests
             Assert.Empty(apps.Launches);
             Assert.DoesNotContain(host.Trace.Entries, e => e.Kind == "link");
             Assert.DoesNotContain(host.Log.Lines, l => l.Text == "Parental gate: Passed");
-            Assert.True(server.Requests.Snapshot().Any(r => r.Target == "ad-get"), "the house ads were fetched");
-            int gates = host.Log.Lines.Count(l => l.Text.StartsWith("Parental gate: asked", StringComparison.Ordinal));
-            int impressions = server.Requests.Snapshot().Count(r => r.Target == "ad-impression");
-            Console.WriteLine($"gates {gates}, house ads shown {impressions}");
+            Assert.Contains(server.Requests.Snapshot(), r => r.Target == "ad-impression");
         }
         finally
         {
