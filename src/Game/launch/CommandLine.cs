@@ -20,6 +20,9 @@ public sealed class CommandLine
 
     /// <summary>The house-ad server's origin (http only on this machine), or "off".</summary>
     public string? HouseAds { get; private set; }
+
+    /// <summary>The package ids the app launcher stand-in takes as installed.</summary>
+    public List<string> InstalledApps { get; } = new();
     public bool Help { get; private set; }
 
     public const string Usage = """
@@ -36,6 +39,7 @@ public sealed class CommandLine
           --size WxH              window size (default 1280x720)
           --scene NAME            start in that scene instead of the first one
           --house-ads URL|off     the house-ad server (default http://127.0.0.1:8787), or no house ads
+          --installed-apps IDS    package ids (comma-separated) the app launcher stand-in takes as installed
         """;
 
     /// <summary>Parses the arguments; throws <see cref="FormatException"/> with a readable message on a bad one.</summary>
@@ -58,6 +62,7 @@ public sealed class CommandLine
                 case "--trace": c.TraceFile = NonEmpty(a, Next()); break;
                 case "--scene": c.Scene = Next(); break;
                 case "--house-ads": c.HouseAds = HouseAdServer(Next()); break;
+                case "--installed-apps": c.InstalledApps.AddRange(NonEmpty(a, Next()).Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)); break;
                 case "--size": (c.Width, c.Height) = ParseSize(Next()); break;
                 case "--screenshot": c.Screenshots.Add(ParseShot(Next())); break;
                 case "-h": case "--help": c.Help = true; break;

@@ -77,6 +77,9 @@ public static class Launcher
         AudioDevice = audio,
         PointerSource = pointer,
         VideoDecoders = video,
+        // A random player must never reach the browser, whatever it taps.
+        LinkOpener = cmd.Monkey ? new Autoplay.MonkeyLinkOpener() : null,
+        InstalledApps = cmd.InstalledApps,
     };
 
     static string DefaultDataDir() =>

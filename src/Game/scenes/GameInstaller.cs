@@ -21,6 +21,7 @@ public static class GameInstaller
         (GalleryScene.Name, GalleryScene.Build),
         (ScrollDemoScene.Name, ScrollDemoScene.Build),
         (Ads.AdsGalleryScene.Name, Ads.AdsGalleryScene.Build),
+        (Parental.GrownUpsGalleryScene.Name, Parental.GrownUpsGalleryScene.Build),
     ];
 
     public static IEnumerable<string> SceneNames => scenes.Select(s => s.Name);
@@ -39,5 +40,6 @@ public static class GameInstaller
         resources.RegisterTemplate(AudioPlayer.TemplateName, AudioPlayerTemplate.Build);
         ToolkitInstaller.Install(host);
         Ads.HouseAdTemplates.Register(resources);
+        Parental.ParentalTemplates.Register(resources);
     }
 }

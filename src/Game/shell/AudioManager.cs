@@ -36,6 +36,7 @@ public sealed partial class AudioManager : Component
             s.Source = output;
             byName.TryAdd(s.Name, s);
         }
+        Game.Parental.ParentSettings.ApplyVolumes(Sounds);
     }
 
     Sound? Find(string name)

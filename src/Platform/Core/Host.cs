@@ -70,7 +70,7 @@ public sealed class Host : IDisposable
             Options.Dependencies ?? new DependencyCheck(Tasks, Log),
             Options.Analytics ?? new AnalyticsService(Trace, Log, Files),
             Options.Messaging ?? new MessagingService(Trace, Log, Files, Tasks),
-            Options.Apps ?? new AppLauncherStandIn(Log, Trace, Links),
+            Options.Apps ?? new AppLauncherStandIn(Log, Trace, Links, Options.InstalledApps),
             Options.Ads ?? new NoMobileAds(Tasks, Log));
     }
 

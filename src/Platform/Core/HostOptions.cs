@@ -57,6 +57,9 @@ public sealed record HostOptions
     /// <summary>App launcher; unset: <see cref="AppLauncherStandIn"/>, with no app installed.</summary>
     public IAppLauncher? Apps { get; init; }
 
+    /// <summary>The app ids the app launcher stand-in takes as installed (when <see cref="Apps"/> is unset).</summary>
+    public IReadOnlyList<string> InstalledApps { get; init; } = [];
+
     /// <summary>Mobile ads SDK; unset: <see cref="NoMobileAds"/>.</summary>
     public IMobileAds? Ads { get; init; }
 

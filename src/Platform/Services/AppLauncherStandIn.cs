@@ -4,14 +4,34 @@ using Platform.Net;
 namespace Platform.Services;
 
 /// <summary>
-/// Stand-in for the phone's app launcher: the apps "installed" are a table that tests and tools fill; launching
-/// one starts nothing, it is logged and traced and reports whether the app was in the table. Store pages go to
-/// the link opener. Safe from any thread.
+/// Stand-in for the phone's app launcher: the apps "installed" are a table given when it is made and changed by
+/// <see cref="SetInstalled"/>; launching one starts nothing, it is logged, traced and recorded in
+/// <see cref="Launches"/>, and reports whether the app was in the table. Store pages go to the link opener.
+/// Safe from any thread.
 /// </summary>
-public sealed class AppLauncherStandIn(Logger log, Trace trace, ILinkOpener links) : IAppLauncher
+public sealed class AppLauncherStandIn : IAppLauncher
 {
     readonly object gate = new();
     readonly HashSet<string> installed = new(StringComparer.Ordinal);
+    readonly List<string> launches = new();
+    readonly Logger log;
+    readonly Trace trace;
+    readonly ILinkOpener links;
+
+    /// <summary>Made with <paramref name="installedApps"/>, the ids of the apps taken as installed (none: no app).</summary>
+    public AppLauncherStandIn(Logger log, Trace trace, ILinkOpener links, IEnumerable<string>? installedApps = null)
+    {
+        this.log = log;
+        this.trace = trace;
+        this.links = links;
+        foreach (var id in installedApps ?? []) SetInstalled(id);
+    }
+
+    /// <summary>The ids of the apps launched so far, in order.</summary>
+    public IReadOnlyList<string> Launches
+    {
+        get { lock (gate) return launches.ToArray(); }
+    }
 
     /// <summary>Marks an app as installed (true) or not (false).</summary>
     public void SetInstalled(string appId, bool isInstalled = true)
@@ -32,7 +52,12 @@ public sealed class AppLauncherStandIn(Logger log, Trace trace, ILinkOpener link
 
     public bool Launch(string appId)
     {
-        bool launched = IsInstalled(appId);
+        bool launched;
+        lock (gate)
+        {
+            launched = !string.IsNullOrEmpty(appId) && installed.Contains(appId);
+            if (launched) launches.Add(appId);
+        }
         if (launched) log.Info($"App launcher stand-in: '{appId}' would be launched here (no app is started)");
         else log.Warning($"App launcher stand-in: '{appId}' is not installed, nothing launched");
         trace.Write("app_launch", "app", appId ?? "", "launched", launched);

@@ -24,6 +24,7 @@ public class ShippedAssetTests
         [ParticleSystemCallMaster.AssetName] = typeof(ParticleSystemCallMaster),
         [TweenManager.AssetName] = typeof(TweenManager),
         [Vorn.Ads.ZebAdsConfig.AssetName] = typeof(Vorn.Ads.ZebAdsConfig),
+        [CrossPromoConfig.AssetName] = typeof(CrossPromoConfig),
     };
 
     static string ConfigFolder => Path.Combine(new HostOptions().AssetRoot, "config");

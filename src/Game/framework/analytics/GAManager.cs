@@ -21,7 +21,7 @@ public sealed partial class GAManager
 
     /// <summary>
     /// The loaded asset; each use while it is missing tries to load it again and logs the miss. Every use
-    /// switches analytics collection on.
+    /// switches analytics collection on, unless a parent switched usage data off.
     /// </summary>
     public static GAManager? Instance
     {
@@ -30,7 +30,7 @@ public sealed partial class GAManager
             var host = Host.Current;
             var instance = host.Instances.GetOrCreate(() => LoadSource.LoadObject<GAManager>(AssetName));
             if (instance == null) host.Log.Error("Missing GA setting SO in Resources folder");
-            host.Services.Analytics.SetCollectionEnabled(true);
+            host.Services.Analytics.SetCollectionEnabled(Game.Parental.ParentSettings.UsageDataOn);
             return instance;
         }
     }

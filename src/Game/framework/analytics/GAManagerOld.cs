@@ -14,8 +14,8 @@ public sealed class GAManagerOld
 
     static IAnalyticsService Service => Host.Current.Services.Analytics;
 
-    /// <summary>Switches analytics collection on.</summary>
-    public void InitializeFirebaseAnalytics() => Service.SetCollectionEnabled(true);
+    /// <summary>Switches analytics collection on, unless a parent switched usage data off.</summary>
+    public void InitializeFirebaseAnalytics() => Service.SetCollectionEnabled(Game.Parental.ParentSettings.UsageDataOn);
 
     public static void LogEvent(string name, AnalyticsParameter[] parameters)
     {

@@ -45,6 +45,17 @@ public static class HomePanel
         home.CharPoint1 = charPoint1;
         home.CharPoint2 = charPoint2;
         button.OnClick.Add(home.PlayBtn_OnClick);
+        GrownUpsButton(panel);
         return home;
+    }
+
+    /// <summary>
+    /// The small grown-ups' button in the top right corner, away from where a child plays; behind it the parental
+    /// gate, then the parent settings.
+    /// </summary>
+    static void GrownUpsButton(SceneObject panel)
+    {
+        var picture = MenuArt.Pic(panel, "Grown-ups", "home_grownups_button", new Vector2(-90, -90), new Vector2(110, 110), anchor: new Vector2(1, 1));
+        MenuArt.Tappable(picture, Game.Parental.ParentSettingsPanel.AskAndShow);
     }
 }

@@ -51,25 +51,47 @@ public class FormatTests
     }
 
     [Fact]
-    public void Every_tap_on_the_banner_the_video_or_a_download_button_counts_a_click_posts_it_and_leaves_the_ad_up()
+    public void A_tap_on_the_banner_the_video_or_a_download_button_raises_the_gate_over_the_ad_and_only_a_passed_gate_counts_posts_and_opens()
     {
-        using var w = Ready();
-        var links = new List<string>();
+        var links = new Parental.RecordingLinks();
+        using var w = new HouseAdWorld(services: o => o with { LinkOpener = links });
+        _ = w.Ads;
+        Assert.True(w.RunUntil(() => ZebAdsNetworking.Record != null && w.Zeb.IsInforAdsAble));
         var inter = w.Zeb.InterAds!;
-        inter.Show("", Ad("tiny-tailor-shop", "Tiny Tailor Shop"), null);
-        w.G.H.Frame(3);
-        w.G.H.Tap(inter.BannerImage!.Object);
-        w.G.H.Tap(inter.DownloadBtn!.Object);
         var video = w.Zeb.VideoRewardAds!;
-        inter.Object.SetActive(false);
-        video.Show("", Ad("bubble-bath-bunny", "Bubble Bath Bunny"), null);
-        w.G.H.Frame(3);
-        w.G.H.Tap(video.BannerVideo_VideoPlayer!.Object);
-        w.G.H.Tap(video.DownloadBtn!.Object);
-        Assert.True(video.Object.ActiveInHierarchy);
-        Assert.Equal(4, w.G.Host.Prefs.GetInt(ConstValue.ClickZebAdCountKey));
+        var ways = new (AdsFormatBase Screen, Func<Platform.Core.SceneObject> Button, string Event)[]
+        {
+            (inter, () => inter.BannerImage!.Object, "inter_click"),
+            (inter, () => inter.DownloadBtn!.Object, "inter_click"),
+            (video, () => video.BannerVideo_VideoPlayer!.Object, "rv_click"),
+            (video, () => video.DownloadBtn!.Object, "rv_click"),
+        };
+        int n = 0;
+        foreach (var (screen, button, clickEvent) in ways)
+        {
+            inter.Object.SetActive(false);
+            video.Object.SetActive(false);
+            if (screen == inter) inter.Show("", Ad("tiny-tailor-shop", "Tiny Tailor Shop"), null);
+            else video.Show("", Ad("bubble-bath-bunny", "Bubble Bath Bunny"), null);
+            w.G.H.Frame(3);
+            // A wrong answer, then the right one: only the second opens the store and counts.
+            w.G.H.Tap(button());
+            Parental.Gate.AnswerWrong(w.G.H);
+            Assert.Equal(n, links.Opened.Count);
+            Assert.Equal(n, w.G.Host.Prefs.GetInt(ConstValue.ClickZebAdCountKey));
+            w.G.H.Tap(button());
+            Assert.True(screen.Object.ActiveInHierarchy, "the ad stays on screen behind the gate");
+            Assert.Equal(n, w.G.Trace("analytics").Count(e => e.Text("name") == "inter_click" || e.Text("name") == "rv_click"));
+            Parental.Gate.AnswerRight(w.G.H);
+            n++;
+            Assert.True(screen.Object.ActiveInHierarchy);
+            Assert.Equal(n, links.Opened.Count);
+            Assert.Equal(screen.UrlGame, links.Opened[^1]);
+            Assert.Equal(n, w.G.Host.Prefs.GetInt(ConstValue.ClickZebAdCountKey));
+            Assert.Equal(clickEvent, w.G.Trace("analytics").Last(e => e.Text("name")!.EndsWith("_click", StringComparison.Ordinal)).Text("name"));
+        }
         Assert.True(w.RunUntil(() => w.Received("ad-click").Count == 4));
-        Assert.Equal(4, w.G.Trace("link").Count + w.G.Host.Log.Lines.Count(l => l.Text.Contains("Store link not opened")));
+        Assert.Equal(4, w.G.Trace("link").Count);
     }
 
     [Fact]

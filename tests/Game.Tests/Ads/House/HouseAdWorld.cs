@@ -16,13 +16,15 @@ public sealed class HouseAdWorld : IDisposable
     readonly bool ownsData;
 
     /// <param name="dataDir">Folder of the run's data; none: a fresh one, removed at the end.</param>
-    public HouseAdWorld(string? dataDir = null, AdServer? server = null)
+    /// <param name="server">The server to use; none: a fresh one.</param>
+    /// <param name="services">Changes the host's options (a test's own outside services).</param>
+    public HouseAdWorld(string? dataDir = null, AdServer? server = null, Func<Platform.Core.HostOptions, Platform.Core.HostOptions>? services = null)
     {
         Server = server ?? new AdServer(new AdServerOptions { AccessToken = Key, StallTime = TimeSpan.FromSeconds(3) });
         if (Server.RootUrl.Length == 0) Server.Start();
         ownsData = dataDir == null;
         this.dataDir = dataDir ?? Directory.CreateTempSubdirectory("house-").FullName;
-        G = new GameHost(this.dataDir, houseAds: Server.RootUrl);
+        G = new GameHost(this.dataDir, houseAds: Server.RootUrl, services: services);
         ZebAdsManager.Config!.ApiKey = Key;
     }
 

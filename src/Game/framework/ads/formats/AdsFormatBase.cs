@@ -44,11 +44,21 @@ public abstract class AdsFormatBase : Component
         ZebAdsNetworking.PostData(ConstValue.AdClick);
     }
 
-    /// <summary>Opens the store link (the ad stays on screen); a link the opener refuses is logged.</summary>
+    /// <summary>
+    /// The banner, video and download buttons: a parental gate comes up over the ad (which stays on screen); only
+    /// when it is passed is the click counted (<see cref="CountClick"/>) and the store link opened.
+    /// </summary>
     public virtual void Callback_OpenStore()
     {
-        if (!Host.Links.Open(urlGame)) AdsManager.LogError(ConstValue.ZebAds, "Store link not opened: " + Platform.Net.HttpRequest.Redacted(urlGame));
+        var url = urlGame;
+        Game.Parental.WayOut.OpenLink(url, "a store link of an ad", CountClick, opened =>
+        {
+            if (!opened) AdsManager.LogError(ConstValue.ZebAds, "Store link not opened: " + Platform.Net.HttpRequest.Redacted(url));
+        }, Platform.Net.HttpRequest.Redacted(url));
     }
+
+    /// <summary>Counts and reports a click, once the gate has been passed and just before the link opens.</summary>
+    protected virtual void CountClick() { }
 
     /// <summary>Stops the game's clock and pauses every playing sound, remembering the time scale.</summary>
     public void PauseGame()

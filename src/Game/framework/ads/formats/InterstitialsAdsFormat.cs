@@ -85,9 +85,5 @@ public sealed class InterstitialsAdsFormat : AdsFormatBase
         done?.Invoke();
     }
 
-    public override void Callback_OpenStore()
-    {
-        TrackingClickAds(true);
-        base.Callback_OpenStore();
-    }
+    protected override void CountClick() => TrackingClickAds(true);
 }

@@ -181,9 +181,5 @@ public sealed class VideoRewardAdsFormat : AdsFormatBase
         done?.Invoke(success);
     }
 
-    public override void Callback_OpenStore()
-    {
-        TrackingClickAds(false);
-        base.Callback_OpenStore();
-    }
+    protected override void CountClick() => TrackingClickAds(false);
 }

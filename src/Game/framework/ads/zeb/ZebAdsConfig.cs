@@ -94,6 +94,7 @@ public sealed class ZebAdsConfig
         }
         if (Environment.GetEnvironmentVariable(ServerVariable) is { Length: > 0 } server) UseServer(server);
         if (Environment.GetEnvironmentVariable(KeyVariable) is { Length: > 0 } key) ApiKey = key;
+        Game.Parental.AdSources.ApplyStored(this);
     }
 
     static string? Setting(JsonElement o, string name) =>

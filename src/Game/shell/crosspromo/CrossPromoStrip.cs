@@ -1,0 +1,35 @@
+using System.Numerics;
+using Platform.Core;
+using Platform.Graphics;
+using Platform.UI;
+
+/// <summary>Builds the strip: a white pill on a panel with one icon slot per game of the config.</summary>
+public static class CrossPromoStrip
+{
+    public const float Side = 120, Gap = 30;
+
+    public static CrossPromo Build(SceneObject panel, Vector2 at, Vector2 anchor)
+    {
+        var config = CrossPromoConfig.Load();
+        var icons = (config?.Apps ?? []).Select(UIBuild.Art).OfType<Sprite>().ToArray();
+        float width = Math.Max(1, icons.Length) * (Side + Gap) + Gap;
+        var back = UIBuild.Picture(panel, "Cross promo", "ad_pill", anchor, at, new Vector2(width, Side + 2 * Gap * 0.6f));
+        back.PreserveAspect = false;
+        back.RaycastTarget = false;
+        var content = UIBuild.Element(back.Object, "Content", UIBuild.Center, Vector2.Zero, new Vector2(width, Side)).Object;
+        for (int i = 0; i < icons.Length; i++)
+        {
+            var x = (i - (icons.Length - 1) / 2f) * (Side + Gap);
+            var icon = UIBuild.Picture(content, "Slot" + i, icons[i].Name, UIBuild.Center, new Vector2(x, 4), new Vector2(Side));
+            var item = icon.Object.AddComponent<ItemCrossPromo>();
+            item.Icon = icon;
+            var button = icon.Object.AddComponent<Button>();
+            button.Target = icon;
+            item.ButtonIcon = button;
+        }
+        var strip = back.Object.AddComponent<CrossPromo>();
+        strip.Content = content;
+        strip.Icons = icons;
+        return strip;
+    }
+}
