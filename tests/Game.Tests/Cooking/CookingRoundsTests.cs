@@ -50,26 +50,6 @@ public class CookingRoundsTests
     }
 
     [Fact]
-    public void A_matching_drop_on_zone_0_asks_for_one_hint_and_a_failed_drop_for_three_each_3_s_later()
-    {
-        using var k = new Kitchen();
-        k.Start();
-        Assert.Equal(1, k.Count("hint_drag"));
-        k.DragOnto(k.Item(Size.Big), k.Target(Size.Big));
-        double dropped = k.Now;
-        k.H.Seconds(2.9f);
-        Assert.Equal(1, k.Count("hint_drag"));
-        k.H.Seconds(0.2f);
-        Assert.Equal(2, k.Count("hint_drag"));
-        AssertAfter(CookingManager.HintDelay, dropped, k.TimesOf("hint_drag").Last());
-
-        var small = k.Item(Size.Small);
-        k.Drag(small.Position, small.Position + new Vector3(0, -0.5f, 0));
-        k.H.Seconds(3.1f);
-        Assert.Equal(5, k.Count("hint_drag"));
-    }
-
-    [Fact]
     public void Round_2_slides_the_bowls_up_as_items_and_round_3_starts_1_s_after_the_third_oven_opens()
     {
         using var k = new Kitchen(batches: 1);

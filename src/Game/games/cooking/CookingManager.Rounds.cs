@@ -35,13 +35,12 @@ public sealed partial class CookingManager
         TargetControllerCooking.SetupTarget(ListTargetObj, listActiveTarget);
         TargetControllerCooking.RandomTarget(listActiveTarget);
         TargetControllerCooking.SpawnTarget(listActiveTarget, ListSpawnTarget);
-        After(RoundDelay, tutorial2);
     }
 
     /// <summary>A bowl was released: correct in the zone of the slot whose oven has its size; the third one wakes the ovens.</summary>
     public void Action_OnDropCake(ItemControllerCooking droppedItem)
     {
-        var match = Judge(droppedItem, null);
+        var match = Judge(droppedItem);
         if (!match.IsMatch) return;
         int slot = match.Slot;
 
@@ -60,8 +59,6 @@ public sealed partial class CookingManager
     public void Action_CheckRound3()
     {
         if (completeItem != ItemControllerCooking.SlotCount) return;
-        // Its tasks only: a hand on show stays until the next hint.
-        TutorialManager.Instance?.StopAllTasks();
         TraceEvent("cakes_done", completeItem);
         After(RoundDelay, Round3);
     }
@@ -141,6 +138,7 @@ public sealed partial class CookingManager
         if (ended) return;
         ended = true;
         TraceEvent("finish", 0);
+        TutorialManager.Instance?.Stop();
         Decor?.SetActive(false);
         AudioManager.Play_Voice_Delicious();
         After(EndDelay, () =>

@@ -5,7 +5,6 @@ using Platform.Tweening;
 using Platform.UI;
 using Vorn.Common;
 using Vorn.Effect;
-using Vorn.Tutorial;
 
 namespace GiatQuanAo;
 
@@ -17,8 +16,8 @@ namespace GiatQuanAo;
 /// </summary>
 public sealed class QuanAoTargetController : Component
 {
-    /// <summary>Seconds (real time) after <see cref="Init"/> before taps count; and from a tap to the next tap hint.</summary>
-    public const float ListenDelay = 0.5f, HintDelay = 0.5f;
+    /// <summary>Seconds (real time) after <see cref="Init"/> before taps count.</summary>
+    public const float ListenDelay = 0.5f;
 
     /// <summary>Seconds (game time) from the wash's start to its end, and to the door opening.</summary>
     public const float WashTime = 6f, OpenTime = 6.5f;
@@ -120,12 +119,10 @@ public sealed class QuanAoTargetController : Component
         if (eventTrigger != null) Master.RemoveEventTriggerListener(eventTrigger, PointerEventKind.Click, onClick);
     }
 
-    /// <summary>A tap: the first closes the door, the second starts the wash; every one asks for the next tap hint.</summary>
+    /// <summary>A tap: the first closes the door, the second starts the wash.</summary>
     public void OnPointerClick(PointerEvent? e)
     {
         _countClicks++;
-        TutorialManager.Instance?.Stop();
-        Host.Tweens.DelayedCall(HintDelay, () => GiatQuanAoGameManager.Ins?.Tutorial1(), realTime: true).SetTarget(this);
         AudioManager.Play_SFX_TurnOnOven();
         Host.Trace.Write("washing", "event", "machine_tap", "index", (int)_mauSac);
         if (_countClicks == 1) CloseWashingMachine(Object);
@@ -174,7 +171,6 @@ public sealed class QuanAoTargetController : Component
     /// </summary>
     public void RunAnimWashingMachine(SceneObject target)
     {
-        TutorialManager.Instance?.Stop();
         var machine = target.GetComponent<QuanAoTargetController>() ?? this;
         machine.washing = true;
         var body = machine.Body;
