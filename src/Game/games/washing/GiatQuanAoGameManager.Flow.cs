@@ -129,6 +129,11 @@ public sealed partial class GiatQuanAoGameManager
         TraceEvent("correct", i);
         var point = i < SpawnItem3.Count ? SpawnItem3[i] : _listActiveTarget[i];
         GameManager.DropTrue_QuanAoItem(droppedItem, point);
+        // The heap grows as the item lands, at the end of its jump.
+        var machine = _listActiveTarget[i].GetComponent<QuanAoTargetController>();
+        var picture = droppedItem.GetComponent<QuanAoItemController>()?.Image?.Sprite;
+        bool powder = PowderShown;
+        if (machine != null) After(QuanAoItemController.JumpInTime, () => machine.TakeIn(powder ? null : picture, powder), realTime: false);
         parInfor = ParticleSystemCallMaster.Instance?.PlayParticle(_listActiveTarget[i], "Heart");
         if (i < _listSprites.Count && _listSprites[i].SpriteList.Count > 0) RemovePicture(droppedItem);
         _listActiveItem.Remove(droppedItem);

@@ -144,6 +144,7 @@ public sealed partial class GiatQuanAoGameManager : Component, IMiniGame
             var kind = machine.Value.Kind;
             var target = machine.Value.Machine;
             _listSprites.Add(new AClassWithAListSprite(target.MauSac, Clothes.ao, kind.ClothesSprites()));
+            target.Capacity = _listSprites[^1].SpriteList.Count;
             var omo = FirstOmoOf(target.MauSac);
             if (omo != null)
             {
@@ -262,7 +263,7 @@ public sealed partial class GiatQuanAoGameManager : Component, IMiniGame
     }
 
     /// <summary>A call after <paramref name="seconds"/> of real time; it goes with the game if the scene does.</summary>
-    void After(float seconds, Action action) => Host.Tweens.DelayedCall(seconds, action, realTime: true).SetTarget(this);
+    void After(float seconds, Action action, bool realTime = true) => Host.Tweens.DelayedCall(seconds, action, realTime).SetTarget(this);
 
     void TraceEvent(string name, int index) => Host.Trace.Write("washing", "event", name, "index", index);
 }

@@ -14,7 +14,7 @@ namespace GiatQuanAo;
 /// washing; in the body, child 0 shows while open, child 1 is the drum that spins, child 2 shows while closed,
 /// and an optional child 3 twinkles once the wash is done.
 /// </summary>
-public sealed class QuanAoTargetController : Component
+public sealed partial class QuanAoTargetController : Component
 {
     /// <summary>Seconds (real time) after <see cref="Init"/> before taps count.</summary>
     public const float ListenDelay = 0.5f;
@@ -140,6 +140,7 @@ public sealed class QuanAoTargetController : Component
         machine.ShowBodyChild(0, false);
         machine.ShowBodyChild(1, true);
         machine.ShowBodyChild(2, true);
+        machine.ShowLoad(false);
     }
 
     /// <summary>Opens the door: the open door shows, the drum and the closed door go, with hearts at the machine.</summary>
@@ -197,6 +198,7 @@ public sealed class QuanAoTargetController : Component
                 machine.washing = false;
                 machine.washed = true;
                 machine.ShowClean();
+                machine.BringOutClean();
                 AudioManager.Play_Voice_RandomCongrat();
                 Host.Trace.Write("washing", "event", "wash_done", "index", (int)machine._mauSac);
                 var game = GiatQuanAoGameManager.Ins;
