@@ -138,7 +138,16 @@ public class CookingRoundsTests
         Assert.True(button.Object.ActiveSelf);
         k.H.Seconds(0.5f);
         k.H.Tap(button.Object);
+        double tapped = k.Now;
         Assert.True(k.Game.IsEnded);
+        // Answered at once: a chime, the button pops and goes, the cakes bounce; the celebration keeps its time.
+        Assert.Equal(tapped, k.SoundTimes("Finish_MiniGame").Single(), 2);
+        k.H.Seconds(0.1f);
+        Assert.True(button.Object.LocalScale.X > 1.05f);
+        Assert.All(k.Game.ListActiveCake, c => Assert.True(c.Object.LocalScale.X > c.DefaultScale.X * 1.02f));
+        k.H.Seconds(0.6f);
+        Assert.Equal(Vector3.Zero, button.Object.LocalScale);
+        Assert.All(k.Game.ListActiveCake, c => Assert.Equal(c.DefaultScale, c.Object.LocalScale));
         // A later decoration or tap changes nothing.
         k.Game.OnClick_FinishBtn();
         Assert.True(k.H.Until(() => k.Count("complete") == 1, 3));

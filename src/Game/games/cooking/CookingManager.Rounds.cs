@@ -1,8 +1,10 @@
 using System.Numerics;
 using Platform.Core;
 using Platform.Graphics;
+using Platform.Tweening;
 using Vorn.ActionLib;
 using Vorn.Common;
+using Vorn.Effect;
 using Vorn.Tutorial;
 
 namespace Cooking1;
@@ -130,6 +132,32 @@ public sealed partial class CookingManager
         if (countDecor0 >= 3 && countDecor1 >= 3 && countDecor2 >= 3) After(0.5f, EndGame);
     }
 
+    /// <summary>
+    /// The answer to the finish, at once: a cheerful chime, the button pops and goes, and every cake bounces
+    /// with hearts, while the host's celebration follows at its usual time.
+    /// </summary>
+    void CelebrateFinish()
+    {
+        AudioManager.Play_SFX_FinishMiniGame();
+        if (FinishBtn is { } button && button.Object.ActiveSelf)
+        {
+            var obj = button.Object;
+            TweenManager.Instance?.ScaleConfirm(obj, () => TweenManager.Instance?.ScaleToHide(obj));
+        }
+        foreach (var cake in listActiveCake)
+        {
+            var obj = cake.Object;
+            var rest = cake.DefaultScale;
+            Host.Tweens.Chain()
+                .Append(obj.ScaleTo(rest * 1.15f, 0.18f).SetEase(Ease.OutQuad))
+                .Append(obj.ScaleTo(rest, 0.3f).SetEase(Ease.OutBack))
+                .SetUpdate(true)
+                .SetTarget(obj);
+            ParticleSystemCallMaster.Instance?.PlayParticle(obj, "Heart");
+        }
+        TraceEvent("finish_answer", listActiveCake.Count);
+    }
+
     /// <summary>The finish button.</summary>
     public void OnClick_FinishBtn() => EndGame();
 
@@ -140,6 +168,7 @@ public sealed partial class CookingManager
         TraceEvent("finish", 0);
         TutorialManager.Instance?.Stop();
         Decor?.SetActive(false);
+        CelebrateFinish();
         AudioManager.Play_Voice_Delicious();
         After(EndDelay, () =>
         {
