@@ -10,7 +10,7 @@ public class WashingFlowTests
 {
     [Theory]
     [InlineData(3)]
-    [InlineData(11)]
+    [InlineData(12)]
     public void Autoplay_washes_from_the_menus_washing_tap_to_the_celebration_with_the_games_timings(int seed)
     {
         var run = TraceRun.Play(90, seed);
