@@ -76,6 +76,7 @@ public class IdleHintTests
 
         Assert.Equal(0, r.Count("fail"));
         Assert.Equal(5, walk.Shown.Distinct().Count());
+        Assert.NotEmpty(r.SoundTimesLike("Help"));
     }
 
     [Fact]

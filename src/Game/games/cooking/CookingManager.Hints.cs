@@ -13,7 +13,7 @@ public sealed partial class CookingManager
     /// <summary>World distance from its resting point within which an item counts as at rest.</summary>
     const float AtRest = 0.3f;
 
-    void StartHints() => TutorialManager.Instance?.StartHints(Object, NextHint);
+    void StartHints() => TutorialManager.Instance?.StartHints(Object, NextHint, AudioManager.Play_Voice_RandomCallForHelp);
 
     /// <summary>A move possible now; none while nothing can be done (items growing in, the ad break, ovens baking).</summary>
     public HintMove? NextHint()

@@ -106,7 +106,7 @@ public sealed class SewingManager : Component, IMiniGame
         TargetControllerSewing.SetupTarget(ListTarget, listActiveTarget, TargetSpawnPoint);
         for (int k = 0; k < listActiveTarget.Count; k++) TraceEvent("garment", (int)listActiveTarget[k].Color);
         NextStage();
-        TutorialManager.Instance?.StartHints(Object, NextHint);
+        TutorialManager.Instance?.StartHints(Object, NextHint, AudioManager.Play_Voice_RandomCallForHelp);
     }
 
     void NextStage()

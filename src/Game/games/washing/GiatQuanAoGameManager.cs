@@ -202,7 +202,7 @@ public sealed partial class GiatQuanAoGameManager : Component, IMiniGame
             return;
         }
         SetupItem();
-        TutorialManager.Instance?.StartHints(Object, NextHint);
+        TutorialManager.Instance?.StartHints(Object, NextHint, AudioManager.Play_Voice_RandomCallForHelp);
     }
 
     /// <summary>

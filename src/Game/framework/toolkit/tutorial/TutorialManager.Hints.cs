@@ -26,16 +26,17 @@ public sealed partial class TutorialManager
     /// Runs until <see cref="Stop"/> or until <paramref name="owner"/> goes: after <see cref="DelayStartTime"/> idle
     /// seconds at first and <see cref="NoReactTime"/> later (real time; a finger on the screen is not idle), the hand
     /// shows <paramref name="nextMove"/>'s answer; none means nothing can be done now, and the hand comes as soon as
-    /// something can. The first touch hides it and the idle count starts over.
+    /// something can. The first touch hides it and the idle count starts over. Every <see cref="HelpVoiceEvery"/>
+    /// appearances, from the second on, <paramref name="sayHelp"/> is called (a spoken call for help).
     /// </summary>
-    public void StartHints(SceneObject owner, Func<HintMove?> nextMove)
+    public void StartHints(SceneObject owner, Func<HintMove?> nextMove, Action? sayHelp = null)
     {
         isFirstTime = true;
         if (waitUserNoReactCorou != null) StopTask(waitUserNoReactCorou);
-        waitUserNoReactCorou = StartTask(HintLoop(owner, nextMove));
+        waitUserNoReactCorou = StartTask(HintLoop(owner, nextMove, sayHelp));
     }
 
-    IEnumerator HintLoop(SceneObject owner, Func<HintMove?> nextMove)
+    IEnumerator HintLoop(SceneObject owner, Func<HintMove?> nextMove, Action? sayHelp)
     {
         float idle = 0;
         while (!owner.IsDestroyed)
@@ -59,7 +60,7 @@ public sealed partial class TutorialManager
                 isFirstTime = false;
                 appearances++;
                 ShowMove(move);
-                if (appearances % HelpVoiceEvery == 2) AudioManager.Play_Voice_RandomCallForHelp();
+                if (appearances % HelpVoiceEvery == 2) sayHelp?.Invoke();
             }
             yield return null;
         }
