@@ -43,8 +43,6 @@ public class SewingFlowTests
             var correct = All("correct").Where(c => c.T > stages[s].T && c.T <= ends[s].T).ToList();
             Assert.Equal(s == 1 ? 4 : 2, correct.Count);
             Assert.Equal(ends[s].Frame, correct.Last().Frame);
-            // A hint is asked for 1 s after every stage starts.
-            Assert.Contains(All("hint"), h => Math.Abs(h.T - stages[s].T - 1) <= 2 * Frame);
         }
         // The scissors snip twice, the second time 1.15 s after the drop.
         var firstCut = All("correct")[0];

@@ -10,7 +10,7 @@ public class WashingFlowTests
 {
     [Theory]
     [InlineData(3)]
-    [InlineData(11)]
+    [InlineData(12)]
     public void Autoplay_washes_from_the_menus_washing_tap_to_the_celebration_with_the_games_timings(int seed)
     {
         var run = TraceRun.Play(90, seed);
@@ -31,7 +31,7 @@ public class WashingFlowTests
         After(1.6, lines[ready], falls[0]);
         for (int b = 0; b < 4; b++) After(0.6, batches[b], falls[b]);
 
-        // Each fall lands its items 0.5, 1 and 1.5 s after it begins; the drag hint follows 3 s after it.
+        // Each fall lands its items 0.5, 1 and 1.5 s after it begins.
         var landed = All("landed");
         Assert.Equal(15, landed.Count);
         for (int f = 0; f < falls.Count; f++)
@@ -40,8 +40,6 @@ public class WashingFlowTests
             Assert.Equal(["0", "1", "2"], three.Select(l => l.Get("index")));
             for (int i = 0; i < 3; i++) After(0.5 * (i + 1), falls[f], three[i]);
         }
-        var hint = All("hint_drag").First();
-        After(3, falls[0], hint);
 
         // Twelve garments, then the powder at once, three boxes, then the machines.
         var correct = All("correct");
@@ -52,7 +50,6 @@ public class WashingFlowTests
         After(0.6, powder, falls[4]);
         var machinesReady = All("machines_ready").Single();
         Assert.Equal(correct[14].Frame, machinesReady.Frame);
-        Assert.Contains(All("hint_tap"), l => l.Frame == machinesReady.Frame);
         // The player's few wrong drops each cost a try, not an item.
         var fails = All("fail");
         Assert.NotEmpty(fails);

@@ -50,26 +50,6 @@ public class CookingRoundsTests
     }
 
     [Fact]
-    public void A_matching_drop_on_zone_0_asks_for_one_hint_and_a_failed_drop_for_three_each_3_s_later()
-    {
-        using var k = new Kitchen();
-        k.Start();
-        Assert.Equal(1, k.Count("hint_drag"));
-        k.DragOnto(k.Item(Size.Big), k.Target(Size.Big));
-        double dropped = k.Now;
-        k.H.Seconds(2.9f);
-        Assert.Equal(1, k.Count("hint_drag"));
-        k.H.Seconds(0.2f);
-        Assert.Equal(2, k.Count("hint_drag"));
-        AssertAfter(CookingManager.HintDelay, dropped, k.TimesOf("hint_drag").Last());
-
-        var small = k.Item(Size.Small);
-        k.Drag(small.Position, small.Position + new Vector3(0, -0.5f, 0));
-        k.H.Seconds(3.1f);
-        Assert.Equal(5, k.Count("hint_drag"));
-    }
-
-    [Fact]
     public void Round_2_slides_the_bowls_up_as_items_and_round_3_starts_1_s_after_the_third_oven_opens()
     {
         using var k = new Kitchen(batches: 1);
@@ -158,7 +138,16 @@ public class CookingRoundsTests
         Assert.True(button.Object.ActiveSelf);
         k.H.Seconds(0.5f);
         k.H.Tap(button.Object);
+        double tapped = k.Now;
         Assert.True(k.Game.IsEnded);
+        // Answered at once: a chime, the button pops and goes, the cakes bounce; the celebration keeps its time.
+        Assert.Equal(tapped, k.SoundTimes("Finish_MiniGame").Single(), 2);
+        k.H.Seconds(0.1f);
+        Assert.True(button.Object.LocalScale.X > 1.05f);
+        Assert.All(k.Game.ListActiveCake, c => Assert.True(c.Object.LocalScale.X > c.DefaultScale.X * 1.02f));
+        k.H.Seconds(0.6f);
+        Assert.Equal(Vector3.Zero, button.Object.LocalScale);
+        Assert.All(k.Game.ListActiveCake, c => Assert.Equal(c.DefaultScale, c.Object.LocalScale));
         // A later decoration or tap changes nothing.
         k.Game.OnClick_FinishBtn();
         Assert.True(k.H.Until(() => k.Count("complete") == 1, 3));

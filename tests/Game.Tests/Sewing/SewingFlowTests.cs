@@ -104,68 +104,6 @@ public class SewingFlowTests
         Assert.DoesNotContain(item, r.Game.ListCorrectItem);
     }
 
-    [Fact]
-    public void A_hint_is_asked_for_1_s_after_a_stage_starts_and_after_each_correct_drop_but_not_after_a_wrong_one()
-    {
-        using var r = new SewingRoom();
-        r.Game.StartGame();
-        double start = r.Now;
-        Assert.True(r.H.Until(() => r.Count("hint") == 1, 2));
-        AssertAfter(SewingManager.HintDelay, start, r.TimesOf("hint")[0]);
-        Assert.True(r.UntilStageReady());
-
-        r.H.Tap(r.AnyWrong().Object);
-        r.H.Seconds(1.5f);
-        Assert.Equal(1, r.Count("hint"));
-
-        r.DragOnto(r.CorrectFor(1), r.Garment(1));
-        double dropped = r.Now;
-        Assert.True(r.H.Until(() => r.Count("hint") == 2, 2));
-        AssertAfter(SewingManager.HintDelay, dropped, r.TimesOf("hint")[1]);
-        // The hint picks the one correct item left, for its garment.
-        Assert.Equal((int)r.Garment(0).Color, r.Events().Last(e => e.Name == "hint").Index);
-    }
-
-    [Fact]
-    public void A_touch_on_an_item_puts_the_hint_away_and_none_comes_back_until_the_next_correct_drop()
-    {
-        using var r = new SewingRoom();
-        r.Start();
-        var tutorial = TutorialManager.Instance!;
-        Assert.True(r.H.Until(() => tutorial.IsShowing, 5));
-        r.H.Tap(r.AnyWrong().Object);
-        Assert.False(tutorial.IsShowing);
-        r.H.Seconds(tutorial.DelayStartTime + tutorial.NoReactTime + 1);
-        Assert.False(tutorial.IsShowing);
-
-        r.DragOnto(r.CorrectFor(0), r.Garment(0));
-        Assert.True(r.H.Until(() => tutorial.IsShowing, (float)SewingManager.HintDelay + tutorial.DelayStartTime + 0.5f));
-    }
-
-    [Fact]
-    public void The_hint_after_a_stages_last_drop_points_at_the_next_stage_when_it_has_begun_and_finds_nothing_otherwise()
-    {
-        using var r = new SewingRoom();
-        // Scissors: the buttons come 3.5 s later, so the hint 1 s after the last drop finds no correct item.
-        r.Start();
-        r.PlayStage();
-        double last = r.TimesOf("correct").Last();
-        int hints = r.Count("hint");
-        r.H.Seconds(SewingManager.HintDelay + 0.1f);
-        Assert.Equal(hints, r.Count("hint"));
-        Assert.Empty(r.Game.ListCorrectItem);
-
-        // Buttons: the pockets come 0.75 s later, so that hint already finds a pocket.
-        Assert.True(r.UntilStageReady());
-        r.PlayStage();
-        last = r.TimesOf("correct").Last();
-        hints = r.Count("hint");
-        Assert.True(r.H.Until(() => r.Count("hint") == hints + 1, 2));
-        AssertAfter(SewingManager.HintDelay, last, r.TimesOf("hint").Last());
-        Assert.True(r.TimesOf("hint").Last() > r.TimesOf("stage").Last());
-        Assert.All(r.Game.ListCorrectItem, i => Assert.Equal(Item.Pocket, i.Item));
-    }
-
     [Theory]
     [InlineData(true)]
     [InlineData(false)]

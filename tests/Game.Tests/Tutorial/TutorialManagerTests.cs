@@ -91,7 +91,7 @@ public class TutorialManagerTests
     }
 
     [Fact]
-    public void A_sliding_hint_takes_half_a_second_for_three_and_a_half_units_and_jumps_back_to_the_start()
+    public void A_sliding_hint_takes_half_a_second_for_three_and_a_half_units_jumps_back_to_the_start_and_keeps_the_fingertip_on_the_path()
     {
         var (h, m) = Make();
         using var _ = h;
@@ -109,6 +109,9 @@ public class TutorialManagerTests
         Assert.InRange(drops[1] - drops[0], 29, 31);
         Assert.True(xs.Max() > 1.3f && xs.Min() < -1.7f);
         Assert.Equal(Vector3.One, m.PointerTrans!.Object.LocalScale);
+        // The fingertip itself rides the path; the tap's offset is for tap hints only.
+        Assert.Equal(Vector2.Zero, m.ImageTrans!.AnchoredPosition);
+        Assert.True(Vector3.Distance(m.ImageTrans.Object.Position, m.PointerTrans.Object.Position) < 1e-3f);
     }
 
     [Fact]

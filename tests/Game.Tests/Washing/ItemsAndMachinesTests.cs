@@ -178,14 +178,11 @@ public class ItemsAndMachinesTests
         l.H.Seconds(0.1f);
 
         l.Tap(machine);
-        double first = l.Now;
         Assert.Equal(1, machine.CountClicks);
         Assert.False(Child(0).ActiveSelf);
         Assert.True(Child(1).ActiveSelf && Child(2).ActiveSelf);
         Assert.Single(l.SoundTimes("TurnOnOven"));
         Assert.False(machine.IsWashing);
-        Assert.True(l.H.Until(() => l.Count("hint_tap") == 1, 1));
-        Assert.InRange(l.Now - first, 0.5 - 1e-6, 0.5 + 2 * Frame);
 
         l.Tap(machine);
         Assert.True(machine.IsWashing);
@@ -245,7 +242,7 @@ public class ItemsAndMachinesTests
     }
 
     [Fact]
-    public void A_third_tap_on_a_washing_machine_only_sounds_and_asks_for_a_hint()
+    public void A_third_tap_on_a_washing_machine_only_sounds()
     {
         using var l = new Laundry();
         var machine = l.Machines[2];
@@ -255,14 +252,12 @@ public class ItemsAndMachinesTests
         l.Tap(machine);
         // Past the end of the tap sound, so the third one is heard afresh.
         l.H.Seconds(1.5f);
-        int hints = l.Count("hint_tap");
         var drum = machine.Drum!;
 
         l.Tap(machine);
         Assert.Equal(3, machine.CountClicks);
         Assert.Equal(2, l.SoundTimes("TurnOnOven").Count);
         Assert.Equal(l.Now, l.SoundTimes("TurnOnOven").Last(), 6);
-        Assert.True(l.H.Until(() => l.Count("hint_tap") == hints + 1, 1));
         Assert.Equal(1, l.Count("wash_start"));
         Assert.True(machine.IsWashing);
         Assert.True(drum.ActiveSelf);

@@ -48,7 +48,7 @@ public class WashingGameTests
     }
 
     [Fact]
-    public void A_batch_falls_0_6_s_after_it_is_made_its_third_item_lands_1_5_s_later_and_the_drag_hint_comes_3_s_after_the_fall()
+    public void A_batch_falls_0_6_s_after_it_is_made_its_third_item_lands_1_5_s_later_and_a_touch_hides_the_hand()
     {
         var orders = new HashSet<string>();
         for (int seed = 1; seed <= 4; seed++)
@@ -78,8 +78,6 @@ public class WashingGameTests
                 Assert.Equal(l.Game.SpawnItem2[i].Position, items[i].Position);
             }
 
-            Assert.True(l.H.Until(() => l.Count("hint_drag") == 1, 3));
-            AssertAfter(GiatQuanAoGameManager.HintDelay, fall, l.TimesOf("hint_drag").Single());
             // The hand shows once the child has been idle for a while, and a touch on an item hides it.
             Assert.True(l.H.Until(() => TutorialManager.Instance!.IsShowing, 4));
             l.H.Tap(l.H.ScreenPointOf(items[0].Position));
@@ -122,7 +120,6 @@ public class WashingGameTests
         l.DropInto(boxes[2], l.Machine(boxes[2].MauSac));
         double last = l.Now;
         Assert.Equal(1, l.Count("machines_ready"));
-        Assert.Equal(1, l.Count("hint_tap"));
         Assert.Equal(2, l.Count("batch"));
         Assert.True(l.H.Until(() => l.Machines.All(m => m.IsListening), 1));
         AssertAfter(QuanAoTargetController.ListenDelay, last, l.Now);
@@ -157,11 +154,6 @@ public class WashingGameTests
         Assert.Equal(1, l.Count("washes_done"));
         AssertAfter(GiatQuanAoGameManager.EndDelay, dones[2].Time, l.TimesOf("complete").Single());
         Assert.True(l.Game.IsEnded);
-        // A late tap schedules no hint: no machine is left in play.
-        int hints = l.Count("hint_tap");
-        l.Tap(machines[0]);
-        l.H.Seconds(1f);
-        Assert.Equal(hints, l.Count("hint_tap"));
     }
 
     [Fact]

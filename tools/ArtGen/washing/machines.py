@@ -120,6 +120,41 @@ def drum(colour):
     return d
 
 
+LOAD_LEVELS = 4     # how full a drum can look: one more row of laundry per level
+# rows of the heap, bottom up: height below the porthole centre and the garments' x offsets
+LOAD_ROWS = ((74, (-58, 0, 58)), (44, (-78, -26, 26, 78)), (12, (-64, 0, 64)), (-20, (-84, -30, 26, 80)))
+
+
+def load(colour, level):
+    """The laundry heaped in the open drum after `level` of LOAD_LEVELS steps: rows of the colour's mini
+    garments from the bottom up, clipped to the drum's mouth so the heap sits inside it."""
+    base, shade, sym = COLOURS[colour]
+    c = DRUM / 2
+    d = Doc(f"wash_machine_load_{colour}_{level}", DRUM, DRUM)
+    cid = f"wl_{colour}_{level}"
+    d.define(f'<clipPath id="{cid}"><circle cx="{f(c)}" cy="{f(c)}" r="{f(MOUTH_R - 4)}"/></clipPath>')
+    draws = (mini_tshirt, mini_sock, mini_trousers)
+    items = []
+    for row, (dy, xs) in enumerate(LOAD_ROWS[:level]):
+        for k, dx in enumerate(xs):
+            tilt = (-18, 12, -8, 20)[(row + k) % 4]
+            items.append(draws[(row * 2 + k) % 3](c + dx, c + dy, 1.05, tilt, base, shade, sym))
+    d.add(group(items, clip_path=f"url(#{cid})"))
+    return d
+
+
+def load_powder():
+    """Washing powder sprinkled over the heap and a few bubbles: the drum is ready to wash."""
+    c = DRUM / 2
+    d = Doc("wash_machine_load_powder", DRUM, DRUM)
+    grains = [(-50, -40, 7), (-22, -52, 6), (8, -44, 8), (36, -54, 6), (60, -36, 7), (-34, -24, 5), (24, -26, 6),
+              (-4, -30, 5), (48, -16, 5), (-62, -14, 5)]
+    d.add(union([(c + x, c + y, r) for x, y, r in grains], WHITE_S, 3, WHITE))
+    for x, y, r in ((-70, -64, 9), (72, -66, 8), (-10, -78, 7), (30, -80, 10)):
+        d.add(bubble(c + x, c + y, r, 3))
+    return d
+
+
 def door_closed():
     d = Doc("wash_machine_door_closed", W, H)
     px, py = PORT
@@ -199,4 +234,5 @@ def shadow_pic():
 
 def all_docs():
     return ([body(c) for c in COLOUR_ORDER] + [drum(c) for c in COLOUR_ORDER] +
+            [load(c, n) for c in COLOUR_ORDER for n in range(1, LOAD_LEVELS + 1)] + [load_powder()] +
             [door_closed(), door_open(), lamp_on(), foam(), shadow_pic()])

@@ -38,7 +38,12 @@ public static class EffectCatalog
     ];
 
     public static IEnumerable<SoundJob> Jobs() =>
-        Effects.Select(e => new SoundJob(e.Name, SoundKind.Effect, e.Min, e.Max, dir => Render(e.Name, () => Finish(e.Make(), e.Fade), dir)));
+        Effects.Select(e => new SoundJob(e.Name, SoundKind.Effect, RoleOf(e.Name), e.Min, e.Max, dir => Render(e.Name, () => Finish(e.Make(), e.Fade), dir)));
+
+    private static readonly string[] Rewards = ["Correct", "DoneOven", "DoneBling", "Finish_MiniGame", "Finish_Room", "Clap"];
+
+    private static SoundRole RoleOf(string name) =>
+        name == "False" ? SoundRole.Mistake : Rewards.Contains(name) ? SoundRole.Reward : SoundRole.Cue;
 
     /// <summary>
     /// Finished effect: no DC or rumble, faded edges, peak at the effect level, and 5 ms of

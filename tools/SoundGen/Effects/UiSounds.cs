@@ -40,13 +40,24 @@ public static class UiSounds
         return s;
     }
 
-    /// <summary>Two soft falling notes ("uh-oh"): a hint, never a scare, so no harsh buzz and no low rumble.</summary>
+    /// <summary>
+    /// A soft, short "boo-bop" falling a third: a nudge, never a scare. Round sine tones with a
+    /// little warmth and no buzz, over in a third of a second.
+    /// </summary>
     public static Signal False()
     {
-        var s = new Signal(R, 0.6);
-        s.Mix(0, SoftHorn(311.1, 0.15, 0), 1.0);
-        s.Mix(0.2, SoftHorn(233.1, 0.24, 0.06), 1.0);
+        var s = new Signal(R, 0.34);
+        s.Mix(0, Boop(392.0, 0.11), 1.0);
+        s.Mix(0.12, Boop(329.6, 0.2), 0.85);
         return s;
+    }
+
+    private static double[] Boop(double freq, double seconds)
+    {
+        var fundamental = Gen.Tone(seconds, t => freq * (1 - 0.03 * Env.Ramp(t, 0, seconds)), t => Env.Perc(t, 0.012, seconds * 0.35));
+        var warmth = Gen.Tone(seconds, t => 2 * freq * (1 - 0.03 * Env.Ramp(t, 0, seconds)), t => 0.12 * Env.Perc(t, 0.012, seconds * 0.2));
+        for (int i = 0; i < fundamental.Length; i++) fundamental[i] += warmth[i];
+        return fundamental;
     }
 
     /// <summary>Sparkles for placing a decoration: a small pop and a scatter of high tinkles.</summary>
@@ -129,24 +140,6 @@ public static class UiSounds
             double env = Env.Adsr(t, hold, 0.015, 0.08, 0.75, release);
             lp.SetLowPass(Math.Min(freq * 2 + 3500 * env, 8000), 0.9);
             y[i] = lp.Process(0.5 * (a.Next(freq * vib) + b.Next(freq * vib * 1.003))) * env;
-        }
-        return y;
-    }
-
-    /// <summary>Rounded square-plus-sine note with a little droop at the end.</summary>
-    private static double[] SoftHorn(double freq, double hold, double droop)
-    {
-        double seconds = hold + 0.12;
-        var sq = new Oscillator(R, Shape.Square);
-        var sine = new Oscillator(R, Shape.Sine);
-        var lp = Biquad.LowPass(R, 1100, 0.6);
-        var y = new double[(int)(seconds * R)];
-        for (int i = 0; i < y.Length; i++)
-        {
-            double t = (double)i / R;
-            double f = freq * (1 - droop * Env.Ramp(t, hold * 0.4, hold)) * (1 + 0.006 * Math.Sin(2 * Math.PI * 6 * t));
-            double env = Env.Adsr(t, hold, 0.012, 0.06, 0.75, 0.035);
-            y[i] = (0.45 * lp.Process(sq.Next(f)) + 0.7 * sine.Next(f)) * env;
         }
         return y;
     }

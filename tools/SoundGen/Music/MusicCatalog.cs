@@ -16,7 +16,7 @@ public static class MusicCatalog
         Songs.Select(s =>
         {
             Song song = s.Make();
-            return new SoundJob(song.Name, SoundKind.Music, 16, 30, dir => Render(song, s.Seed, dir), Sequencer.LoopSamples(song));
+            return new SoundJob(song.Name, SoundKind.Music, SoundRole.Music, 16, 30, dir => Render(song, s.Seed, dir), Sequencer.LoopSamples(song));
         });
 
     private static string Render(Song song, ulong seed, string dir)

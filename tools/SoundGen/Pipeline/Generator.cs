@@ -21,7 +21,7 @@ public static class Generator
             {
                 string wav = job.RenderWav(scratch.FullName);
                 string ogg = Path.Combine(scratch.FullName, job.Name + ".ogg");
-                OggEncoder.Encode(wav, ogg, job.TargetPeakDb, Quality(job.Kind));
+                OggEncoder.Encode(wav, ogg, PeakFor(job, wav), Quality(job.Kind));
                 File.Move(ogg, OutputPath(outDir, job), overwrite: true);
             });
         }
@@ -29,6 +29,16 @@ public static class Generator
         {
             scratch.Delete(recursive: true);
         }
+    }
+
+    /// <summary>
+    /// The peak that puts the file at its loudness target: the encoder steers the peak, and the
+    /// loudness moves with it by the same gain. Never above the ceiling.
+    /// </summary>
+    private static double PeakFor(SoundJob job, string wav)
+    {
+        var level = Loudness.Of(DecodedAudio.Read(wav));
+        return Math.Min(SoundJob.PeakCeilingDb, level.PeakDb + job.TargetFileDb - level.MomentaryDb);
     }
 
     public static string OutputPath(string outDir, SoundJob job) => Path.Combine(outDir, job.Name + ".ogg");

@@ -5,25 +5,31 @@ public static class Verifier
 {
     private static readonly int[] Rates = [44100, 32000, 22050];
     private const long MaxBytes = 400 * 1024;
-    private const double PeakToleranceDb = 0.6;
+    private const double LoudnessToleranceDb = 1.0;
+    private const double PeakToleranceDb = 0.3;
     private const float EdgeLimit = 0.01f;
 
     public static VerifyResult Check(SoundJob job, string oggPath)
     {
         var problems = new List<string>();
-        if (!File.Exists(oggPath)) return new VerifyResult(job.Name, 0, 0, 0, 0, double.NegativeInfinity, null, ["missing"]);
+        if (!File.Exists(oggPath)) return new VerifyResult(job.Name, 0, 0, 0, 0, new Loudness(double.NegativeInfinity, double.NegativeInfinity, double.NegativeInfinity), null, ["missing"]);
 
         long bytes = new FileInfo(oggPath).Length;
         var audio = DecodedAudio.Read(oggPath);
-        double peakDb = audio.PeakDb();
+        var level = Loudness.Of(audio);
 
         if (bytes >= MaxBytes) problems.Add($"{bytes / 1024} KB is not under {MaxBytes / 1024} KB");
         if (!Rates.Contains(audio.Rate)) problems.Add($"rate {audio.Rate} Hz");
         if (audio.Channels is < 1 or > 2) problems.Add($"{audio.Channels} channels");
         if (audio.Seconds < job.MinSeconds || audio.Seconds > job.MaxSeconds)
             problems.Add($"{audio.Seconds:0.000} s outside {job.MinSeconds}-{job.MaxSeconds} s");
-        if (Math.Abs(peakDb - job.TargetPeakDb) > PeakToleranceDb)
-            problems.Add($"peak {peakDb:0.00} dBFS, want {job.TargetPeakDb} dBFS");
+        if (level.PeakDb > SoundJob.PeakCeilingDb + PeakToleranceDb)
+            problems.Add($"peak {level.PeakDb:0.00} dBFS is above {SoundJob.PeakCeilingDb} dBFS");
+        // A sound whose peak already sits at the ceiling may stay below its target, never above it.
+        bool atCeiling = level.PeakDb > SoundJob.PeakCeilingDb - PeakToleranceDb - 0.3;
+        double off = level.MomentaryDb - job.TargetFileDb;
+        if (off > LoudnessToleranceDb || (off < -LoudnessToleranceDb && !atCeiling))
+            problems.Add($"loudness {level.MomentaryDb:0.0} dB, want {job.TargetFileDb:0.0} dB");
 
         double? seam = null;
         if (job.LoopSamples is long loop)
@@ -39,7 +45,7 @@ public static class Verifier
             if (head > EdgeLimit) problems.Add($"starts at {head:0.000} (click)");
             if (tail > EdgeLimit) problems.Add($"ends at {tail:0.000} (click)");
         }
-        return new VerifyResult(job.Name, bytes, audio.Seconds, audio.Rate, audio.Channels, peakDb, seam, problems);
+        return new VerifyResult(job.Name, bytes, audio.Seconds, audio.Rate, audio.Channels, level, seam, problems);
     }
 
     /// <summary>

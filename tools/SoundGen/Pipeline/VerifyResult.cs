@@ -6,9 +6,10 @@ public sealed record VerifyResult(
     double Seconds,
     int Rate,
     int Channels,
-    double PeakDb,
+    Loudness Level,
     double? SeamRatio,
     IReadOnlyList<string> Problems)
 {
+    public double PeakDb => Level.PeakDb;
     public bool Ok => Problems.Count == 0;
 }

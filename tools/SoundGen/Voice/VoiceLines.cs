@@ -35,7 +35,13 @@ public static class VoiceLines
     ];
 
     public static IEnumerable<SoundJob> Jobs() =>
-        Lines.Select(l => new SoundJob(l.Name, SoundKind.Voice, 0.3, 4.0, dir => Render(l.Name, l.Text, dir)));
+        Lines.Select(l => new SoundJob(l.Name, SoundKind.Voice, RoleOf(l.Name), 0.3, 4.0, dir => Render(l.Name, l.Text, dir)));
+
+    // Mistakes are said gently and quietly; calls for help sit just under the praise.
+    private static SoundRole RoleOf(string name) =>
+        name.StartsWith("Wrong") || name == "OhNo" ? SoundRole.Mistake
+        : name.StartsWith("Help") ? SoundRole.Help
+        : SoundRole.Reward;
 
     private static string Render(string name, string text, string dir)
     {

@@ -1,8 +1,10 @@
 using System.Numerics;
 using Platform.Core;
 using Platform.Graphics;
+using Platform.Tweening;
 using Vorn.ActionLib;
 using Vorn.Common;
+using Vorn.Effect;
 using Vorn.Tutorial;
 
 namespace Cooking1;
@@ -35,13 +37,12 @@ public sealed partial class CookingManager
         TargetControllerCooking.SetupTarget(ListTargetObj, listActiveTarget);
         TargetControllerCooking.RandomTarget(listActiveTarget);
         TargetControllerCooking.SpawnTarget(listActiveTarget, ListSpawnTarget);
-        After(RoundDelay, tutorial2);
     }
 
     /// <summary>A bowl was released: correct in the zone of the slot whose oven has its size; the third one wakes the ovens.</summary>
     public void Action_OnDropCake(ItemControllerCooking droppedItem)
     {
-        var match = Judge(droppedItem, null);
+        var match = Judge(droppedItem);
         if (!match.IsMatch) return;
         int slot = match.Slot;
 
@@ -60,8 +61,6 @@ public sealed partial class CookingManager
     public void Action_CheckRound3()
     {
         if (completeItem != ItemControllerCooking.SlotCount) return;
-        // Its tasks only: a hand on show stays until the next hint.
-        TutorialManager.Instance?.StopAllTasks();
         TraceEvent("cakes_done", completeItem);
         After(RoundDelay, Round3);
     }
@@ -133,6 +132,32 @@ public sealed partial class CookingManager
         if (countDecor0 >= 3 && countDecor1 >= 3 && countDecor2 >= 3) After(0.5f, EndGame);
     }
 
+    /// <summary>
+    /// The answer to the finish, at once: a cheerful chime, the button pops and goes, and every cake bounces
+    /// with hearts, while the host's celebration follows at its usual time.
+    /// </summary>
+    void CelebrateFinish()
+    {
+        AudioManager.Play_SFX_FinishMiniGame();
+        if (FinishBtn is { } button && button.Object.ActiveSelf)
+        {
+            var obj = button.Object;
+            TweenManager.Instance?.ScaleConfirm(obj, () => TweenManager.Instance?.ScaleToHide(obj));
+        }
+        foreach (var cake in listActiveCake)
+        {
+            var obj = cake.Object;
+            var rest = cake.DefaultScale;
+            Host.Tweens.Chain()
+                .Append(obj.ScaleTo(rest * 1.15f, 0.18f).SetEase(Ease.OutQuad))
+                .Append(obj.ScaleTo(rest, 0.3f).SetEase(Ease.OutBack))
+                .SetUpdate(true)
+                .SetTarget(obj);
+            ParticleSystemCallMaster.Instance?.PlayParticle(obj, "Heart");
+        }
+        TraceEvent("finish_answer", listActiveCake.Count);
+    }
+
     /// <summary>The finish button.</summary>
     public void OnClick_FinishBtn() => EndGame();
 
@@ -141,7 +166,9 @@ public sealed partial class CookingManager
         if (ended) return;
         ended = true;
         TraceEvent("finish", 0);
+        TutorialManager.Instance?.Stop();
         Decor?.SetActive(false);
+        CelebrateFinish();
         AudioManager.Play_Voice_Delicious();
         After(EndDelay, () =>
         {

@@ -1,3 +1,4 @@
+using Game.Feedback;
 using Platform.Core;
 using Platform.Resources;
 using Platform.Tweening;
@@ -26,9 +27,6 @@ public sealed partial class CookingManager : Component, IMiniGame
     /// <summary>Seconds (real time) from the last batch to round 2, from the third oven to round 3.</summary>
     public const float RoundDelay = 1f;
 
-    /// <summary>Seconds (real time) of idleness after a drop before the drag hint.</summary>
-    public const float HintDelay = 3f;
-
     /// <summary>Seconds (real time) from the end of decorating to the host's celebration.</summary>
     public const float EndDelay = 2f;
 
@@ -36,15 +34,8 @@ public sealed partial class CookingManager : Component, IMiniGame
     readonly List<TargetControllerCooking> listActiveTarget = new();
     readonly List<TargetControllerCooking> listActiveCake = new();
     readonly List<RectDetection> rectDetect = new();
-    readonly Action tutorial2, askHintLater;
     int completeItem;
     bool started, ended;
-
-    public CookingManager()
-    {
-        tutorial2 = Tutorial2;
-        askHintLater = AskHintLater;
-    }
 
     /// <summary>The first manager created; none once its object is destroyed.</summary>
     public static CookingManager? Instance => Host.Current.Instances.Get<CookingManager>();
@@ -120,7 +111,7 @@ public sealed partial class CookingManager : Component, IMiniGame
         Host.Instances.Remove(this);
     }
 
-    /// <summary>Round 1: the bowls appear, then the first batch, and the drag hint is asked for.</summary>
+    /// <summary>Round 1: the bowls appear, then the first batch; the hints run from now to the end.</summary>
     public void StartGame()
     {
         if (started) return;
@@ -130,7 +121,7 @@ public sealed partial class CookingManager : Component, IMiniGame
         TargetControllerCooking.SetupTarget(ListTargetObj, listActiveTarget);
         TargetControllerCooking.SpawnTarget(listActiveTarget, ListSpawnTarget);
         ShowNextBatch();
-        Tutorial2();
+        StartHints();
     }
 
     void ShowNextBatch()
@@ -144,8 +135,7 @@ public sealed partial class CookingManager : Component, IMiniGame
     /// <summary>An ingredient was released: correct in the zone of the slot whose bowl has its size, else it goes home.</summary>
     public void Action_OnDropItem(ItemControllerCooking droppedItem)
     {
-        // Every slot tried puts the drag hint off again.
-        var match = Judge(droppedItem, askHintLater);
+        var match = Judge(droppedItem);
         if (!match.IsMatch) return;
         int slot = match.Slot;
 
@@ -204,19 +194,13 @@ public sealed partial class CookingManager : Component, IMiniGame
     /// The slot whose zone holds the item and whose target has its size; a miss fails once the last target has
     /// been tried, and the item is sent home.
     /// </summary>
-    ZoneMatch Judge(ItemControllerCooking item, Action? onTry)
+    ZoneMatch Judge(ItemControllerCooking item)
     {
         var size = item.Size;
         var match = ZoneMatcher.Find(rectDetect, item.RectTrans.Object.Position, ItemControllerCooking.SlotCount, listActiveTarget.Count - 1,
-            i => i < listActiveTarget.Count && listActiveTarget[i].Size == size, onTry);
+            i => i < listActiveTarget.Count && listActiveTarget[i].Size == size);
         if (match.IsFail) Fail(item);
         return match;
-    }
-
-    void AskHintLater()
-    {
-        TutorialManager.Instance?.Stop();
-        After(HintDelay, tutorial2);
     }
 
     SceneObject AnimPoint(int slot) => slot < ListAnimPoint.Count ? ListAnimPoint[slot] : listActiveTarget[slot].Object;
@@ -225,6 +209,7 @@ public sealed partial class CookingManager : Component, IMiniGame
     {
         TraceEvent("fail", (int)item.Size);
         AudioManager.Play_SFX_DropFail();
+        TargetWobble.AtDrop(rectDetect, item.RectTrans.Object.Position, i => i < listActiveTarget.Count ? listActiveTarget[i].Object : null);
         item.DropFailItem();
     }
 
@@ -232,28 +217,4 @@ public sealed partial class CookingManager : Component, IMiniGame
     void After(float seconds, Action action) => Host.Tweens.DelayedCall(seconds, action, realTime: true).SetTarget(this);
 
     void TraceEvent(string name, int index) => Host.Trace.Write("cooking", "event", name, "index", index);
-
-    /// <summary>The tap hint on a random target of the round.</summary>
-    public void Tutorial1()
-    {
-        if (listActiveTarget.Count == 0) return;
-        var target = RandomMaster.RandomInList(listActiveTarget);
-        if (target == null) return;
-        TraceEvent("hint_tap", listActiveTarget.IndexOf(target));
-        TutorialManager.Instance?.StartPointer(target.HintPoint, true);
-    }
-
-    /// <summary>The drag hint from a random item on the table to the target of its size; none when either is missing.</summary>
-    public void Tutorial2()
-    {
-        if (ended || listActiveItem.Count == 0) return;
-        var item = RandomMaster.RandomInList(listActiveItem);
-        if (item == null) return;
-        TargetControllerCooking? target = null;
-        for (int i = 0; i < listActiveTarget.Count; i++)
-            if (listActiveTarget[i].Size == item.Size) { target = listActiveTarget[i]; break; }
-        if (target == null) return;
-        TraceEvent("hint_drag", (int)item.Size);
-        TutorialManager.Instance?.StartPointer(item.Position, target.HintPoint, true);
-    }
 }

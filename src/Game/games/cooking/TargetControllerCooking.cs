@@ -5,7 +5,6 @@ using Platform.Tweening;
 using Platform.UI;
 using Vorn.ActionLib;
 using Vorn.Common;
-using Vorn.Tutorial;
 
 namespace Cooking1;
 
@@ -34,6 +33,9 @@ public sealed class TargetControllerCooking : Component
 
     /// <summary>Taps received so far.</summary>
     public int CountClicks => countClicks;
+
+    /// <summary>True once the oven takes taps.</summary>
+    public bool IsListening => listening;
 
     public Vector3 DefaultScale => defaultScale;
 
@@ -64,10 +66,9 @@ public sealed class TargetControllerCooking : Component
         Object.LocalScale = Vector3.Zero;
     }
 
-    /// <summary>Turns an oven on for tapping: asks for the tap hint and listens for taps (once).</summary>
+    /// <summary>Turns an oven on for tapping: listens for taps (once).</summary>
     public void Init()
     {
-        CookingManager.Instance?.Tutorial1();
         if (listening) return;
         if (EventTrigger == null)
         {
@@ -112,8 +113,6 @@ public sealed class TargetControllerCooking : Component
             manager.CompleteItem++;
             manager.Action_CheckRound3();
         }
-        // Its tasks only: a hand on show stays until the next hint.
-        TutorialManager.Instance?.StopAllTasks();
     }
 
     void SetInput(bool on)

@@ -2,7 +2,6 @@ using System.Numerics;
 using Platform.Tweening;
 using Vorn.ActionLib;
 using Vorn.Effect;
-using Vorn.Tutorial;
 
 namespace SewingClothes;
 
@@ -40,13 +39,6 @@ public sealed partial class ItemControllerSewing : DragItem
 
     /// <summary>Makes the item draggable: the drag listeners first, then its own (once).</summary>
     public void Init() => InitDrag(DragControl);
-
-    /// <summary>Any touch on an item ends the hint that is showing.</summary>
-    protected override void Pressed()
-    {
-        TutorialManager.Instance?.Stop();
-        base.Pressed();
-    }
 
     protected override void Released()
     {

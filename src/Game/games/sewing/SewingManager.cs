@@ -1,3 +1,5 @@
+using System.Numerics;
+using Game.Feedback;
 using Platform.Core;
 using Platform.Tweening;
 using Vorn.ActionLib;
@@ -17,9 +19,6 @@ public sealed class SewingManager : Component, IMiniGame
     /// <summary>The group names that change what follows a stage.</summary>
     public const string ButtonholeGroup = "Buttonhole", HangerGroup = "Hanger";
 
-    /// <summary>Seconds (real time) from a stage's start, or a correct drop, to the drag hint being asked for.</summary>
-    public const float HintDelay = 1f;
-
     /// <summary>Seconds (real time) from a stage's last correct drop to what follows, by the next group.</summary>
     public const float EndDelay = 2f, ButtonholeDelay = 3.5f, HangerDelay = 2f, NextStageDelay = 0.75f;
 
@@ -29,10 +28,8 @@ public sealed class SewingManager : Component, IMiniGame
     readonly List<ItemControllerSewing> listActiveItem = new();
     readonly List<ItemControllerSewing> listCorrectItem = new();
     readonly List<ItemControllerSewing> listWrongItem = new();
-    readonly Action tutorial2;
     bool started, ended;
 
-    public SewingManager() => tutorial2 = Tutorial2;
 
     /// <summary>The first controller created; none once its object is destroyed.</summary>
     public static SewingManager? Instance => Host.Current.Instances.Get<SewingManager>();
@@ -109,6 +106,7 @@ public sealed class SewingManager : Component, IMiniGame
         TargetControllerSewing.SetupTarget(ListTarget, listActiveTarget, TargetSpawnPoint);
         for (int k = 0; k < listActiveTarget.Count; k++) TraceEvent("garment", (int)listActiveTarget[k].Color);
         NextStage();
+        TutorialManager.Instance?.StartHints(Object, NextHint, AudioManager.Play_Voice_RandomCallForHelp);
     }
 
     void NextStage()
@@ -125,7 +123,6 @@ public sealed class SewingManager : Component, IMiniGame
         ItemControllerSewing.SetupCorrectItem(group, listItem, listCorrectItem, listActiveItem, listActiveTarget);
         ItemControllerSewing.SetupWrongItem(group, listItem, listWrongItem, listActiveItem, listActiveTarget);
         ItemControllerSewing.SpawnItem(listActiveItem, ItemSpawnPoint);
-        After(HintDelay, tutorial2);
     }
 
     /// <summary>The button stage: two correct buttons per garment and four distractors on the eight spawn points.</summary>
@@ -136,12 +133,10 @@ public sealed class SewingManager : Component, IMiniGame
         ItemControllerSewing.SetupCorrectBtnhole(group, listItem, listCorrectItem, listActiveItem, listActiveTarget);
         ItemControllerSewing.SetupWrongBtnhole(group, listItem, listWrongItem, listActiveItem, listActiveTarget);
         ItemControllerSewing.SpawnItem(listActiveItem, ButtonholeSpawnPoint);
-        After(HintDelay, tutorial2);
     }
 
     bool BeginStage(int i)
     {
-        TutorialManager.Instance?.StopAllTasks();
         if (i < 0 || i >= ListObjItem.Count)
         {
             Host.Log.Error($"SewingManager: no stage {i} among {ListObjItem.Count}");
@@ -167,14 +162,13 @@ public sealed class SewingManager : Component, IMiniGame
         else if (match.IsFail)
         {
             TraceEvent("fail", (int)color);
+            TargetWobble.AtDrop(rectDetect, droppedItem.Position, k => k < listActiveTarget.Count ? listActiveTarget[k].Object : null);
             droppedItem.DropFailItem();
         }
     }
 
     void Correct(ItemControllerSewing item, int k)
     {
-        TutorialManager.Instance?.Stop();
-        After(HintDelay, tutorial2);
         item.DropCorrectItem(listActiveTarget[k]);
         listCorrectItem.Remove(item);
         TraceEvent("correct", k);
@@ -186,6 +180,7 @@ public sealed class SewingManager : Component, IMiniGame
         if (ListObjItem.Count == 0)
         {
             ended = true;
+            TutorialManager.Instance?.Stop();
             for (int i = 0; i < listActiveTarget.Count; i++) listActiveTarget[i].Celebrate();
             AudioManager.Play_SFX_FinishRoom();
             After(EndDelay, Complete);
@@ -205,18 +200,30 @@ public sealed class SewingManager : Component, IMiniGame
         GameplayManager.Ins?.CompleteLevel();
     }
 
-    /// <summary>The sliding hint from a random correct item to the first garment of its colour; none when no correct item is left.</summary>
-    public void Tutorial2()
+    /// <summary>
+    /// A move possible now: a correct item at rest, from its middle to the garment of its colour; none while the
+    /// stage's items are still coming in or the stage is over.
+    /// </summary>
+    public HintMove? NextHint()
     {
-        var item = Vorn.Common.RandomMaster.RandomInList(listCorrectItem);
-        if (item == null) return;
-        TargetControllerSewing? target = null;
-        for (int i = 0; i < listActiveTarget.Count; i++)
-            if (listActiveTarget[i].Color == item.Color) { target = listActiveTarget[i]; break; }
-        if (target == null) return;
-        TraceEvent("hint", (int)item.Color);
-        TutorialManager.Instance?.StartPointer(item.Position, target.Position, true);
+        if (ended) return null;
+        for (int i = 0; i < listCorrectItem.Count; i++)
+        {
+            var item = listCorrectItem[i];
+            if (!IsAtRest(item)) continue;
+            for (int k = 0; k < listActiveTarget.Count && k < rectDetect.Count; k++)
+                if (listActiveTarget[k].Color == item.Color) return HintMove.Drag(Middle(item), listActiveTarget[k].Position);
+        }
+        return null;
     }
+
+    static bool IsAtRest(ItemControllerSewing item) =>
+        item.Object.ActiveInHierarchy && item.TakesInput && item.DefaultPos != null
+        && item.Object.LocalScale.X >= item.DefaultScale.X - 1e-3f
+        && Vector3.Distance(item.Position, item.DefaultPos.Position) < 0.3f;
+
+    /// <summary>The middle of an item's picture, where a finger takes it.</summary>
+    public static Vector3 Middle(ItemControllerSewing item) => item.Object.TransformPoint(new Vector3(item.RectTrans.Rect.Center, 0));
 
     /// <summary>A call after <paramref name="seconds"/> of real time; it goes with the controller if the scene does.</summary>
     void After(float seconds, Action action) => Host.Tweens.DelayedCall(seconds, action, realTime: true).SetTarget(this);

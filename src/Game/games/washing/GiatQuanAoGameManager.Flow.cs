@@ -1,9 +1,9 @@
+using Game.Feedback;
 using Platform.Core;
 using Platform.Graphics;
 using Platform.Tweening;
 using Vorn.ActionLib;
 using Vorn.Effect;
-using Vorn.Tutorial;
 
 namespace GiatQuanAo;
 
@@ -71,7 +71,7 @@ public sealed partial class GiatQuanAoGameManager
         }
     }
 
-    /// <summary>Sends the items down to their resting points, half a second apart; the drag hint is asked for 3 s later.</summary>
+    /// <summary>Sends the items down to their resting points, half a second apart.</summary>
     void MoveDown()
     {
         AudioManager.Play_SFX_Spawn();
@@ -84,7 +84,6 @@ public sealed partial class GiatQuanAoGameManager
             item.FallTo(SpawnItem2[i].Position.Y, FallStagger * i).OnComplete(() => TraceEvent("landed", slot));
             item.SetDefaultPos(SpawnItem2[i]);
         }
-        After(HintDelay, tutorial2);
     }
 
     /// <summary>The powder boxes of the machines in play, in a random order, on the start points; they fall 0.6 s later.</summary>
@@ -116,6 +115,7 @@ public sealed partial class GiatQuanAoGameManager
         else if (match.IsFail)
         {
             TraceEvent("fail", (int)mausac);
+            TargetWobble.AtDrop(rectDetect, droppedItem.Position, i => i < _listActiveTarget.Count ? _listActiveTarget[i] : null);
             AudioManager.Play_Voice_RandomWrong();
             GameManager.DropFail_QuanAoItem(droppedItem);
             AudioManager.Play_SFX_DropFail();
@@ -129,6 +129,11 @@ public sealed partial class GiatQuanAoGameManager
         TraceEvent("correct", i);
         var point = i < SpawnItem3.Count ? SpawnItem3[i] : _listActiveTarget[i];
         GameManager.DropTrue_QuanAoItem(droppedItem, point);
+        // The heap grows as the item lands, at the end of its jump.
+        var machine = _listActiveTarget[i].GetComponent<QuanAoTargetController>();
+        var picture = droppedItem.GetComponent<QuanAoItemController>()?.Image?.Sprite;
+        bool powder = PowderShown;
+        if (machine != null) After(QuanAoItemController.JumpInTime, () => machine.TakeIn(powder ? null : picture, powder), realTime: false);
         parInfor = ParticleSystemCallMaster.Instance?.PlayParticle(_listActiveTarget[i], "Heart");
         if (i < _listSprites.Count && _listSprites[i].SpriteList.Count > 0) RemovePicture(droppedItem);
         _listActiveItem.Remove(droppedItem);
@@ -142,18 +147,15 @@ public sealed partial class GiatQuanAoGameManager
         }
         if (!waiting && reserve && allLeft)
         {
-            TutorialManager.Instance?.Stop();
             SetupItem();
         }
         else if (!waiting && reserve && noneLeft)
         {
-            TutorialManager.Instance?.Stop();
             SpawnBot();
         }
         else if (!waiting && !reserve && noneLeft)
         {
             TraceEvent("machines_ready", _listActiveTarget.Count);
-            Tutorial1();
             for (int m = 0; m < SlotCount && m < _listActiveTarget.Count; m++)
                 _listActiveTarget[m].GetComponent<QuanAoTargetController>()?.Init();
         }

@@ -20,14 +20,13 @@ public sealed partial class GiatQuanAoGameManager : Component, IMiniGame
     /// <summary>Machines, items per batch, spawn slots.</summary>
     public const int SlotCount = 3;
 
-    /// <summary>Seconds (real time) from a batch's creation to its fall, from the fall to the drag hint, and from the last wash to the end.</summary>
-    public const float FallDelay = 0.6f, HintDelay = 3f, EndDelay = 1f;
+    /// <summary>Seconds (real time) from a batch's creation to its fall, and from the last wash to the end.</summary>
+    public const float FallDelay = 0.6f, EndDelay = 1f;
 
     /// <summary>Seconds each item falls, and between the starts of two items' falls.</summary>
     public const float FallTime = 0.5f, FallStagger = 0.5f;
 
     readonly Action<SceneObject, MauSac> onDrop;
-    readonly Action tutorial2;
     readonly List<AClassWithAListSprite> _listSprites = new();
     readonly List<QuanAoItemController> _listActiveOmo = new();
     readonly List<SceneObject> _listActiveTarget = new();
@@ -40,7 +39,6 @@ public sealed partial class GiatQuanAoGameManager : Component, IMiniGame
     public GiatQuanAoGameManager()
     {
         onDrop = OnDropItem;
-        tutorial2 = Tutorial2;
     }
 
     /// <summary>The first game controller created; none once its object is gone.</summary>
@@ -146,6 +144,7 @@ public sealed partial class GiatQuanAoGameManager : Component, IMiniGame
             var kind = machine.Value.Kind;
             var target = machine.Value.Machine;
             _listSprites.Add(new AClassWithAListSprite(target.MauSac, Clothes.ao, kind.ClothesSprites()));
+            target.Capacity = _listSprites[^1].SpriteList.Count;
             var omo = FirstOmoOf(target.MauSac);
             if (omo != null)
             {
@@ -203,34 +202,44 @@ public sealed partial class GiatQuanAoGameManager : Component, IMiniGame
             return;
         }
         SetupItem();
+        TutorialManager.Instance?.StartHints(Object, NextHint, AudioManager.Play_Voice_RandomCallForHelp);
     }
 
-    /// <summary>The tap hint on a random machine in play; none when no machine is left.</summary>
-    public void Tutorial1()
+    /// <summary>
+    /// A move possible now: an item at rest to the machine of its colour, else a machine to tap (one whose door is
+    /// shut first); none while items fall or machines wash.
+    /// </summary>
+    public HintMove? NextHint()
     {
-        if (_listActiveTarget.Count == 0) return;
-        var machine = RandomMaster.RandomInList(_listActiveTarget);
-        if (machine == null) return;
-        TraceEvent("hint_tap", _listActiveTarget.IndexOf(machine));
-        TutorialManager.Instance?.StartPointer(machine.Position, true);
-    }
-
-    /// <summary>The sliding hint from a waiting item to its machine; none when the machine drawn has no item of its colour waiting.</summary>
-    public void Tutorial2()
-    {
-        if (_listActiveTarget.Count == 0) return;
-        var machine = RandomMaster.RandomInList(_listActiveTarget);
-        var color = machine?.GetComponent<QuanAoTargetController>()?.MauSac;
-        if (machine == null || color == null) return;
+        if (!started || ended) return null;
         for (int i = 0; i < _listActiveItem.Count; i++)
         {
-            var item = _listActiveItem[i]?.GetComponent<QuanAoItemController>();
-            if (item == null || item.MauSac != color) continue;
-            if (item.DefaultPos == null) return;
-            TraceEvent("hint_drag", (int)color.Value);
-            TutorialManager.Instance?.StartPointer(item.DefaultPos.Position, machine.Position, true);
-            return;
+            var item = _listActiveItem[i].GetComponent<QuanAoItemController>();
+            if (item == null || !item.Object.ActiveInHierarchy || !item.TakesInput || item.IsFalling || item.DefaultPos == null) continue;
+            if (Vector3.Distance(item.Position, item.DefaultPos.Position) > 0.3f) continue;
+            var machine = MachineOf(item.MauSac);
+            if (machine != null) return HintMove.Drag(item.Position, machine.Position);
         }
+        if (_listActiveItem.Count > 0) return null;
+        QuanAoTargetController? open = null;
+        for (int i = 0; i < _listActiveTarget.Count; i++)
+        {
+            var machine = _listActiveTarget[i].GetComponent<QuanAoTargetController>();
+            if (machine == null || !machine.IsListening || machine.CountClicks >= 2) continue;
+            if (machine.CountClicks == 1) return HintMove.Tap(machine.Position);
+            open ??= machine;
+        }
+        return open != null ? HintMove.Tap(open.Position) : null;
+    }
+
+    QuanAoTargetController? MachineOf(MauSac color)
+    {
+        for (int i = 0; i < _listActiveTarget.Count && i < rectDetect.Count; i++)
+        {
+            var machine = _listActiveTarget[i].GetComponent<QuanAoTargetController>();
+            if (machine != null && machine.MauSac == color) return machine;
+        }
+        return null;
     }
 
     /// <summary>Takes a machine out of play (its wash has started), so later hints leave it alone.</summary>
@@ -244,7 +253,7 @@ public sealed partial class GiatQuanAoGameManager : Component, IMiniGame
     {
         if (ended || machineCount == 0 || CompleteTarget < machineCount) return;
         ended = true;
-        TutorialManager.Instance?.StopAllTasks();
+        TutorialManager.Instance?.Stop();
         TraceEvent("washes_done", CompleteTarget);
         After(EndDelay, () =>
         {
@@ -254,7 +263,7 @@ public sealed partial class GiatQuanAoGameManager : Component, IMiniGame
     }
 
     /// <summary>A call after <paramref name="seconds"/> of real time; it goes with the game if the scene does.</summary>
-    void After(float seconds, Action action) => Host.Tweens.DelayedCall(seconds, action, realTime: true).SetTarget(this);
+    void After(float seconds, Action action, bool realTime = true) => Host.Tweens.DelayedCall(seconds, action, realTime).SetTarget(this);
 
     void TraceEvent(string name, int index) => Host.Trace.Write("washing", "event", name, "index", index);
 }

@@ -5,7 +5,6 @@ using Platform.Input;
 using Platform.Tweening;
 using Vorn.ActionLib;
 using Vorn.Effect;
-using Vorn.Tutorial;
 
 namespace GiatQuanAo;
 
@@ -128,7 +127,6 @@ public sealed class QuanAoItemController : DragItem
         // The finger takes over: a fall still under way would keep pulling the item down under it.
         if (fall is { IsActive: true }) fall.Kill();
         follow.Grab(Object, e.WorldPosition);
-        TutorialManager.Instance?.Stop();
     }
 
     void OnDrag(PointerEvent e)

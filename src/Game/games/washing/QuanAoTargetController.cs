@@ -5,7 +5,6 @@ using Platform.Tweening;
 using Platform.UI;
 using Vorn.Common;
 using Vorn.Effect;
-using Vorn.Tutorial;
 
 namespace GiatQuanAo;
 
@@ -15,10 +14,10 @@ namespace GiatQuanAo;
 /// washing; in the body, child 0 shows while open, child 1 is the drum that spins, child 2 shows while closed,
 /// and an optional child 3 twinkles once the wash is done.
 /// </summary>
-public sealed class QuanAoTargetController : Component
+public sealed partial class QuanAoTargetController : Component
 {
-    /// <summary>Seconds (real time) after <see cref="Init"/> before taps count; and from a tap to the next tap hint.</summary>
-    public const float ListenDelay = 0.5f, HintDelay = 0.5f;
+    /// <summary>Seconds (real time) after <see cref="Init"/> before taps count.</summary>
+    public const float ListenDelay = 0.5f;
 
     /// <summary>Seconds (game time) from the wash's start to its end, and to the door opening.</summary>
     public const float WashTime = 6f, OpenTime = 6.5f;
@@ -120,12 +119,10 @@ public sealed class QuanAoTargetController : Component
         if (eventTrigger != null) Master.RemoveEventTriggerListener(eventTrigger, PointerEventKind.Click, onClick);
     }
 
-    /// <summary>A tap: the first closes the door, the second starts the wash; every one asks for the next tap hint.</summary>
+    /// <summary>A tap: the first closes the door, the second starts the wash.</summary>
     public void OnPointerClick(PointerEvent? e)
     {
         _countClicks++;
-        TutorialManager.Instance?.Stop();
-        Host.Tweens.DelayedCall(HintDelay, () => GiatQuanAoGameManager.Ins?.Tutorial1(), realTime: true).SetTarget(this);
         AudioManager.Play_SFX_TurnOnOven();
         Host.Trace.Write("washing", "event", "machine_tap", "index", (int)_mauSac);
         if (_countClicks == 1) CloseWashingMachine(Object);
@@ -143,6 +140,7 @@ public sealed class QuanAoTargetController : Component
         machine.ShowBodyChild(0, false);
         machine.ShowBodyChild(1, true);
         machine.ShowBodyChild(2, true);
+        machine.ShowLoad(false);
     }
 
     /// <summary>Opens the door: the open door shows, the drum and the closed door go, with hearts at the machine.</summary>
@@ -174,7 +172,6 @@ public sealed class QuanAoTargetController : Component
     /// </summary>
     public void RunAnimWashingMachine(SceneObject target)
     {
-        TutorialManager.Instance?.Stop();
         var machine = target.GetComponent<QuanAoTargetController>() ?? this;
         machine.washing = true;
         var body = machine.Body;
@@ -201,6 +198,7 @@ public sealed class QuanAoTargetController : Component
                 machine.washing = false;
                 machine.washed = true;
                 machine.ShowClean();
+                machine.BringOutClean();
                 AudioManager.Play_Voice_RandomCongrat();
                 Host.Trace.Write("washing", "event", "wash_done", "index", (int)machine._mauSac);
                 var game = GiatQuanAoGameManager.Ins;

@@ -23,7 +23,7 @@ public static class WashingTemplates
 
     /// <summary>
     /// A machine of one colour: shadow, then the body rocking on its feet with the open door, the drum, the closed
-    /// door (with its lit button and foam) and the clean twinkles.
+    /// door (with its lit button and foam), the clean twinkles, and the heap of laundry and powder in the open drum.
     /// </summary>
     public static SceneObject Machine(SceneObject? parent, MauSac colour)
     {
@@ -48,6 +48,9 @@ public static class WashingTemplates
         Picture(closed, "Lamp", "wash_machine_lamp_on", WashingLayout.Button, WashingLayout.LampSize);
         closed.SetActive(false);
         Layer(body, "Clean", "wash_machine_clean", raycast: false).Object.SetActive(false);
+        // The heap of laundry in the open drum and its powder, filled in as things go in.
+        Picture(body, "Load", "wash_machine_load_" + WashingKinds.Suffix(colour) + "_1", WashingLayout.Porthole, WashingLayout.DrumSize).Object.SetActive(false);
+        Picture(body, "Powder", "wash_machine_load_powder", WashingLayout.Porthole, WashingLayout.DrumSize).Object.SetActive(false);
 
         root.SetActive(true);
         return root;

@@ -33,18 +33,22 @@ public sealed partial class TutorialManager
 
     void ShowSliding(Vector3 startPos, Vector3 endPos, bool isRight)
     {
-        SetupPointer(startPos, isRight, tap: false);
-        if (PointerTrans != null)
-        {
-            TweenManager.Instance?.TweenMoveVelocity(PointerTrans.Object, startPos, endPos, PointerVelocity)
-                .SetEase(Ease.Linear)
-                .SetLoops(-1, LoopType.Restart);
-        }
+        SlidePointer(startPos, endPos, isRight);
         StartTask(WaitClick(() =>
         {
             HidePointer();
             StartIdleWait(() => ShowSliding(startPos, endPos, isRight));
         }));
+    }
+
+    /// <summary>The pointer sliding from one point to the other, over and over, the fingertip on the line (game time).</summary>
+    void SlidePointer(Vector3 startPos, Vector3 endPos, bool isRight)
+    {
+        SetupPointer(startPos, isRight, tap: false);
+        if (PointerTrans == null) return;
+        TweenManager.Instance?.TweenMoveVelocity(PointerTrans.Object, startPos, endPos, PointerVelocity)
+            .SetEase(Ease.Linear)
+            .SetLoops(-1, LoopType.Restart);
     }
 
     /// <summary>Shows the pointer at a world point, mirrored when not <paramref name="isRight"/>, tapping toward it if asked (real time).</summary>
@@ -57,7 +61,12 @@ public sealed partial class TutorialManager
         pointer.LocalScale = new Vector3(isRight ? 1 : -1, 1, 1);
         if (ImageTrans == null) return;
         Host.Tweens.Kill(ImageTrans.Object);
-        if (!tap) return;
+        if (!tap)
+        {
+            // A slide has no tap: the fingertip itself follows the path.
+            ImageTrans.AnchoredPosition = Vector2.Zero;
+            return;
+        }
         // Out to the offset and back in, once a second: a yoyo of the two halves.
         TweenManager.Instance?.TweenMoveAnchorTime(ImageTrans, vt, Vector2.Zero, moveTime, isUsingUnscaleTime: true)
             .SetEase(Ease.Linear)

@@ -148,6 +148,7 @@ public sealed partial class TutorialManager : Component
         yield return WaitEndOfFrame.Instance;
         StopAllTasks();
         waitUserNoReactCorou = null;
+        ShownMove = null;
         if (PointerTrans != null) PointerTrans.Object.SetActive(false);
         KillPointerTweens();
     }
