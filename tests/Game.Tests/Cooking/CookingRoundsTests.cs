@@ -55,7 +55,8 @@ public class CookingRoundsTests
         using var k = new Kitchen();
         k.Start();
         Assert.Equal(1, k.Count("hint_drag"));
-        k.DragOnto(k.Item(Size.Big), k.Target(Size.Big));
+        // The small bowl stands in slot 0.
+        k.DragOnto(k.Item(Size.Small), k.Target(Size.Small));
         double dropped = k.Now;
         k.H.Seconds(2.9f);
         Assert.Equal(1, k.Count("hint_drag"));
@@ -63,8 +64,8 @@ public class CookingRoundsTests
         Assert.Equal(2, k.Count("hint_drag"));
         AssertAfter(CookingManager.HintDelay, dropped, k.TimesOf("hint_drag").Last());
 
-        var small = k.Item(Size.Small);
-        k.Drag(small.Position, small.Position + new Vector3(0, -0.5f, 0));
+        var big = k.Item(Size.Big);
+        k.Drag(big.Position, big.Position + new Vector3(0, -0.5f, 0));
         k.H.Seconds(3.1f);
         Assert.Equal(5, k.Count("hint_drag"));
     }

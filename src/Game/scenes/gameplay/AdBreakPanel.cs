@@ -18,8 +18,9 @@ public static class AdBreakPanel
     public static SceneObject Build(SceneObject canvas)
     {
         var root = UIBuild.Fill(canvas, Name).Object;
-        // Opaque, so that the kitchen does not show through it muddied; the scene comes in as a whole.
-        UIBuild.Backdrop(root, "Backdrop", "gameplay_adbreak_backdrop").RaycastTarget = true;
+        // It fades in to opaque, so that the kitchen does not show through it muddied.
+        var backdrop = UIBuild.Backdrop(root, "Backdrop", "gameplay_adbreak_backdrop");
+        backdrop.RaycastTarget = true;
 
         var start = UIBuild.Element(root, "CharPoint1", UIBuild.Left, new Vector2(-260, -170), new Vector2(10, 10)).Object;
         var end = UIBuild.Element(root, "CharPoint2", UIBuild.Center, new Vector2(0, -170), new Vector2(10, 10)).Object;
@@ -34,6 +35,7 @@ public static class AdBreakPanel
         anim.CharPoint1 = start;
         anim.CharPoint2 = end;
         anim.PointParticle = fireworks;
+        anim.AdsImage = backdrop;
         anim.CharObject = walker;
         anim.Figure = figure;
         root.SetActive(false);
