@@ -31,10 +31,8 @@ public static class LoadSceneAnimationTemplate
         cover.Color = PanelColor;
         cover.RaycastTarget = true;
 
-        var picture = UIBuild.Fill(panel, "Backdrop").AddComponent<Image>();
-        picture.Sprite = UIBuild.Art("transition_panel");
-        picture.PreserveAspect = true;
-        picture.RaycastTarget = false;
+        // The picture matches the height and continues past its edges on a wide screen, without bars.
+        UIBuild.Backdrop(panel, "Backdrop", "transition_panel");
 
         var wf1 = Decoration(panel, "wf1", "transition_wf1", -360);
         var wf2 = Decoration(panel, "wf2", "transition_wf2", 0);
