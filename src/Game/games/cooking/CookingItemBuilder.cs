@@ -105,13 +105,14 @@ public static class CookingItemBuilder
         var frame = CookingLayout.ButterFrame;
         var root = Root(batch, "Butter" + size, frame);
         var item = CookingParts.MakeDraggable(root, ItemEnum.Butter, size, canvas);
-        var dish = CookingParts.Layer(root, "Dish", "cook_butter_dish");
-        CookingParts.Badge(dish.Object, size, CookingLayout.FromFrame(frame, 236, 150));
+        CookingParts.Layer(root, "Dish", "cook_butter_dish");
         var knife = CookingParts.Picture(root, "Knife", "cook_knife", CookingLayout.FromFrame(frame, 157, 60), new Vector2(100, 250),
             new Vector2(0.5f, 0.024f));
         knife.RaycastTarget = false;
         knife.Object.SetActive(false);
-        CookingParts.Layer(root, "Whole", "cook_butter_whole");
+        // On the block, where nothing hides it; it goes with the block when the butter is cut.
+        var whole = CookingParts.Layer(root, "Whole", "cook_butter_whole");
+        CookingParts.Badge(whole.Object, size, CookingLayout.FromFrame(frame, 222, 150));
         CookingParts.Layer(root, "Cut", "cook_butter_cut", active: false).RaycastTarget = false;
         item.PointButter = slot.Butter;
         item.PointKnife = slot.Knife;

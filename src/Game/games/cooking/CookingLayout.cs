@@ -66,8 +66,8 @@ public static class CookingLayout
     /// <summary>Decorations in the strip (the pictures repeat every six).</summary>
     public const int DecorCount = 9;
 
-    /// <summary>Size badges on the items, in the items' units.</summary>
-    public static readonly Vector2 BadgeSize = new(84, 84);
+    /// <summary>Size badges on the items, in the items' units: as big on a small item (67 units) as on its small bowl.</summary>
+    public static readonly Vector2 BadgeSize = new(112, 112);
 
     /// <summary>Item frames.</summary>
     public static readonly Vector2 PowderFrame = new(220, 280);

@@ -18,10 +18,14 @@ public static class HomePanel
     /// <summary>Width the logo, the bear and the Play button need with a margin: a narrower screen (4:3, portrait) shrinks them.</summary>
     public const float ContentWidth = 1200;
 
+    /// <summary>Picture units across the garden from the tree to the chimney.</summary>
+    public const float GardenWidth = 1840;
+
     public static HomeManager Build(SceneObject root)
     {
         var home = UIBuild.Fill(root, "Home").Object;
-        MenuArt.Backdrop(home, "home_backdrop");
+        // The apple tree and the house stand at the garden's edges: a narrow screen keeps them whole.
+        MenuArt.Backdrop(home, "home_backdrop").GetComponent<CoverBackdrop>()!.KeepWidth = GardenWidth;
         var panel = UIBuild.Fill(home, "Content").Object;
         panel.AddComponent<FitWidth>().ContentWidth = ContentWidth;
 
