@@ -33,7 +33,18 @@ public class ScreenShapeTests
         Assert.Empty(check.Faults);
     }
 
-    static (LayoutCheck Check, HashSet<string> Games) Play(Vector2 size, float seconds, bool stopAtFirstGame)
+    /// <summary>The check itself: the Back button moved down onto the washing machines.</summary>
+    [Fact]
+    public void The_check_sees_a_button_over_the_play_area()
+    {
+        var (check, _) = Play(new Vector2(1920, 1080), 60, stopAtFirstGame: false, edit: h =>
+        {
+            if (h.Find("Canvas/Back")?.UI is { } back) back.AnchoredPosition = new Vector2(960, -700);
+        });
+        Assert.Contains(check.Faults, f => f.Contains("Canvas/Back lies over Canvas/LevelWashing zone"));
+    }
+
+    static (LayoutCheck Check, HashSet<string> Games) Play(Vector2 size, float seconds, bool stopAtFirstGame, Action<HeadlessHost>? edit = null)
     {
         using var g = new GameHost(seed: 4, services: o => o with { ScreenSize = size, PointerSource = new ScriptedPointer() });
         var host = g.Host;
@@ -44,6 +55,7 @@ public class ScreenShapeTests
         for (int frame = 0; frame < seconds * 60; frame++)
         {
             g.H.Frame();
+            edit?.Invoke(g.H);
             if (frame % 6 != 0) continue;
             if (g.H.Find("Canvas/LevelCooking") is { ActiveInHierarchy: true }) games.Add("LevelCooking");
             if (g.H.Find("Canvas/LevelSewing") is { ActiveInHierarchy: true }) games.Add("LevelSewing");
