@@ -73,8 +73,15 @@ public static class CookingLayout
     public static readonly Vector2 PowderFrame = new(220, 280);
     public static readonly Vector2 MilkFrame = new(200, 300);
     public static readonly Vector2 EggFrame = new(200, 250);
-    public static readonly Vector2 ButterFrame = new(280, 220);
-    public static readonly Vector2 WhiskFrame = new(240, 300);
+    public static readonly Vector2 ButterArt = new(280, 220);
+    public static readonly Vector2 WhiskArt = new(240, 300);
+
+    /// <summary>
+    /// The butter and the whisk are drawn slimmer than the other items, so they are shown larger than their
+    /// pictures' frames: even the small ones look as big as a fingertip needs.
+    /// </summary>
+    public const float ButterScale = 1.15f, WhiskScale = 1.25f;
+    public static readonly Vector2 ButterFrame = ButterArt * ButterScale, WhiskFrame = WhiskArt * WhiskScale;
 
     /// <summary>From an item frame's top-left (y down) to its centre (y up).</summary>
     public static Vector2 FromFrame(Vector2 frame, float px, float py) => new(px - frame.X / 2, frame.Y / 2 - py);
@@ -94,9 +101,9 @@ public static class CookingLayout
         // The egg, turned 35 degrees, knocks the middle of its left side on the back of the rim.
         var rim = OnBowl(x, s, 330, 45);
         var knock = rim + new Vector2(60, 60) * si;
-        var butter = new Vector2(x, opening.Y + 40 * s + 110 * si);
-        // The whisking whisk's head tip lies at (36, -135) from its frame's centre.
-        var tip = new Vector2(36, -135) * si;
+        var butter = new Vector2(x, opening.Y + 40 * s + ButterFrame.Y / 2 * si);
+        // The whisking whisk's head tip lies at (36, -135) from its picture's centre.
+        var tip = new Vector2(36, -135) * WhiskScale * si;
         return new SlotPoints
         {
             Pour = pour,
@@ -106,7 +113,7 @@ public static class CookingLayout
             EggPour = new Vector2(x - 30 * s, StandY + 340 * s),
             Yolk = OnBowl(x, s, 150, 102),
             Butter = butter,
-            Knife = butter + FromFrame(ButterFrame, 157, 168) * si,
+            Knife = butter + FromFrame(ButterArt, 157, 168) * ButterScale * si,
             Whisk1 = OnBowl(x, s, 180, 104) - tip,
             Whisk2 = OnBowl(x, s, 300, 100) - tip,
             Whisk3 = OnBowl(x, s, 240, 120) - tip,
