@@ -14,13 +14,23 @@ namespace Platform.UI;
 public sealed class CoverBackdrop : Component
 {
     Vector2 fitted;
+    float keepWidth;
     UIElement? left, right, top, bottom;
 
     /// <summary>The picture's own size in canvas units.</summary>
     public Vector2 NativeSize { get; set; } = new(1920, 1080);
 
-    /// <summary>Picture units across, centred, that a landscape screen always shows whole; 0: none.</summary>
-    public float KeepWidth { get; set; }
+    /// <summary>Picture units across, centred, that a landscape screen always shows whole; 0: none. A new value fits again at once.</summary>
+    public float KeepWidth
+    {
+        get => keepWidth;
+        set
+        {
+            keepWidth = value;
+            fitted = default;
+            if (IsActiveAndEnabled) Fit();
+        }
+    }
 
     protected internal override void OnEnabled() => Fit();
 
@@ -52,7 +62,7 @@ public sealed class CoverBackdrop : Component
         if (size == fitted || size.X <= 0 || size.Y <= 0 || NativeSize.X <= 0 || NativeSize.Y <= 0) return;
         fitted = size;
         float scale = size.Y / NativeSize.Y;
-        if (KeepWidth > 0 && size.X >= size.Y) scale = MathF.Min(scale, size.X / KeepWidth);
+        if (keepWidth > 0 && size.X >= size.Y) scale = MathF.Min(scale, size.X / keepWidth);
         var own = NativeSize * scale;
         self.SetSize(own);
         bool sides = size.X > own.X + 0.5f, ends = size.Y > own.Y + 0.5f;
