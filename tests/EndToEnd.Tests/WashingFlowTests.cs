@@ -9,7 +9,7 @@ namespace EndToEnd.Tests;
 public class WashingFlowTests
 {
     [Theory]
-    [InlineData(3)]
+    [InlineData(4)]
     [InlineData(12)]
     public void Autoplay_washes_from_the_menus_washing_tap_to_the_celebration_with_the_games_timings(int seed)
     {

@@ -16,6 +16,9 @@ public static class GameplayScene
 {
     public const string Name = "Gameplay";
 
+    /// <summary>The Back button, from the top-left corner: the games keep what a child touches out of that corner.</summary>
+    public static readonly Vector2 BackAt = new(120, -120), BackSize = new(180, 180);
+
     public static void Build(Scene scene) => BuildWith(CookingLevel.Build, WashingLevel.Build, SewingLevel.Build);
 
     /// <summary>The scene with other builders for the three mini-game roots (tests put stand-ins there).</summary>
@@ -33,15 +36,13 @@ public static class GameplayScene
         UIBuild.Camera(Color.FromHex("#ffe9c9"));
         var canvas = UIBuild.Canvas("Canvas", "UI");
         var root = canvas.Object;
-        var backdrop = UIBuild.Fill(root, "Backdrop").AddComponent<Image>();
-        backdrop.Sprite = UIBuild.Art("menu_backdrop");
-        backdrop.RaycastTarget = false;
+        UIBuild.Backdrop(root, "Backdrop", "menu_backdrop");
 
         var cooking = Level(root, "LevelCooking", cookingLevel);
         var washing = Level(root, "LevelWashing", washingLevel);
         var sewing = Level(root, "LevelSewing", sewingLevel);
         var ads = AdBreakPanel.Build(root);
-        var back = UIBuild.Picture(root, "Back", "gameplay_back_button", new Vector2(0, 1), new Vector2(140, -140), new Vector2(180, 180))
+        var back = UIBuild.Picture(root, "Back", "gameplay_back_button", new Vector2(0, 1), BackAt, BackSize)
             .Object.AddComponent<Button>();
         var endGame = EndGamePanel.Build(root);
 

@@ -14,6 +14,9 @@ public static class LoadSceneAnimationTemplate
 {
     public const string Name = "Load scene animation";
 
+    /// <summary>Width the row of three decorations needs, with a margin.</summary>
+    public const float RowWidth = 1100;
+
     static readonly Color PanelColor = Color.FromHex("#ffd43b");
 
     public static SceneObject Build(SceneObject? parent)
@@ -31,14 +34,15 @@ public static class LoadSceneAnimationTemplate
         cover.Color = PanelColor;
         cover.RaycastTarget = true;
 
-        var picture = UIBuild.Fill(panel, "Backdrop").AddComponent<Image>();
-        picture.Sprite = UIBuild.Art("transition_panel");
-        picture.PreserveAspect = true;
-        picture.RaycastTarget = false;
+        // The picture matches the height and continues past its edges on a wide screen, without bars.
+        UIBuild.Backdrop(panel, "Backdrop", "transition_panel");
 
-        var wf1 = Decoration(panel, "wf1", "transition_wf1", -360);
-        var wf2 = Decoration(panel, "wf2", "transition_wf2", 0);
-        var wf3 = Decoration(panel, "wf3", "transition_wf3", 360);
+        // The three friends shrink together on a screen narrower than their row (portrait).
+        var row = UIBuild.Fill(panel, "Row").Object;
+        row.AddComponent<FitWidth>().ContentWidth = RowWidth;
+        var wf1 = Decoration(row, "wf1", "transition_wf1", -360);
+        var wf2 = Decoration(row, "wf2", "transition_wf2", 0);
+        var wf3 = Decoration(row, "wf3", "transition_wf3", 360);
 
         var anim = root.AddComponent<AnimLoadScene>();
         anim.PanelCanvas = group;

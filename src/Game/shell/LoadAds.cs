@@ -4,7 +4,7 @@ using Platform.Tweening;
 using Vorn.Effect;
 
 /// <summary>
-/// The ad-break animation: its backdrop fades to half opacity over the game, a character crosses the screen,
+/// The ad-break animation: its backdrop fades in over the game until it hides it, a character crosses the screen,
 /// and it ends with a bling and fireworks. It plays on its first showing only; later showings keep its last frame.
 /// </summary>
 public sealed class LoadAds : Component
@@ -27,7 +27,7 @@ public sealed class LoadAds : Component
     /// <summary>Where the fireworks appear.</summary>
     public SceneObject? PointParticle { get; set; }
 
-    /// <summary>The backdrop picture, faded to half opacity.</summary>
+    /// <summary>The backdrop picture, faded in to opaque.</summary>
     public Image? AdsImage { get; set; }
 
     /// <summary>The object that crosses the screen.</summary>
@@ -49,7 +49,7 @@ public sealed class LoadAds : Component
     {
         Figure?.SetAnimation(AnimationNames.RUN_C, true, false, null);
         var chain = Host.Tweens.Chain();
-        if (AdsImage != null) chain.Append(AdsImage.FadeTo(0.5f, FadeTime));
+        if (AdsImage != null) chain.Append(AdsImage.FadeTo(1f, FadeTime));
         else chain.AppendInterval(FadeTime);
         if (CharObject != null && CharPoint2 != null) chain.Append(CharObject.MoveTo(CharPoint2.Position, CrossTime));
         else chain.AppendInterval(CrossTime);

@@ -1,22 +1,57 @@
 using System.Numerics;
 using Platform.Core;
+using Platform.Graphics;
 
 namespace Platform.UI;
 
 /// <summary>
-/// Keeps a full-screen picture covering its parent whatever the window's shape: it keeps the picture's aspect and
-/// lets the overflow go evenly off both sides (a narrow screen crops the sides, a wide one the top and bottom).
+/// Keeps a full-screen picture covering its parent whatever the window's shape, without losing its top or bottom:
+/// it matches the parent's height and keeps the picture's aspect. A narrower screen crops the sides evenly; a wider
+/// one continues the picture past its edges with mirrored copies, so there are no bars and no cut ceiling or floor.
+/// A picture with something at its sides that must stay in view keeps <see cref="KeepWidth"/> of its width on a
+/// narrow landscape screen instead, continued above and below with mirrored copies.
 /// </summary>
 public sealed class CoverBackdrop : Component
 {
     Vector2 fitted;
+    float keepWidth;
+    UIElement? left, right, top, bottom;
 
     /// <summary>The picture's own size in canvas units.</summary>
     public Vector2 NativeSize { get; set; } = new(1920, 1080);
 
+    /// <summary>Picture units across, centred, that a landscape screen always shows whole; 0: none. A new value fits again at once.</summary>
+    public float KeepWidth
+    {
+        get => keepWidth;
+        set
+        {
+            keepWidth = value;
+            fitted = default;
+            if (IsActiveAndEnabled) Fit();
+        }
+    }
+
     protected internal override void OnEnabled() => Fit();
 
-    protected internal override void OnLateUpdate() => Fit();
+    protected internal override void OnLateUpdate()
+    {
+        Fit();
+        // The copies follow the picture's fades and whether it takes taps.
+        var picture = Object.GetComponent<Image>();
+        if (picture == null) return;
+        Follow(picture, left);
+        Follow(picture, right);
+        Follow(picture, top);
+        Follow(picture, bottom);
+    }
+
+    static void Follow(Image picture, UIElement? wing)
+    {
+        if (wing?.Object.GetComponent<Image>() is not { } copy) return;
+        copy.Alpha = picture.Alpha;
+        copy.RaycastTarget = picture.RaycastTarget;
+    }
 
     void Fit()
     {
@@ -24,9 +59,49 @@ public sealed class CoverBackdrop : Component
         var self = Object.UI;
         if (parent == null || self == null) return;
         var size = parent.Size;
-        if (size == fitted || size.X <= 0 || size.Y <= 0) return;
+        if (size == fitted || size.X <= 0 || size.Y <= 0 || NativeSize.X <= 0 || NativeSize.Y <= 0) return;
         fitted = size;
-        float s = MathF.Max(size.X / NativeSize.X, size.Y / NativeSize.Y);
-        self.SetSize(NativeSize * s);
+        float scale = size.Y / NativeSize.Y;
+        if (keepWidth > 0 && size.X >= size.Y) scale = MathF.Min(scale, size.X / keepWidth);
+        var own = NativeSize * scale;
+        self.SetSize(own);
+        bool sides = size.X > own.X + 0.5f, ends = size.Y > own.Y + 0.5f;
+        if (sides)
+        {
+            left ??= Wing("Mirror Left", new Vector2(0, 0.5f), new Vector3(-1, 1, 1));
+            right ??= Wing("Mirror Right", new Vector2(1, 0.5f), new Vector3(-1, 1, 1));
+        }
+        if (ends)
+        {
+            top ??= Wing("Mirror Top", new Vector2(0.5f, 1), new Vector3(1, -1, 1));
+            bottom ??= Wing("Mirror Bottom", new Vector2(0.5f, 0), new Vector3(1, -1, 1));
+        }
+        Place(left, own, new Vector2(-own.X / 2, 0), sides);
+        Place(right, own, new Vector2(own.X / 2, 0), sides);
+        Place(top, own, new Vector2(0, own.Y / 2), ends);
+        Place(bottom, own, new Vector2(0, -own.Y / 2), ends);
+    }
+
+    static void Place(UIElement? wing, Vector2 size, Vector2 at, bool shown)
+    {
+        if (wing == null) return;
+        wing.SetSize(size);
+        wing.AnchoredPosition = at;
+        wing.Object.SetActive(shown);
+    }
+
+    /// <summary>A mirrored copy of the picture beside the edge at <paramref name="edge"/>, flipped by <paramref name="flip"/>.</summary>
+    UIElement? Wing(string name, Vector2 edge, Vector3 flip)
+    {
+        var picture = Object.GetComponent<Image>();
+        if (picture == null) return null;
+        var ui = new SceneObject(name, Object).AddComponent<UIElement>();
+        ui.Set(edge, Vector2.Zero, NativeSize);
+        ui.Object.LocalScale = flip;
+        var copy = ui.AddComponent<Image>();
+        copy.Sprite = picture.Sprite;
+        copy.RaycastTarget = picture.RaycastTarget;
+        copy.Alpha = picture.Alpha;
+        return ui;
     }
 }

@@ -56,6 +56,21 @@ public static class UIBuild
         return label;
     }
 
+    /// <summary>
+    /// A full-screen backdrop under a parent: the picture at its own aspect, matching the parent's height and
+    /// continued past its edges on wider screens (<see cref="CoverBackdrop"/>). It takes no taps.
+    /// </summary>
+    public static Image Backdrop(SceneObject parent, string name, string picture)
+    {
+        var image = Element(parent, name, Center, Vector2.Zero, new Vector2(Platform.UI.Canvas.ReferenceWidth, Platform.UI.Canvas.ReferenceHeight))
+            .AddComponent<Image>();
+        image.Sprite = Art(picture);
+        image.RaycastTarget = false;
+        var cover = image.Object.AddComponent<CoverBackdrop>();
+        if (image.Sprite is { Width: > 0, Height: > 0 } sprite) cover.NativeSize = sprite.Size;
+        return image;
+    }
+
     /// <summary>A picture by name from the game's art folder; none (and a warning) when missing.</summary>
     public static Sprite? Art(string name) => Host.Current.Resources.Picture(name);
 

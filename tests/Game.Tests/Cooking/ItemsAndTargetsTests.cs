@@ -13,7 +13,7 @@ public class ItemsAndTargetsTests
         Assert.True(Vector3.Distance(expected, actual) <= tolerance, $"expected {expected}, got {actual}");
 
     [Fact]
-    public void A_batch_shows_Big_Medium_and_Small_at_1_08_and_06_on_the_spawn_points_in_a_random_order_half_a_second_apart()
+    public void A_batch_shows_Big_Medium_and_Small_at_1_078_and_06_on_the_spawn_points_in_a_random_order_half_a_second_apart()
     {
         var orders = new HashSet<string>();
         for (int seed = 1; seed <= 6; seed++)
@@ -38,7 +38,7 @@ public class ItemsAndTargetsTests
                     Assert.Equal(expected, items[i].Object.LocalScale.X, 3);
                 }
             }
-            Assert.Equal([1f, 0.8f, 0.6f], items.OrderBy(i => i.Size).Select(i => i.DefaultScale.X));
+            Assert.Equal([1f, 0.78f, 0.6f], items.OrderBy(i => i.Size).Select(i => i.DefaultScale.X));
             Assert.Single(k.SoundTimes("Spawn"));
         }
         Assert.True(orders.Count > 1, "the batch came out in the same order for every seed");
@@ -54,13 +54,13 @@ public class ItemsAndTargetsTests
         k.H.Press(at);
         Assert.True(item.IsBouncing);
         k.H.Seconds(0.1f);
-        Assert.Equal(1.0f, item.Object.LocalScale.X, 2);
+        Assert.Equal(ItemControllerCooking.ScaleOf(Size.Medium).X + 0.2f, item.Object.LocalScale.X, 2);
         k.H.Release();
         // Released halfway back, and pressed again: the first bounce goes on to its end.
         k.H.Press(at);
         k.H.Seconds(0.07f);
         Assert.False(item.IsBouncing);
-        Assert.Equal(0.8f, item.Object.LocalScale.X, 3);
+        Assert.Equal(ItemControllerCooking.ScaleOf(Size.Medium).X, item.Object.LocalScale.X, 3);
         k.H.Release();
     }
 
@@ -129,7 +129,7 @@ public class ItemsAndTargetsTests
         // The first item is touchable while it grows; its bowl adds its zone only once grown.
         k.H.Seconds(0.2f);
         var item = k.Game.ListActiveItem[0];
-        int slot = (int)item.Size;
+        int slot = Array.IndexOf(CookingBuilder.Sizes, item.Size);
         var onBowl = k.Game.ListSpawnTarget[slot].Position + new Vector3(0, 1, 0);
         k.Drag(item.Position, onBowl);
         Assert.True(k.Game.RectDetect.Count <= slot);
@@ -208,7 +208,7 @@ public class ItemsAndTargetsTests
         var cake = k.Game.ListActiveCake.Single(c => c.Size == Size.Medium);
         k.H.Seconds(1.05f);
         AssertNear(oven.Position, cake.Position);
-        Assert.Equal(0.85f, cake.Object.LocalScale.X, 3);
+        Assert.Equal(0.78f, cake.Object.LocalScale.X, 3);
         Assert.Equal(0f, oven.Object.LocalScale.X, 3);
         k.H.Tap(tap);
         Assert.Equal(2, oven.CountClicks);
@@ -230,6 +230,6 @@ public class ItemsAndTargetsTests
         Assert.Contains(firstBig, k.Game.ListActiveCake);
         Assert.Equal([secondBig], pool);
         Assert.All(k.Game.ListActiveCake, c => Assert.Equal(Vector3.Zero, c.Object.LocalScale));
-        Assert.Equal(0.7f, k.Game.ListActiveCake.Single(c => c.Size == Size.Small).DefaultScale.X, 3);
+        Assert.Equal(0.6f, k.Game.ListActiveCake.Single(c => c.Size == Size.Small).DefaultScale.X, 3);
     }
 }

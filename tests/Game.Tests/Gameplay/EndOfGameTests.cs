@@ -92,7 +92,7 @@ public class EndOfGameTests
         // It starts with the frame after the call.
         v.G.H.Seconds(LoadAds.FadeTime);
         v.G.H.Frame();
-        Assert.Equal(0.5f, ads.AdsImage.Alpha, 3);
+        Assert.Equal(1f, ads.AdsImage.Alpha, 3);
         Assert.True(Vector3.Distance(from, ads.CharObject.Position) < 1e-3f);
         v.G.H.Seconds(0.75f);
         float x = ads.CharObject.Position.X;
@@ -109,7 +109,7 @@ public class EndOfGameTests
         Assert.False(host.Ads.ActiveSelf);
         host.RunAds();
         v.G.H.Seconds(2f);
-        Assert.Equal(0.5f, ads.AdsImage.Alpha, 3);
+        Assert.Equal(1f, ads.AdsImage.Alpha, 3);
         Assert.True(Vector3.Distance(to, ads.CharObject.Position) < 1e-3f);
         Assert.Single(v.SoundTimes("DoneBling"));
     }

@@ -115,4 +115,32 @@ public class UILayoutTests
         h.Frame(2);
         Assert.Equal(1f, row.Object.LocalScale.X);
     }
+
+    /// <summary>A backdrop keeps the screen's height: a wide screen gets mirrored sides, a 4:3 one crops them, and a kept width gets mirrored ends.</summary>
+    [Theory]
+    [InlineData(2520, 1080, 0f, 1920, 1080, "sides")]
+    [InlineData(1024, 768, 0f, 1920, 1080, "")]
+    [InlineData(1024, 768, 1800f, 1536, 864, "ends")]
+    [InlineData(720, 1280, 1800f, 1920, 1080, "")]
+    public void A_backdrop_covers_every_shape_without_losing_its_top(int width, int height, float keepWidth, float w, float hgt, string wings)
+    {
+        var (h, canvas) = Setup(width, height);
+        using var _ = h;
+        var backdrop = UIBuild.Element(canvas.Object, "Backdrop", UIBuild.Center, Vector2.Zero, new Vector2(1920, 1080));
+        backdrop.AddComponent<Platform.Graphics.Image>();
+        backdrop.AddComponent<CoverBackdrop>().KeepWidth = keepWidth;
+        h.Frame(2);
+        Assert.Equal(w, backdrop.Size.X, 1);
+        Assert.Equal(hgt, backdrop.Size.Y, 1);
+        bool Shown(string name) => backdrop.Object.Children.Any(c => c.Name == name && c.ActiveSelf);
+        Assert.Equal(wings == "sides", Shown("Mirror Left") && Shown("Mirror Right"));
+        Assert.Equal(wings == "ends", Shown("Mirror Top") && Shown("Mirror Bottom"));
+        if (wings == "sides")
+        {
+            var left = backdrop.Object.Children.First(c => c.Name == "Mirror Left");
+            Assert.Equal(-1f, left.LocalScale.X);
+            // It continues the picture from its left edge outwards.
+            Assert.Equal(-1920f, left.LocalPosition.X, 1);
+        }
+    }
 }

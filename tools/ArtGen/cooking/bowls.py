@@ -11,7 +11,7 @@ BODY = "M14,96 Q14,226 126,272 Q182,292 240,292 Q298,292 354,272 Q466,226 466,96
 
 
 def bowl(size):
-    base, shade, _, _ = SIZES[size]
+    base, shade = BOWL, BOWL_S
     d = Doc(f"cook_bowl_{size}", W, H)
     d.add(shadow(240, 306, 190, 11))
     d.add(rect(166, 270, 148, 34, 14, shade, 8))
@@ -22,7 +22,7 @@ def bowl(size):
     d.add(line("M44,146 Q240,214 436,146", WHITE, 14, opacity=0.9))
     d.add(line("M52,176 Q78,226 124,250", WHITE, 9, opacity=0.5))
     d.add(face(214, 204, 1.3))
-    d.add(badge(382, 196, size, 40))
+    d.add(badge(376, 196, size, 50))
     d.add(path(BODY, "none", 9))
     # rim and opening
     d.add(ellipse(*RIM, base, 9))

@@ -5,7 +5,12 @@ from artkit.svg import *
 # the cooking files print the lit copy's scale to one decimal
 lit_numbers(scale=f)
 
-# The size colours and their symbols: the same on items' badges, bowls, ovens and cake plates.
+# The bowls and the ovens all wear one colour, so that size is what tells them apart: no body colour points a
+# child at a bowl because an ingredient happens to share it.
+BOWL, BOWL_S = STEEL, STEEL_S
+OVEN, OVEN_S = MINT, MINT_S
+
+# The size colours and their symbols: only on the size badges (the same on items, bowls and ovens) and the cake plates.
 SIZES = {
     "big": (CORAL, CORAL_S, "heart", 3),
     "medium": (SUN, SUN_S, "dot", 2),

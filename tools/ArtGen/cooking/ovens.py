@@ -15,7 +15,7 @@ def bulb_off(x, y):
 
 
 def oven(size):
-    base, shade, _, _ = SIZES[size]
+    base, shade = OVEN, OVEN_S
     d = Doc(f"cook_oven_{size}", W, H)
     d.add(shadow(220, 450, 196, 11))
     for x in (74, 316):

@@ -16,28 +16,26 @@ public static class CookingBuilder
     public const string ScrollTemplate = "Cooking Scroll Decor";
 
     /// <summary>
-    /// The batches, each listed Big, Medium, Small. Every bowl gets a powder, then the wet things, and its whisk
+    /// The batches, each listed in slot order (Small, Medium, Big). Every bowl gets a powder, then the wet things, and its whisk
     /// last, which turns whatever lies in it into batter.
     /// </summary>
     public static readonly ItemEnum[][] Batches =
     [
-        [ItemEnum.Flour, ItemEnum.Sugar, ItemEnum.BackingSoda],
-        [ItemEnum.Egg, ItemEnum.Milk, ItemEnum.Butter],
-        [ItemEnum.Milk, ItemEnum.Butter, ItemEnum.Egg],
+        [ItemEnum.BackingSoda, ItemEnum.Sugar, ItemEnum.Flour],
+        [ItemEnum.Butter, ItemEnum.Milk, ItemEnum.Egg],
+        [ItemEnum.Egg, ItemEnum.Butter, ItemEnum.Milk],
         [ItemEnum.Whisk, ItemEnum.Whisk, ItemEnum.Whisk],
     ];
 
-    /// <summary>The sizes in slot order: the bowls stand Big, Medium, Small from the left.</summary>
-    public static readonly Size[] Sizes = [Size.Big, Size.Medium, Size.Small];
+    /// <summary>The sizes in slot order: the bowls stand Small, Medium, Big from the left, growing like steps.</summary>
+    public static readonly Size[] Sizes = [Size.Small, Size.Medium, Size.Big];
 
     public static CookingManager Build(SceneObject root)
     {
         var host = root.Host;
         var canvas = root.GetComponentInParent<Canvas>()?.Element ?? root.UI ?? root.AddComponent<UIElement>();
 
-        var backdrop = UIBuild.Fill(root, "Kitchen").AddComponent<Image>();
-        backdrop.Sprite = host.Resources.Picture("cook_backdrop");
-        backdrop.RaycastTarget = false;
+        UIBuild.Backdrop(root, "Kitchen", "cook_backdrop");
 
         var points = UIBuild.Fill(root, "Points").Object;
         var ovens = Group(root, "Ovens");
@@ -75,7 +73,7 @@ public static class CookingBuilder
             DecorationStripBuilder.Build(parent ?? decor, DecorationStripBuilder.DefaultPictures, CookingLayout.DecorCount, OnDropDecor).Object);
         manager.ScrollDecor = host.Resources.GetTemplate(ScrollTemplate);
 
-        var finish = CookingParts.Picture(root, "Finish", "cook_finish_button", CookingLayout.FinishAt, CookingLayout.FinishSize);
+        var finish = UIBuild.Picture(root, "Finish", "cook_finish_button", Vector2.One, CookingLayout.FinishAt, CookingLayout.FinishSize);
         var button = finish.Object.AddComponent<Button>();
         button.OnClick.Add(manager.OnClick_FinishBtn);
         finish.Object.SetActive(false);

@@ -105,13 +105,16 @@ public static class CookingItemBuilder
         var frame = CookingLayout.ButterFrame;
         var root = Root(batch, "Butter" + size, frame);
         var item = CookingParts.MakeDraggable(root, ItemEnum.Butter, size, canvas);
-        var dish = CookingParts.Layer(root, "Dish", "cook_butter_dish");
-        CookingParts.Badge(dish.Object, size, CookingLayout.FromFrame(frame, 236, 150));
-        var knife = CookingParts.Picture(root, "Knife", "cook_knife", CookingLayout.FromFrame(frame, 157, 60), new Vector2(100, 250),
+        CookingParts.Layer(root, "Dish", "cook_butter_dish");
+        const float s = CookingLayout.ButterScale;
+        var art = CookingLayout.ButterArt;
+        var knife = CookingParts.Picture(root, "Knife", "cook_knife", CookingLayout.FromFrame(art, 157, 60) * s, new Vector2(100, 250) * s,
             new Vector2(0.5f, 0.024f));
         knife.RaycastTarget = false;
         knife.Object.SetActive(false);
-        CookingParts.Layer(root, "Whole", "cook_butter_whole");
+        // On the block, where nothing hides it; it goes with the block when the butter is cut.
+        var whole = CookingParts.Layer(root, "Whole", "cook_butter_whole");
+        CookingParts.Badge(whole.Object, size, CookingLayout.FromFrame(art, 222, 150) * s);
         CookingParts.Layer(root, "Cut", "cook_butter_cut", active: false).RaycastTarget = false;
         item.PointButter = slot.Butter;
         item.PointKnife = slot.Knife;
@@ -125,7 +128,7 @@ public static class CookingItemBuilder
         var root = Root(batch, "Whisk" + size, frame);
         var item = CookingParts.MakeDraggable(root, ItemEnum.Whisk, size, canvas);
         var rest = CookingParts.Layer(root, "Rest", "cook_whisk_rest");
-        CookingParts.Badge(rest.Object, size, CookingLayout.FromFrame(frame, 150, 252));
+        CookingParts.Badge(rest.Object, size, CookingLayout.FromFrame(CookingLayout.WhiskArt, 150, 252) * CookingLayout.WhiskScale);
         CookingParts.Layer(root, "Whisking", "cook_whisk_whisking", active: false).RaycastTarget = false;
         item.PointWhisk1 = slot.Whisk1;
         item.PointWhisk2 = slot.Whisk2;

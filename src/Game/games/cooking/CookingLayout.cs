@@ -10,15 +10,26 @@ namespace Cooking1;
 /// </summary>
 public static class CookingLayout
 {
-    /// <summary>The worktop line the targets stand on, and the slot columns.</summary>
+    /// <summary>The worktop line the targets stand on.</summary>
     public const float StandY = 540 - 876;
-    public static readonly float[] SlotX = [-520, 0, 520];
 
-    /// <summary>Item centres at rest.</summary>
-    public const float ItemY = 540 - 360;
+    /// <summary>
+    /// The slot columns, the bowls Small, Medium and Big from the left. Ovens take the columns in any order, so every
+    /// column holds the big oven (440 units) with 30 between: the row stays whole on a 4:3 screen (1440 units), and
+    /// the small bowl on the left, when it waits in round 2, stays below the Back button in the top-left corner.
+    /// </summary>
+    public static readonly float[] SlotX = [-470, 0, 470];
 
-    /// <summary>A target root's size: its drop zone, reaching 400 units above the worktop.</summary>
-    public static readonly Vector2 TargetRoot = new(520, 800);
+    /// <summary>Item centres at rest: low enough that a waiting bowl clears the Back button, above the bowls' zones.</summary>
+    public const float ItemY = 140;
+
+    /// <summary>
+    /// A target's root, centred on its standing point: its rectangle is the column's drop zone in every round (the
+    /// round-1 bowls' zones stay the ones tried), as wide as a column and reaching 470 units above the worktop, over
+    /// the biggest oven and cake and short of the items waiting above. Below the worktop it runs off the screen,
+    /// where nothing is dropped.
+    /// </summary>
+    public static readonly Vector2 TargetRoot = new(440, 940);
 
     /// <summary>Bowl frame (480 x 320), its centre above the standing point (240, 304).</summary>
     public static readonly Vector2 BowlFrame = new(480, 320);
@@ -42,24 +53,36 @@ public static class CookingLayout
         return [new(138 - 220, 446 - top), new(0, 446 - (top - 14)), new(302 - 220, 446 - top)];
     }
 
-    /// <summary>Where the decoration area and the finish button sit; the strip is shrunk to clear the Back button.</summary>
-    public static readonly Vector2 DecorAt = new(100, 540 - 170);
-    public const float DecorScale = 0.85f;
-    public static readonly Vector2 FinishAt = new(1790 - 960, 540 - 950);
-    public static readonly Vector2 FinishSize = new(260, 260);
+    /// <summary>
+    /// Where the decoration strip sits: below the Back button's corner and above the cakes, shrunk to fit a 4:3
+    /// screen with a margin (1355 units), its pictures still over 120 units.
+    /// </summary>
+    public static readonly Vector2 DecorAt = new(0, 212);
+    public const float DecorScale = 0.77f;
+
+    /// <summary>The finish button: in the top-right corner (from that corner), clear of the strip and the cakes.</summary>
+    // Far enough from the corner that its pop on a tap (1.2x) stays on the screen.
+    public static readonly Vector2 FinishAt = new(-150, -140), FinishSize = new(210, 210);
 
     /// <summary>Decorations in the strip (the pictures repeat every six).</summary>
     public const int DecorCount = 9;
 
-    /// <summary>Size badges on the items, in the items' units.</summary>
-    public static readonly Vector2 BadgeSize = new(84, 84);
+    /// <summary>Size badges on the items, in the items' units: as big on a small item (67 units) as on its small bowl.</summary>
+    public static readonly Vector2 BadgeSize = new(112, 112);
 
     /// <summary>Item frames.</summary>
     public static readonly Vector2 PowderFrame = new(220, 280);
     public static readonly Vector2 MilkFrame = new(200, 300);
     public static readonly Vector2 EggFrame = new(200, 250);
-    public static readonly Vector2 ButterFrame = new(280, 220);
-    public static readonly Vector2 WhiskFrame = new(240, 300);
+    public static readonly Vector2 ButterArt = new(280, 220);
+    public static readonly Vector2 WhiskArt = new(240, 300);
+
+    /// <summary>
+    /// The butter and the whisk are drawn slimmer than the other items, so they are shown larger than their
+    /// pictures' frames: even the small ones look as big as a fingertip needs.
+    /// </summary>
+    public const float ButterScale = 1.15f, WhiskScale = 1.25f;
+    public static readonly Vector2 ButterFrame = ButterArt * ButterScale, WhiskFrame = WhiskArt * WhiskScale;
 
     /// <summary>From an item frame's top-left (y down) to its centre (y up).</summary>
     public static Vector2 FromFrame(Vector2 frame, float px, float py) => new(px - frame.X / 2, frame.Y / 2 - py);
@@ -79,9 +102,9 @@ public static class CookingLayout
         // The egg, turned 35 degrees, knocks the middle of its left side on the back of the rim.
         var rim = OnBowl(x, s, 330, 45);
         var knock = rim + new Vector2(60, 60) * si;
-        var butter = new Vector2(x, opening.Y + 40 * s + 110 * si);
-        // The whisking whisk's head tip lies at (36, -135) from its frame's centre.
-        var tip = new Vector2(36, -135) * si;
+        var butter = new Vector2(x, opening.Y + 40 * s + ButterFrame.Y / 2 * si);
+        // The whisking whisk's head tip lies at (36, -135) from its picture's centre.
+        var tip = new Vector2(36, -135) * WhiskScale * si;
         return new SlotPoints
         {
             Pour = pour,
@@ -91,7 +114,7 @@ public static class CookingLayout
             EggPour = new Vector2(x - 30 * s, StandY + 340 * s),
             Yolk = OnBowl(x, s, 150, 102),
             Butter = butter,
-            Knife = butter + FromFrame(ButterFrame, 157, 168) * si,
+            Knife = butter + FromFrame(ButterArt, 157, 168) * ButterScale * si,
             Whisk1 = OnBowl(x, s, 180, 104) - tip,
             Whisk2 = OnBowl(x, s, 300, 100) - tip,
             Whisk3 = OnBowl(x, s, 240, 120) - tip,

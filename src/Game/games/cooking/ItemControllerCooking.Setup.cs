@@ -10,13 +10,8 @@ public sealed partial class ItemControllerCooking
     /// <summary>Items per batch, targets per round: one of each size.</summary>
     public const int SlotCount = 3;
 
-    /// <summary>The resting scale of an item of that size.</summary>
-    public static Vector3 ScaleOf(Size size) => size switch
-    {
-        Size.Small => new Vector3(0.6f),
-        Size.Medium => new Vector3(0.8f),
-        _ => Vector3.One,
-    };
+    /// <summary>The resting scale of an item of that size: the same steps as its bowl's (COOKING.md).</summary>
+    public static Vector3 ScaleOf(Size size) => TargetControllerCooking.ScaleOf(size);
 
     /// <summary>Takes the three items of the first batch into <paramref name="_listItem"/> in a random order, ready to drag.</summary>
     public static void SetupItem(List<SceneObject> _listItemObj, List<ItemControllerCooking> _listItem)

@@ -120,11 +120,14 @@ public sealed class TargetControllerCooking : Component
         if (canvasGroup != null) canvasGroup.BlocksInput = on;
     }
 
-    /// <summary>The resting scale of a target of that size.</summary>
+    /// <summary>
+    /// The resting scale of a target of that size, and of the items that go in it: three plainly different steps,
+    /// the small one still at least 120 units on every item's short side.
+    /// </summary>
     public static Vector3 ScaleOf(Size size) => size switch
     {
-        Size.Small => new Vector3(0.7f),
-        Size.Medium => new Vector3(0.85f),
+        Size.Small => new Vector3(0.6f),
+        Size.Medium => new Vector3(0.78f),
         _ => Vector3.One,
     };
 

@@ -32,9 +32,7 @@ public static class SewingBuilder
     public static SewingManager Build(SceneObject root)
     {
         var canvas = root.GetComponentInParent<Canvas>()?.Element ?? root.UI ?? root.AddComponent<UIElement>();
-        var room = Fill(root, "Room").AddComponent<Image>();
-        room.Sprite = root.Host.Resources.Picture("sew_backdrop");
-        room.RaycastTarget = false;
+        UIBuild.Backdrop(root, "Room", "sew_backdrop");
 
         var garments = Fill(root, "Garments").Object;
         var points = Fill(root, "Points").Object;

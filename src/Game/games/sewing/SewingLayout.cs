@@ -13,17 +13,20 @@ public static class SewingLayout
     /// <summary>The frame every garment picture shares.</summary>
     public static readonly Vector2 GarmentFrame = new(560, 600);
 
-    /// <summary>The garments' centres, left and right.</summary>
-    public static readonly Vector2[] TargetSpawn = [FromScreen(560, 455), FromScreen(1360, 455)];
+    /// <summary>
+    /// The garments' centres, left and right. Everything a child touches lies within the middle 1440 units, so a
+    /// 4:3 screen shows it whole, and the garments' tops stay below the Back button's corner.
+    /// </summary>
+    public static readonly Vector2[] TargetSpawn = [new(-330, 25), new(330, 25)];
 
-    /// <summary>The four places of an ordinary stage's items, along the bottom.</summary>
-    public static readonly Vector2[] ItemSpawn = [FromScreen(400, 920), FromScreen(773, 920), FromScreen(1147, 920), FromScreen(1520, 920)];
+    /// <summary>The four places of an ordinary stage's items, along the bottom, on the tray.</summary>
+    public static readonly Vector2[] ItemSpawn = [new(-480, -375), new(-160, -375), new(160, -375), new(480, -375)];
 
     /// <summary>The eight places of the button stage.</summary>
     public static readonly Vector2[] ButtonSpawn =
     [
-        FromScreen(330, 920), FromScreen(510, 920), FromScreen(690, 920), FromScreen(870, 920),
-        FromScreen(1050, 920), FromScreen(1230, 920), FromScreen(1410, 920), FromScreen(1590, 920),
+        new(-560, -375), new(-400, -375), new(-240, -375), new(-80, -375),
+        new(80, -375), new(240, -375), new(400, -375), new(560, -375),
     ];
 
     /// <summary>Buttonholes 0 and 1, the pocket place and the hanger place (where the hanger's pivot goes).</summary>

@@ -19,12 +19,7 @@ public static class WashingBuilder
         var host = root.Host;
         WashingKinds.Register(host);
 
-        var room = new SceneObject("Laundry", root).AddComponent<UIElement>();
-        room.Set(new Vector2(0.5f), Vector2.Zero, new Vector2(Canvas.ReferenceWidth, Canvas.ReferenceHeight));
-        var backdrop = room.AddComponent<Image>();
-        backdrop.Sprite = host.Resources.Picture("wash_backdrop");
-        backdrop.RaycastTarget = false;
-        room.AddComponent<CoverBackdrop>();
+        UIBuild.Backdrop(root, "Laundry", "wash_backdrop");
 
         var machines = UIBuild.Fill(root, "Machines").Object;
         var items = UIBuild.Fill(root, "Items").Object;

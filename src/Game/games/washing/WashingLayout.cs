@@ -10,8 +10,8 @@ namespace GiatQuanAo;
 /// </summary>
 public static class WashingLayout
 {
-    /// <summary>The slot columns.</summary>
-    public static readonly float[] SlotX = [-520, 0, 520];
+    /// <summary>The slot columns: the three machines stay whole, 50 units from the edges, on a 4:3 screen (1440 units).</summary>
+    public static readonly float[] SlotX = [-460, 0, 460];
 
     /// <summary>A machine root's centre height and size: its rectangle is the drop zone.</summary>
     public const float MachineY = -130;

@@ -14,11 +14,17 @@ public static class EndGamePanel
 {
     public const string Name = "EndGame";
 
+    /// <summary>Width the rosette, the two friends and a margin need.</summary>
+    public const float ContentWidth = 1860;
+
     public static SceneObject Build(SceneObject canvas)
     {
-        var root = UIBuild.Fill(canvas, Name).Object;
-        var backdrop = UIBuild.Fill(root, "Backdrop").AddComponent<Image>();
-        backdrop.Sprite = UIBuild.Art("gameplay_endgame_backdrop");
+        var panel = UIBuild.Fill(canvas, Name).Object;
+        // It takes the taps meant for the game under it.
+        UIBuild.Backdrop(panel, "Backdrop", "gameplay_endgame_backdrop").RaycastTarget = true;
+        // The celebration shrinks whole on a screen narrower than it (4:3).
+        var root = UIBuild.Fill(panel, "Content").Object;
+        root.AddComponent<FitWidth>().ContentWidth = ContentWidth;
 
         var trophy = UIBuild.Picture(root, "Trophy", "gameplay_endgame_trophy", UIBuild.Center, new Vector2(0, -120), new Vector2(360, 420));
         trophy.RaycastTarget = false;
@@ -32,14 +38,14 @@ public static class EndGamePanel
         var bunny = CharacterFigures.InCanvas(root, "Bunny", CharacterFigures.Bunny, UIBuild.Center, new Vector2(500, -190), new Vector2(420, 660));
         var par = UIBuild.Element(root, "Par", UIBuild.Center, new Vector2(0, 60), new Vector2(10, 10)).Object;
 
-        var end = root.AddComponent<EndGameManager>();
+        var end = panel.AddComponent<EndGameManager>();
         end.Char.Add(bear);
         end.Char.Add(bunny);
         end.Par = par;
         end.PopIn.Add(ribbon.Object);
         end.PopIn.Add(trophy.Object);
         end.PopIn.Add(badge.Object);
-        root.SetActive(false);
-        return root;
+        panel.SetActive(false);
+        return panel;
     }
 }

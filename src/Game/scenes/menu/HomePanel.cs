@@ -15,10 +15,19 @@ public static class HomePanel
     /// <summary>Where things rest once the intro is over (canvas units from the centre).</summary>
     public static readonly Vector2 LogoRest = new(0, 250), CharRest = new(-330, -215), PlayAt = new(150, -215);
 
+    /// <summary>Width the logo, the bear and the Play button need with a margin: a narrower screen (4:3, portrait) shrinks them.</summary>
+    public const float ContentWidth = 1200;
+
+    /// <summary>Picture units across the garden from the tree to the chimney.</summary>
+    public const float GardenWidth = 1840;
+
     public static HomeManager Build(SceneObject root)
     {
-        var panel = UIBuild.Fill(root, "Home").Object;
-        MenuArt.Backdrop(panel, "home_backdrop");
+        var home = UIBuild.Fill(root, "Home").Object;
+        // The apple tree and the house stand at the garden's edges: a narrow screen keeps them whole.
+        MenuArt.Backdrop(home, "home_backdrop").GetComponent<CoverBackdrop>()!.KeepWidth = GardenWidth;
+        var panel = UIBuild.Fill(home, "Content").Object;
+        panel.AddComponent<FitWidth>().ContentWidth = ContentWidth;
 
         var logoPoint1 = MenuArt.Marker(panel, "Logo Point 1", UIBuild.Top, new Vector2(0, 260));
         var logoPoint2 = MenuArt.Marker(panel, "Logo Point 2", UIBuild.Center, LogoRest);
@@ -35,18 +44,18 @@ public static class HomePanel
 
         var logo = MenuArt.Pic(panel, "Logo", "home_logo", new Vector2(0, 260), new Vector2(1000, 382), anchor: UIBuild.Top);
 
-        var home = panel.AddComponent<HomeManager>();
-        home.HomePanel = panel;
-        home.Logo = logo.Object;
-        home.PlayBtn = button;
-        home.Char = bear;
-        home.LogoPoint1 = logoPoint1;
-        home.LogoPoint2 = logoPoint2;
-        home.CharPoint1 = charPoint1;
-        home.CharPoint2 = charPoint2;
-        button.OnClick.Add(home.PlayBtn_OnClick);
-        GrownUpsButton(panel);
-        return home;
+        var manager = home.AddComponent<HomeManager>();
+        manager.HomePanel = home;
+        manager.Logo = logo.Object;
+        manager.PlayBtn = button;
+        manager.Char = bear;
+        manager.LogoPoint1 = logoPoint1;
+        manager.LogoPoint2 = logoPoint2;
+        manager.CharPoint1 = charPoint1;
+        manager.CharPoint2 = charPoint2;
+        button.OnClick.Add(manager.PlayBtn_OnClick);
+        GrownUpsButton(home);
+        return manager;
     }
 
     /// <summary>

@@ -39,10 +39,7 @@ public static class MenuArt
     /// <summary>A full-screen backdrop that covers the panel at any window shape and takes no taps.</summary>
     public static Image Backdrop(SceneObject panel, string art)
     {
-        var image = Pic(panel, "Backdrop", art, Vector2.Zero, new Vector2(1920, 1080));
-        image.PreserveAspect = false;
-        image.Object.AddComponent<CoverBackdrop>();
-        return image;
+        return UIBuild.Backdrop(panel, "Backdrop", art);
     }
 
     /// <summary>A button on a picture: the whole picture takes the tap.</summary>

@@ -7,19 +7,22 @@ namespace Game.Scenes.Menu;
 
 /// <summary>
 /// The level-menu panel: the playroom backdrop, the three mini-game cards in a row (sewing, cooking, washing), each
-/// with its buddy standing in front of its lower right corner, and the Back button at the top left. Its group
+/// with its buddy standing below its lower right part, and the Back button at the top left. Its group
 /// switches whether the menu takes taps.
 /// </summary>
 public static class MenuPanel
 {
     /// <summary>The cards' centres (canvas units from the screen's centre).</summary>
-    public static readonly Vector2 SewingAt = new(-600, -10), CookingAt = new(0, -10), WashingAt = new(600, -10);
+    public static readonly Vector2 SewingAt = new(-600, 20), CookingAt = new(0, 20), WashingAt = new(600, 20);
 
-    /// <summary>Where each buddy stands and the box it is fitted into, from its card's centre.</summary>
     /// <summary>Width the row of cards needs: three cards, their buddies and a margin.</summary>
     public const float RowWidth = 1780;
 
-    public static readonly Vector2 BuddyAt = new(185, -300), BuddySize = new(230, 330);
+    /// <summary>
+    /// Where each buddy stands and the box it is fitted into, from its card's centre: below the card's lower edge
+    /// (240 units down), so that no corner of the card is hidden.
+    /// </summary>
+    public static readonly Vector2 BuddyAt = new(150, -382), BuddySize = new(200, 280);
 
     public static MenuAnim Build(SceneObject root)
     {

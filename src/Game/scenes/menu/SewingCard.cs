@@ -9,7 +9,7 @@ using Vorn.Animation;
 namespace Game.Scenes.Menu;
 
 /// <summary>
-/// The sewing card: pink fabric with the shirt's cut line, pins and scissors (shown while cutting), the finished
+/// The sewing card: pink fabric with the shirt's cut line, pins and scissors (waiting at the line's start), the finished
 /// shirt in the same frame, the cutting path along the dashed outline, and the bunny.
 /// </summary>
 public static class SewingCard
@@ -35,9 +35,10 @@ public static class SewingCard
 
         var fabric = UIBuild.Element(card, "Fabric", UIBuild.Center, FrameAt, size).Object;
         MenuArt.Layer(fabric, "Cloth", "menu_sewing_fabric");
-        MenuArt.Layer(fabric, "Cut Line", "menu_sewing_cutline").Object.SetActive(false);
+        // At rest the card already shows the shirt's dashed line, the pins and the scissors at its start: it reads
+        // as sewing before anything moves.
+        MenuArt.Layer(fabric, "Cut Line", "menu_sewing_cutline");
         var tools = UIBuild.Fill(fabric, "Tools").Object;
-        tools.SetActive(false);
         MenuArt.Layer(tools, "Pins", "menu_sewing_pins");
 
         var clothes = MenuArt.Pic(card, "Clothes", "menu_sewing_clothes", FrameAt, size).Object;

@@ -32,8 +32,8 @@ public static class DecorationStripBuilder
     public static readonly Vector2 MaskSize = new(1680, 180);
     public static readonly Vector2 MaskOffset = new(0, 6);
 
-    /// <summary>One decoration's cell, the part the finger grabs: the picture's own size.</summary>
-    public static readonly Vector2 ItemSize = new(160, 160);
+    /// <summary>One decoration's cell, the part the finger grabs, and its picture: smaller, so that a press's bounce stays in the window.</summary>
+    public static readonly Vector2 ItemSize = new(160, 160), PictureSize = new(136, 136);
 
     /// <summary>Canvas units an item travels past the window's edge before it wraps.</summary>
     public const float LimitMargin = 20;
@@ -126,7 +126,7 @@ public static class DecorationStripBuilder
         cell.AddComponent<Image>().Color = Color.Clear;
 
         var picture = new SceneObject("Picture", cell.Object).AddComponent<UIElement>();
-        picture.Set(new Vector2(0.5f), Vector2.Zero, ItemSize);
+        picture.Set(new Vector2(0.5f), Vector2.Zero, PictureSize);
         var image = picture.AddComponent<Image>();
         image.PreserveAspect = true;
         image.RaycastTarget = false;

@@ -1,0 +1,68 @@
+using System.Numerics;
+using Game.Scenes;
+using Platform.Input;
+using Platform.Testing;
+
+namespace Game.Tests.Layout;
+
+/// <summary>
+/// Every screen at every shape a tablet or phone has: the autoplayer plays from the home screen through the menu
+/// and the three games to their celebrations, and the screen is looked at all along the way (<see cref="LayoutCheck"/>).
+/// </summary>
+public class ScreenShapeTests
+{
+    /// <summary>4:3, 16:9, 19.5:9 and 21:9.</summary>
+    [Theory]
+    [InlineData(1024, 768)]
+    [InlineData(1920, 1080)]
+    [InlineData(2340, 1080)]
+    [InlineData(2520, 1080)]
+    public void Nothing_a_child_needs_is_cut_or_covered_at_any_landscape_shape(int width, int height)
+    {
+        var (check, games) = Play(new Vector2(width, height), 480, stopAtFirstGame: false);
+        Assert.Empty(check.Faults);
+        Assert.Equal(["LevelCooking", "LevelSewing", "LevelWashing"], games.Order());
+        Assert.True(check.Looks > 100, $"only {check.Looks} looks at a game waiting for the child");
+    }
+
+    /// <summary>Portrait: the home screen and the menu (the games are played in landscape).</summary>
+    [Fact]
+    public void Home_and_menu_stay_whole_in_portrait()
+    {
+        var (check, games) = Play(new Vector2(720, 1280), 60, stopAtFirstGame: true);
+        Assert.Empty(check.Faults);
+    }
+
+    /// <summary>The check itself: the Back button moved down onto the washing machines.</summary>
+    [Fact]
+    public void The_check_sees_a_button_over_the_play_area()
+    {
+        var (check, _) = Play(new Vector2(1920, 1080), 60, stopAtFirstGame: false, edit: h =>
+        {
+            if (h.Find("Canvas/Back")?.UI is { } back) back.AnchoredPosition = new Vector2(960, -700);
+        });
+        Assert.Contains(check.Faults, f => f.Contains("Canvas/Back lies over Canvas/LevelWashing zone"));
+    }
+
+    static (LayoutCheck Check, HashSet<string> Games) Play(Vector2 size, float seconds, bool stopAtFirstGame, Action<HeadlessHost>? edit = null)
+    {
+        using var g = new GameHost(seed: 4, services: o => o with { ScreenSize = size, PointerSource = new ScriptedPointer() });
+        var host = g.Host;
+        host.Scenes.Load(GameInstaller.FirstScene);
+        Autoplay.Autoplayer.Attach(host, g.H.Pointer);
+        var check = new LayoutCheck(host);
+        var games = new HashSet<string>();
+        for (int frame = 0; frame < seconds * 60; frame++)
+        {
+            g.H.Frame();
+            edit?.Invoke(g.H);
+            if (frame % 6 != 0) continue;
+            if (g.H.Find("Canvas/LevelCooking") is { ActiveInHierarchy: true }) games.Add("LevelCooking");
+            if (g.H.Find("Canvas/LevelSewing") is { ActiveInHierarchy: true }) games.Add("LevelSewing");
+            if (g.H.Find("Canvas/LevelWashing") is { ActiveInHierarchy: true }) games.Add("LevelWashing");
+            if (stopAtFirstGame && games.Count > 0) break;
+            check.Look();
+        }
+        return (check, games);
+    }
+}
