@@ -24,6 +24,8 @@ public sealed class GameHost : IDisposable
             Capture = true,
             LogToConsole = false,
             RethrowExceptions = true,
+            // The ads stand-in fills nothing unless a test asks for ads.
+            AdsSettings = Platform.Services.Ads.MobileAdsSettings.NoFill(),
         };
         H = new HeadlessHost(services?.Invoke(options) ?? options);
         GameInstaller.Install(H.Host);

@@ -77,6 +77,7 @@ public static class Launcher
         AudioDevice = audio,
         PointerSource = pointer,
         VideoDecoders = video,
+        AdsSettings = cmd.AdsSettings(),
     };
 
     static string DefaultDataDir() =>

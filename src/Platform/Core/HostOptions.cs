@@ -4,6 +4,7 @@ using Platform.Graphics;
 using Platform.Input;
 using Platform.Net;
 using Platform.Services;
+using Platform.Services.Ads;
 
 namespace Platform.Core;
 
@@ -57,8 +58,11 @@ public sealed record HostOptions
     /// <summary>App launcher; unset: <see cref="AppLauncherStandIn"/>, with no app installed.</summary>
     public IAppLauncher? Apps { get; init; }
 
-    /// <summary>Mobile ads SDK; unset: <see cref="NoMobileAds"/>.</summary>
+    /// <summary>Mobile ads SDK; unset: <see cref="MobileAdsStandIn"/> with <see cref="AdsSettings"/>.</summary>
     public IMobileAds? Ads { get; init; }
+
+    /// <summary>How the mobile ads stand-in fills, fails and waits; unset: it fills every load after a short latency.</summary>
+    public MobileAdsSettings? AdsSettings { get; init; }
 
     /// <summary>Decoders of video players; none: timing only, no pictures.</summary>
     public Video.IVideoDecoderFactory? VideoDecoders { get; init; }
