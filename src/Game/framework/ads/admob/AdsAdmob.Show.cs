@@ -49,7 +49,7 @@ public sealed partial class AdsAdmob
             AdsManager.Log(ConstValue.Interstitial, "Show start..", Log);
             inter!.Show();
             GAManager.TrackShowInterAds(showPos, ConstValue.AdmobAds);
-            ZebAdsNetworking.PostData(ConstValue.AdCount);
+            PostAdCount();
             return true;
         }
         AdsManager.Log(ConstValue.Interstitial, "Show failed: ad not ready. Invoke callback.", Log);
@@ -78,13 +78,19 @@ public sealed partial class AdsAdmob
             AdsManager.Log(ConstValue.RewardVideo, "Show start...", Log);
             rewardVideo!.Show();
             GAManager.TrackShowRewardVideoAds(showPos, ConstValue.AdmobAds);
-            ZebAdsNetworking.PostData(ConstValue.AdCount);
+            PostAdCount();
             return true;
         }
         AdsManager.Log(ConstValue.RewardVideo, "Show failed: ad not ready. Invoke onClosed callback.", Log);
         onClosed?.Invoke();
         RequestRewardVideo();
         return false;
+    }
+
+    // The house server counts every ad shown; with the house network switched off no server is reached.
+    static void PostAdCount()
+    {
+        if (ZebAdsManager.Config is { IsBlockAds: false }) ZebAdsNetworking.PostData(ConstValue.AdCount);
     }
 
     public void ShowRewardInter(string showPos, Action? onSuccess, Action? onFailed)
