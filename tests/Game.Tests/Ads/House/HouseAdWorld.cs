@@ -16,13 +16,14 @@ public sealed class HouseAdWorld : IDisposable
     readonly bool ownsData;
 
     /// <param name="dataDir">Folder of the run's data; none: a fresh one, removed at the end.</param>
-    public HouseAdWorld(string? dataDir = null, AdServer? server = null)
+    /// <param name="ads">How the ad network's stand-in fills; none: it fills nothing, so the house network serves.</param>
+    public HouseAdWorld(string? dataDir = null, AdServer? server = null, Platform.Services.Ads.MobileAdsSettings? ads = null)
     {
         Server = server ?? new AdServer(new AdServerOptions { AccessToken = Key, StallTime = TimeSpan.FromSeconds(3) });
         if (Server.RootUrl.Length == 0) Server.Start();
         ownsData = dataDir == null;
         this.dataDir = dataDir ?? Directory.CreateTempSubdirectory("house-").FullName;
-        G = new GameHost(this.dataDir, houseAds: Server.RootUrl);
+        G = new GameHost(this.dataDir, houseAds: Server.RootUrl, services: ads == null ? null : o => o with { AdsSettings = ads });
         ZebAdsManager.Config!.ApiKey = Key;
     }
 

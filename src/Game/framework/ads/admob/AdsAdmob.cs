@@ -236,9 +236,11 @@ public sealed partial class AdsAdmob : SafeCallBack
         inter = null;
     }
 
+    // Destroying a view also drops the wish to show it (a reload after a failed load clears it too).
     void DestroyBannerView()
     {
-        bannerView?.Destroy();
+        if (bannerView == null) return;
+        bannerView.Destroy();
         bannerView = null;
         waitToShowBanner = false;
         isBannerShowing = false;
