@@ -113,6 +113,7 @@ public static class StandInAdTemplates
         var run = UIBuild.Picture(dialog.Object, "Run", "ad_download_button", UIBuild.Bottom, new Vector2(0, 120), new Vector2(680, 150));
         run.PreserveAspect = false;
         popup.RunAdsText = UIBuild.Label(run.Object, "RunText", "", UIBuild.Center, new Vector2(40, 4), new Vector2(560, 140), 46, Color.White);
+        popup.RunAdsText.RaycastTarget = false;
         var runButton = run.AddComponent<Button>();
         runButton.Target = run;
         popup.RunAdsBtn = runButton;
