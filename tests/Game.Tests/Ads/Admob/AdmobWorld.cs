@@ -11,7 +11,7 @@ public sealed class AdmobWorld : IDisposable
 {
     public AdmobWorld(MobileAdsSettings? ads = null, Action<AdmobConfig>? configure = null)
     {
-        G = new GameHost(services: o => o with { AdsSettings = ads ?? new MobileAdsSettings() });
+        G = new GameHost(services: o => o with { AdsSettings = ads ?? new MobileAdsSettings() }, admob: true);
         G.H.Step = 0.1f;
         Config = LoadSource.LoadObject<AdmobConfig>(AdmobConfig.AssetName)!;
         configure?.Invoke(Config);

@@ -23,7 +23,7 @@ public sealed class HouseAdWorld : IDisposable
         if (Server.RootUrl.Length == 0) Server.Start();
         ownsData = dataDir == null;
         this.dataDir = dataDir ?? Directory.CreateTempSubdirectory("house-").FullName;
-        G = new GameHost(this.dataDir, houseAds: Server.RootUrl, services: ads == null ? null : o => o with { AdsSettings = ads });
+        G = new GameHost(this.dataDir, houseAds: Server.RootUrl, services: ads == null ? null : o => o with { AdsSettings = ads }, admob: ads != null);
         ZebAdsManager.Config!.ApiKey = Key;
     }
 
