@@ -57,7 +57,7 @@ public static class StandInAdTemplates
         view.Panel = card.Object.UI;
         var badge = UIBuild.Picture(card.Object, "Badge", "ad_pill", UIBuild.Top, new Vector2(0, -110), new Vector2(520, 120));
         badge.PreserveAspect = false;
-        UIBuild.Label(badge.Object, "BadgeText", "TEST AD", UIBuild.Center, Vector2.Zero, new Vector2(500, 110), 64, Color.White);
+        UIBuild.Label(badge.Object, "BadgeText", "TEST AD", UIBuild.Center, Vector2.Zero, new Vector2(500, 110), 64, Ink);
         UIBuild.Label(card.Object, "Title", rewarded ? "Rewarded test ad" : "Test ad", UIBuild.Center, new Vector2(0, 110), new Vector2(1200, 140), 96, Ink);
         view.CaptionText = UIBuild.Label(card.Object, "Caption", "", UIBuild.Center, new Vector2(0, -40), new Vector2(1200, 140), 40, Ink);
         UIBuild.Label(card.Object, "Note", "No real ad is shown: this is the ads stand-in", UIBuild.Bottom, new Vector2(0, 200), new Vector2(1200, 60), 36, Ink);
@@ -85,7 +85,7 @@ public static class StandInAdTemplates
         var badge = UIBuild.Picture(strip.Object, "Badge", "ad_pill", UIBuild.Left, new Vector2(120, 0), new Vector2(200, 60));
         badge.PreserveAspect = false;
         badge.RaycastTarget = false;
-        UIBuild.Label(badge.Object, "BadgeText", "TEST", UIBuild.Center, Vector2.Zero, new Vector2(190, 56), 32, Color.White);
+        UIBuild.Label(badge.Object, "BadgeText", "TEST", UIBuild.Center, Vector2.Zero, new Vector2(190, 56), 32, Ink);
         var caption = UIBuild.Label(strip.Object, "Caption", "", UIBuild.Center, Vector2.Zero, new Vector2(1200, 60), 34, Ink);
         caption.RaycastTarget = false;
         view.CaptionText = caption;
@@ -112,7 +112,7 @@ public static class StandInAdTemplates
         popup.BannerTrans = pictures;
         var run = UIBuild.Picture(dialog.Object, "Run", "ad_download_button", UIBuild.Bottom, new Vector2(0, 120), new Vector2(680, 150));
         run.PreserveAspect = false;
-        popup.RunAdsText = UIBuild.Label(run.Object, "RunText", "", UIBuild.Center, new Vector2(40, 4), new Vector2(560, 140), 46, Color.White);
+        popup.RunAdsText = UIBuild.Label(run.Object, "RunText", "", UIBuild.Center, new Vector2(80, 4), new Vector2(480, 140), 40, Color.White);
         popup.RunAdsText.RaycastTarget = false;
         var runButton = run.AddComponent<Button>();
         runButton.Target = run;

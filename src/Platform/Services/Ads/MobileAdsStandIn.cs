@@ -173,11 +173,11 @@ public sealed class MobileAdsStandIn : IMobileAds
         if (!wasShown) Raise(Settings.EventLatencySeconds, () => top.RaisePaid(new AdValue(Settings.PaidValueMicros / 10, Settings.Currency, PrecisionType.Estimated)));
     }
 
-    /// <summary>A banner's size in screen pixels: one unit is a 360th of the screen's shorter side, at least a pixel.</summary>
+    /// <summary>A banner's size in screen pixels: one unit is a 720th of the screen's shorter side, at least a pixel.</summary>
     internal Vector2 BannerPixels(AdSize size)
     {
         var screen = host.ScreenSize;
-        float density = Math.Max(1f, Math.Min(screen.X, screen.Y) / 360f);
+        float density = Math.Max(1f, Math.Min(screen.X, screen.Y) / 720f);
         if (size.IsSmart) return new Vector2(screen.X, AdSize.SmartHeight(screen.Y / density) * density);
         return new Vector2(size.Width, size.Height) * density;
     }

@@ -78,11 +78,11 @@ public class AdmobAdapterTests
     }
 
     [Theory]
-    [InlineData(BannerSizeOp.SmartBanner, 1280, 64)]
-    [InlineData(BannerSizeOp.MediumRectangle_300x250, 1280, 64)]
-    [InlineData(BannerSizeOp.Banner_320x50, 640, 100)]
-    [InlineData(BannerSizeOp.IABBanner_468x60, 936, 120)]
-    [InlineData(BannerSizeOp.Leaderboard_728x90, 1456, 180)]
+    [InlineData(BannerSizeOp.SmartBanner, 1280, 50)]
+    [InlineData(BannerSizeOp.MediumRectangle_300x250, 1280, 50)]
+    [InlineData(BannerSizeOp.Banner_320x50, 320, 50)]
+    [InlineData(BannerSizeOp.IABBanner_468x60, 468, 60)]
+    [InlineData(BannerSizeOp.Leaderboard_728x90, 728, 90)]
     public void The_banner_strip_has_the_SDK_size_of_its_setting_and_the_medium_rectangle_gives_the_smart_banner(BannerSizeOp size, float width, float height)
     {
         using var w = new AdmobWorld(configure: c => { c.bannerSize = size; c.showBannerOnBottom = false; });
@@ -91,7 +91,7 @@ public class AdmobAdapterTests
         Assert.Equal(height, w.Ads.GetBannerHeight());
         var strip = w.Sdk.BannerOnScreen!.Panel!;
         Assert.Equal(1f, strip.AnchorMin.Y);
-        // 1280x720 is a short screen (360 units): one unit is two pixels, and the canvas has 1.5 units a pixel.
+        // At 1280x720 one unit is a pixel, and the canvas has 1.5 units a pixel.
         Assert.Equal((width * 1.5f, height * 1.5f), (MathF.Round(strip.Size.X), MathF.Round(strip.Size.Y)));
     }
 
