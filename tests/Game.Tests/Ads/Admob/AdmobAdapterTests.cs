@@ -169,4 +169,18 @@ public class AdmobAdapterTests
         Assert.Equal(1, closed);
         Assert.Equal(0, ((MobileAdsStandIn)g.Host.Services.Ads).Loads);
     }
+
+    [Fact]
+    public void An_interstitial_that_fails_to_show_tells_its_caller_false_and_the_next_one_is_asked_for()
+    {
+        using var w = new AdmobWorld(new MobileAdsSettings { ShowFailRate = 1 });
+        _ = w.Ads;
+        w.Seconds(2);
+        var heard = new List<bool>();
+        w.Ads.ShowInterstitial("", heard.Add);
+        w.Seconds(1);
+        Assert.Equal([false], heard);
+        Assert.Contains(w.AdsLines(ConstValue.Interstitial), l => l.StartsWith("OnAdFailedToShow: ", StringComparison.Ordinal));
+        Assert.Equal([0, 0], Delays(w.AdsLines(ConstValue.Interstitial)));
+    }
 }

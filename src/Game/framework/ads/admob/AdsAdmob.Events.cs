@@ -46,8 +46,19 @@ public sealed partial class AdsAdmob
         RequestInterstitial();
     }
 
+    // An interstitial that could not show still ends its caller's wait: with false, and the next one is asked for.
+    void InterFailedToShow(AdError error)
+    {
+        AdsManager.LogError(ConstValue.Interstitial, "OnAdFailedToShow: " + error.Message + ".");
+        var failed = onInterFailed;
+        onInterSuccess = onInterFailed = null;
+        SafeCallback(failed);
+        RequestInterstitial();
+    }
+
     void InterClosed()
     {
+        onInterFailed = null;
         Host.Clock.TimeScale = 1;
         AdsManager.Log(ConstValue.Interstitial, "OnAdClosed.", Log);
         var done = onInterSuccess;

@@ -46,6 +46,7 @@ public sealed partial class AdsAdmob
         if (HasInter)
         {
             onInterSuccess = () => onShowAdFinished?.Invoke(true);
+            onInterFailed = () => onShowAdFinished?.Invoke(false);
             AdsManager.Log(ConstValue.Interstitial, "Show start..", Log);
             inter!.Show();
             GAManager.TrackShowInterAds(showPos, ConstValue.AdmobAds);

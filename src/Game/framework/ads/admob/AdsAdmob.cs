@@ -21,7 +21,7 @@ public sealed partial class AdsAdmob : SafeCallBack
     RewardedInterstitialAd? rewardInter;
     Action? onRewardSuccess, onRewardClose;
     Action? onRewardInterSuccess, onRewardInterFailed;
-    Action? onInterSuccess;
+    Action? onInterSuccess, onInterFailed;
     bool isRequestingBanner, isRequestingInter, isRequestingRewardVideo, isRequestingRewardInter;
     bool waitToShowBanner;
     bool isBannerShowing;
@@ -203,6 +203,7 @@ public sealed partial class AdsAdmob : SafeCallBack
         ad.OnAdLoaded += () => SafeCallback(InterLoaded);
         ad.OnAdFailedToLoad += e => SafeCallback(() => InterFailed(e));
         ad.OnAdOpening += () => SafeCallback(() => AdsManager.Log(ConstValue.Interstitial, "OnAdOpened...", Log));
+        ad.OnAdFailedToShow += e => SafeCallback(() => InterFailedToShow(e));
         ad.OnAdClosed += () => SafeCallback(InterClosed);
         ad.OnPaidEvent += v => SafeCallback(() => Paid(v, ad));
         ad.Load(new AdRequest());
