@@ -33,7 +33,7 @@ public class GrownUpsRunTests
             var data = Path.Combine(dir, "data");
             Directory.CreateDirectory(Path.Combine(data, "files"));
             File.WriteAllText(Path.Combine(data, "files", Vorn.Ads.ZebAdsConfig.SettingsFile), "{\"apiKey\":\"" + key + "\"}");
-            var cmd = Game.CommandLine.Parse(["--headless", "--autoplay", "--seed", "4", "--house-ads", server.RootUrl, "--data-dir", data]);
+            var cmd = Game.CommandLine.Parse(["--headless", "--autoplay", "--seed", "4", "--house-ads", server.RootUrl, "--ads", "off", "--data-dir", data]);
             var links = new RecordingLinks();
             var pointer = new ScriptedPointer();
             using var host = new Host(Launcher.Options(cmd, 4, pointer: pointer) with { LinkOpener = links, Capture = true, LogToConsole = false });

@@ -13,7 +13,8 @@ public sealed class GameHost : IDisposable
     /// <param name="emptyAssets">Use an empty asset folder, so every configuration asset and sound is missing.</param>
     /// <param name="houseAds">The house-ad server's origin, or "off" (the default: tests reach no network of their own accord).</param>
     /// <param name="services">Changes the options before the host is made (a test's own outside services).</param>
-    public GameHost(string? dataDir = null, int seed = 1, bool emptyAssets = false, string houseAds = "off", Func<HostOptions, HostOptions>? services = null)
+    /// <param name="admob">Leave the ad network on (the default: it is switched off, so tests see no ad they did not ask for).</param>
+    public GameHost(string? dataDir = null, int seed = 1, bool emptyAssets = false, string houseAds = "off", Func<HostOptions, HostOptions>? services = null, bool admob = false)
     {
         if (emptyAssets) assets = Directory.CreateTempSubdirectory("no-assets-").FullName;
         var options = new HostOptions
@@ -24,10 +25,13 @@ public sealed class GameHost : IDisposable
             Capture = true,
             LogToConsole = false,
             RethrowExceptions = true,
+            // The ads stand-in fills nothing unless a test asks for ads.
+            AdsSettings = Platform.Services.Ads.MobileAdsSettings.NoFill(),
         };
         H = new HeadlessHost(services?.Invoke(options) ?? options);
         GameInstaller.Install(H.Host);
         Vorn.Ads.ZebAdsConfig.FromCommandLine(houseAds);
+        if (!admob && Vorn.Common.LoadSource.LoadObject<Vorn.Ads.AdmobConfig>(Vorn.Ads.AdmobConfig.AssetName) is { } config) config.IsBlockAds = true;
     }
 
     readonly string? assets;

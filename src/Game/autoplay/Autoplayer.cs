@@ -45,10 +45,16 @@ public sealed class Autoplayer : Component
 
     IEnumerator Play()
     {
-        var wait = new WaitSeconds(Pause);
+        // Real time: a house-ad screen stops game time while it shows.
+        var wait = new WaitRealSeconds(Pause);
         while (true)
         {
             yield return wait;
+            if (AdCloser.IsAdOpen(Host, out var close))
+            {
+                if (close != null) yield return Tap(close);
+                continue;
+            }
             // The transition panel takes every tap; wait for the next screen.
             if (Vorn.Common.LoadSceneManager.IsLoading) continue;
             var script = scripts.GetValueOrDefault(Host.Scenes.ActiveName) ?? fallback;

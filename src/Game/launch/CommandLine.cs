@@ -23,6 +23,11 @@ public sealed class CommandLine
 
     /// <summary>The package ids the app launcher stand-in takes as installed.</summary>
     public List<string> InstalledApps { get; } = new();
+    /// <summary>Share of the ads stand-in's loads that fill (0 to 1); "--ads off" gives 0.</summary>
+    public float AdsFill { get; private set; } = 1f;
+
+    /// <summary>Seconds the ads stand-in takes to answer a load.</summary>
+    public float? AdsLatency { get; private set; }
     public bool Help { get; private set; }
 
     public const string Usage = """
@@ -40,6 +45,9 @@ public sealed class CommandLine
           --scene NAME            start in that scene instead of the first one
           --house-ads URL|off     the house-ad server (default http://127.0.0.1:8787), or no house ads
           --installed-apps IDS    package ids (comma-separated) the app launcher stand-in takes as installed
+          --ads on|off            the ad network's stand-in fills its loads (default), or fills none
+          --ads-fill F            share of the stand-in's loads that fill, 0 to 1 (default 1)
+          --ads-latency S         seconds the stand-in takes to answer a load (default 0.5)
         """;
 
     /// <summary>Parses the arguments; throws <see cref="FormatException"/> with a readable message on a bad one.</summary>
@@ -63,6 +71,9 @@ public sealed class CommandLine
                 case "--scene": c.Scene = Next(); break;
                 case "--house-ads": c.HouseAds = HouseAdServer(Next()); break;
                 case "--installed-apps": c.InstalledApps.AddRange(NonEmpty(a, Next()).Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)); break;
+                case "--ads": c.AdsFill = Next() switch { "on" => 1f, "off" => 0f, _ => throw new FormatException("--ads needs on or off") }; break;
+                case "--ads-fill": c.AdsFill = ParseShare(a, Next()); break;
+                case "--ads-latency": c.AdsLatency = ParseFloat(a, Next()); break;
                 case "--size": (c.Width, c.Height) = ParseSize(Next()); break;
                 case "--screenshot": c.Screenshots.Add(ParseShot(Next())); break;
                 case "-h": case "--help": c.Help = true; break;
@@ -75,6 +86,17 @@ public sealed class CommandLine
 
     static float ParseFloat(string option, string v) =>
         float.TryParse(v, NumberStyles.Float, CultureInfo.InvariantCulture, out var f) && float.IsFinite(f) && f >= 0 ? f : throw new FormatException($"{option} needs a number of seconds");
+
+    static float ParseShare(string option, string v) =>
+        float.TryParse(v, NumberStyles.Float, CultureInfo.InvariantCulture, out var f) && f >= 0 && f <= 1 ? f : throw new FormatException($"{option} needs a share from 0 to 1");
+
+    /// <summary>The ads stand-in's settings from --ads, --ads-fill and --ads-latency.</summary>
+    public Platform.Services.Ads.MobileAdsSettings AdsSettings()
+    {
+        var settings = AdsFill <= 0 ? Platform.Services.Ads.MobileAdsSettings.NoFill() : new Platform.Services.Ads.MobileAdsSettings { FillRate = AdsFill };
+        if (AdsLatency is { } latency) settings.LoadLatencySeconds = latency;
+        return settings;
+    }
 
     static string HouseAdServer(string v) =>
         v == "off" || Vorn.Ads.ServerAddress.IsAllowed(v) ? v : throw new FormatException("--house-ads needs off, an https address, or an http address on this machine");

@@ -7,6 +7,7 @@ using Platform.Net;
 using Platform.Resources;
 using Platform.Scenes;
 using Platform.Services;
+using Platform.Services.Ads;
 using Platform.Storage;
 using Platform.Tasks;
 using Platform.Tweening;
@@ -71,7 +72,7 @@ public sealed class Host : IDisposable
             Options.Analytics ?? new AnalyticsService(Trace, Log, Files),
             Options.Messaging ?? new MessagingService(Trace, Log, Files, Tasks),
             Options.Apps ?? new AppLauncherStandIn(Log, Trace, Links, Options.InstalledApps),
-            Options.Ads ?? new NoMobileAds(Tasks, Log));
+            Options.Ads ?? new MobileAdsStandIn(this, Options.AdsSettings));
     }
 
     /// <summary>The host bound to the calling thread, which game code's static facades reach.</summary>

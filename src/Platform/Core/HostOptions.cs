@@ -4,6 +4,7 @@ using Platform.Graphics;
 using Platform.Input;
 using Platform.Net;
 using Platform.Services;
+using Platform.Services.Ads;
 
 namespace Platform.Core;
 
@@ -60,8 +61,11 @@ public sealed record HostOptions
     /// <summary>The app ids the app launcher stand-in takes as installed (when <see cref="Apps"/> is unset).</summary>
     public IReadOnlyList<string> InstalledApps { get; init; } = [];
 
-    /// <summary>Mobile ads SDK; unset: <see cref="NoMobileAds"/>.</summary>
+        /// <summary>Mobile ads SDK; unset: <see cref="MobileAdsStandIn"/> with <see cref="AdsSettings"/>.</summary>
     public IMobileAds? Ads { get; init; }
+
+    /// <summary>How the mobile ads stand-in fills, fails and waits; unset: it fills every load after a short latency.</summary>
+    public MobileAdsSettings? AdsSettings { get; init; }
 
     /// <summary>Decoders of video players; none: timing only, no pictures.</summary>
     public Video.IVideoDecoderFactory? VideoDecoders { get; init; }

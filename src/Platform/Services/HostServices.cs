@@ -1,3 +1,5 @@
+using Platform.Services.Ads;
+
 namespace Platform.Services;
 
 /// <summary>The outside services a host offers: the ones chosen in its options, else the stand-ins.</summary>

@@ -23,6 +23,8 @@ public class ShippedAssetTests
         [LoadSceneSettings.AssetName] = typeof(LoadSceneSettings),
         [ParticleSystemCallMaster.AssetName] = typeof(ParticleSystemCallMaster),
         [TweenManager.AssetName] = typeof(TweenManager),
+        [Vorn.Ads.AdmobConfig.AssetNameAndroid] = typeof(Vorn.Ads.AdmobConfig),
+        [Vorn.Ads.AdmobConfig.AssetNameIos] = typeof(Vorn.Ads.AdmobConfig),
         [Vorn.Ads.ZebAdsConfig.AssetName] = typeof(Vorn.Ads.ZebAdsConfig),
         [CrossPromoConfig.AssetName] = typeof(CrossPromoConfig),
     };

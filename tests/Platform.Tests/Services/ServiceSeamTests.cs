@@ -83,7 +83,7 @@ public class ServiceSeamTests
         Assert.IsType<MessagingService>(s.Messaging);
         Assert.IsType<DependencyCheck>(s.Dependencies);
         Assert.IsType<AppLauncherStandIn>(s.Apps);
-        Assert.IsType<NoMobileAds>(s.Ads);
+        Assert.IsType<Platform.Services.Ads.MobileAdsStandIn>(s.Ads);
         Assert.IsType<SharedHttpTransport>(h.Host.Http);
         Assert.IsType<SystemLinkOpener>(h.Host.Links);
         Assert.True(s.Ads.IsStandIn);
@@ -111,24 +111,5 @@ public class ServiceSeamTests
 
         Assert.True(apps.OpenStorePage("https://store.example.invalid/app?id=1"));
         Assert.Equal(["https://store.example.invalid/app?id=1"], links.Opened);
-    }
-
-    [Theory]
-    [InlineData(AdFormat.Banner)]
-    [InlineData(AdFormat.Rewarded)]
-    public void Without_an_ads_SDK_every_load_fails_later_on_a_worker_thread(AdFormat format)
-    {
-        using var h = new HeadlessHost();
-        int main = Environment.CurrentManagedThreadId, answeredOn = -1;
-        AdLoadResult? answer = null;
-        h.Host.Services.Ads.LoadAsync(format, "unit-1").ContinueWith(t =>
-        {
-            answeredOn = Environment.CurrentManagedThreadId;
-            answer = t.IsCompletedSuccessfully ? t.Result : null;
-        }, TaskContinuationOptions.ExecuteSynchronously);
-        Assert.Null(answer);
-        h.Frame(2);
-        Assert.Equal(AdLoadResult.Failure("no ads SDK on this platform"), answer);
-        Assert.NotEqual(main, answeredOn);
     }
 }

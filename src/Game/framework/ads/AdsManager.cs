@@ -4,8 +4,9 @@ namespace Vorn.Ads;
 
 /// <summary>
 /// The game's single entry point to advertising: banner, interstitials, rewarded videos and rewarded
-/// interstitials. When no source has an ad, every query is false and every show reports at once, inside the call,
-/// that no ad was shown.
+/// interstitials from two sources, the ad network and the house network. It chooses the source of each full-screen
+/// ad from three stored counters, and keeps a gap in game time after each. When no source has an ad, every query is
+/// false and every show reports at once, inside the call, that no ad was shown.
 /// </summary>
 public sealed class AdsManager : Component
 {
@@ -27,18 +28,41 @@ public sealed class AdsManager : Component
         }
     }
 
+#pragma warning disable IDE1006 // the facade's own names for its intervals
+    float inter_interval;
+    float rv_interval;
+#pragma warning restore IDE1006
+    float nextTimeInter;
+
+    /// <summary>The ad network adapter, on the facade's object.</summary>
+    public AdsAdmob? AdmobControl { get; private set; }
+
     /// <summary>The house-ad network, on the facade's object.</summary>
     public ZebAdsManager? ZebAdsControl { get; private set; }
 
     /// <summary>The banner state callers last asked for (shown or hidden).</summary>
     public bool IsBannerRequested { get; private set; }
 
+    /// <summary>Game time before which no interstitial is offered.</summary>
+    public float NextTimeInter => nextTimeInter;
+
+    public float InterInterval => inter_interval;
+
+    public float RvInterval => rv_interval;
+
     void Setup()
     {
         Object.KeepAcrossLoads();
-        // The house network is the only source until the ad network's adapter lands.
+        AdmobControl = Object.AddComponent<AdsAdmob>();
+        AdmobControl.Setup();
         ZebAdsControl = Object.AddComponent<ZebAdsManager>();
         ZebAdsControl.Setup();
+        if (AdmobControl.Config is { } config)
+        {
+            inter_interval = config.Inter_Interval;
+            rv_interval = config.Rv_interval;
+        }
+        AdmobControl.OnRewardAdLoaded += () => OnRewardAvailable?.Invoke();
     }
 
     /// <summary>Does nothing: it makes sure the facade exists.</summary>
@@ -50,20 +74,40 @@ public sealed class AdsManager : Component
         if (parent != null && !parent.IsDestroyed) Object.SetParent(parent);
     }
 
-    /// <summary>An interstitial can be shown now.</summary>
-    public bool HasInters => ZebAdsControl is { IsDestroyed: false, HasAds: true };
+    float GameTime => Host.Clock.Time;
 
-    /// <summary>A rewarded video can be shown now.</summary>
-    public bool HasRewardVideo => HasInters;
+    AdsAdmob? Admob => AdmobControl is { IsDestroyed: false } a ? a : null;
 
-    /// <summary>A rewarded interstitial is ready.</summary>
-    public bool HasRewardInter => false;
+    ZebAdsManager? Zeb => ZebAdsControl is { IsDestroyed: false } z ? z : null;
 
-    public void ShowBanner() => SetBanner(true);
+    bool ZebHasAds => Zeb is { } z && (z.IsDefaultAssetsAble || z.HasAdsFromServer);
 
-    public void HideBanner() => SetBanner(false);
+    /// <summary>An interstitial can be shown now: the gap since the last full-screen ad is over and a source has one.</summary>
+    public bool HasInters => GameTime > nextTimeInter && ((Admob?.HasInter ?? false) || ZebHasAds);
 
-    public void DestroyBanner() => SetBanner(false);
+    /// <summary>A rewarded video can be shown now (the gap does not apply).</summary>
+    public bool HasRewardVideo => (Admob?.HasRewardVideo ?? false) || ZebHasAds;
+
+    /// <summary>An ad-network rewarded interstitial is ready.</summary>
+    public bool HasRewardInter => Admob?.HasRewardInter ?? false;
+
+    public void ShowBanner()
+    {
+        SetBanner(true);
+        Admob?.ShowBanner();
+    }
+
+    public void HideBanner()
+    {
+        SetBanner(false);
+        Admob?.HideBanner();
+    }
+
+    public void DestroyBanner()
+    {
+        SetBanner(false);
+        Admob?.DestroyBanner();
+    }
 
     void SetBanner(bool shown)
     {
@@ -72,7 +116,7 @@ public sealed class AdsManager : Component
     }
 
     /// <summary>Height of the banner in screen pixels; 0 while there is none.</summary>
-    public float GetBannerHeight() => 0f;
+    public float GetBannerHeight() => Admob?.BannerHeight ?? 0f;
 
     /// <summary>Shows an interstitial; <paramref name="onShowAdFinished"/> gets true after an ad was shown and closed, false (at once) when none could be shown.</summary>
     public void ShowInterstitial(string showPos, Action<bool>? onShowAdFinished = null)
@@ -82,7 +126,32 @@ public sealed class AdsManager : Component
             onShowAdFinished?.Invoke(false);
             return;
         }
-        ZebAdsControl!.ShowInterstitial(showPos, onShowAdFinished);
+        var counts = Counters.Read(Host.Prefs);
+        if (HouseFirst(counts)) ShowZeb(showPos, onShowAdFinished, counts, inter_interval);
+        else ShowAdmob(showPos, onShowAdFinished, counts);
+    }
+
+    void ShowAdmob(string showPos, Action<bool>? onShowAdFinished, Counters counts)
+    {
+        var admob = Admob;
+        if (admob == null || !admob.HasInter)
+        {
+            ShowZeb(showPos, onShowAdFinished, counts, inter_interval);
+            return;
+        }
+        Shown(counts, house: false, inter_interval, "admob_inter");
+        admob.ShowInterstitial(showPos, onShowAdFinished);
+    }
+
+    void ShowZeb(string showPos, Action<bool>? onShowAdFinished, Counters counts, float interval)
+    {
+        var zeb = Zeb;
+        if (zeb == null)
+        {
+            onShowAdFinished?.Invoke(false);
+            return;
+        }
+        if (zeb.ShowInterstitial(showPos, onShowAdFinished)) Shown(counts, house: true, interval, "zeb_inter");
     }
 
     /// <summary>Shows a rewarded video; <paramref name="onClosed"/> runs at once when none can be shown.</summary>
@@ -93,7 +162,21 @@ public sealed class AdsManager : Component
             onClosed?.Invoke();
             return;
         }
-        ZebAdsControl!.ShowRewardVideo(showPos, onSuccess, onClosed);
+        var counts = Counters.Read(Host.Prefs);
+        var admob = Admob;
+        if (!HouseFirst(counts) && admob != null && admob.HasRewardVideo)
+        {
+            Shown(counts, house: false, rv_interval, "admob_rv");
+            admob.ShowRewardVideo(showPos, onSuccess, onClosed);
+            return;
+        }
+        var zeb = Zeb;
+        if (zeb == null)
+        {
+            onClosed?.Invoke();
+            return;
+        }
+        if (zeb.ShowRewardVideo(showPos, onSuccess, onClosed)) Shown(counts, house: true, rv_interval, "zeb_rv");
     }
 
     /// <summary>Shows a rewarded interstitial after its count-down dialog; <paramref name="onClosed"/> runs at once when none is ready.</summary>
@@ -104,6 +187,28 @@ public sealed class AdsManager : Component
             onClosed?.Invoke();
             return;
         }
+        nextTimeInter = GameTime + inter_interval;
+        var popup = RewardInterstitialPopup.Instance;
+        if (popup == null)
+        {
+            onClosed?.Invoke();
+            return;
+        }
+        popup.OpenDialog(() => Admob?.ShowRewardInter(showPos, onSuccess, onClosed), bannerName);
+    }
+
+    // The house network goes first on every third show while the child has never opened a house ad and fewer
+    // house ads than the server allows have been shown.
+    bool HouseFirst(Counters c) =>
+        Zeb is { HasAdsFromServer: true } zeb && c.Shown % 3 == 2 && c.Clicks == 0 && c.House < (zeb.AdsStats?.Ad_count ?? 0);
+
+    void Shown(Counters c, bool house, float interval, string what)
+    {
+        var prefs = Host.Prefs;
+        prefs.SetInt(ConstValue.ShowAdCountKey, c.Shown + 1);
+        if (house) prefs.SetInt(ConstValue.ShowZebAdCountKey, c.House + 1);
+        nextTimeInter = GameTime + interval;
+        Host.Trace.Write("ads_show", "source", what, "shown", c.Shown + 1);
     }
 
     internal void RaiseRewardAvailable() => OnRewardAvailable?.Invoke();

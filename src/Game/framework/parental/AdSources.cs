@@ -8,37 +8,42 @@ namespace Game.Parental;
 /// </summary>
 public static class AdSources
 {
-    // True while the parent's choice, not the run's, is what blocks the house ads.
-    static readonly Platform.Core.HostLocal<StrongBox> ParentBlocked = new(() => new StrongBox());
+    // Per source, true while the parent's choice, not the run's, is what blocks it.
+    static readonly Platform.Core.HostLocal<Dictionary<string, bool>> ParentBlocked = new(() => new());
 
     /// <summary>The parent's stored choice, applied when the house-ad configuration is first read.</summary>
-    public static void ApplyStored(ZebAdsConfig houseAds)
+    public static void ApplyStored(ZebAdsConfig houseAds) => ApplyStored(ZebAdsConfig.AssetName, houseAds.IsBlockAds, v => houseAds.IsBlockAds = v);
+
+    /// <summary>The parent's stored choice, applied when the ad network's configuration is first read.</summary>
+    public static void ApplyStored(AdmobConfig network) => ApplyStored(AdmobConfig.AssetName, network.IsBlockAds, v => network.IsBlockAds = v);
+
+    static void ApplyStored(string source, bool blocked, Action<bool> block)
     {
-        if (ParentSettings.AdsOn || houseAds.IsBlockAds) return;
-        houseAds.IsBlockAds = true;
-        ParentBlocked.Value.Value = true;
+        if (ParentSettings.AdsOn || blocked) return;
+        block(true);
+        ParentBlocked.Value[source] = true;
     }
 
     /// <summary>Blocks (true) or frees (false) all ad sources, from now on.</summary>
     public static void SetParentBlock(bool blocked)
     {
-        var house = ZebAdsManager.Config;
-        if (house == null) return;
-        var mine = ParentBlocked.Value;
-        if (blocked && !house.IsBlockAds)
-        {
-            house.IsBlockAds = true;
-            mine.Value = true;
-        }
-        else if (!blocked && mine.Value)
-        {
-            house.IsBlockAds = false;
-            mine.Value = false;
-        }
+        if (ZebAdsManager.Config is { } house) Flip(ZebAdsConfig.AssetName, blocked, house.IsBlockAds, v => house.IsBlockAds = v);
+        if (Vorn.Common.LoadSource.LoadObject<AdmobConfig>(AdmobConfig.AssetName) is { } network)
+            Flip(AdmobConfig.AssetName, blocked, network.IsBlockAds, v => network.IsBlockAds = v);
     }
 
-    sealed class StrongBox
+    static void Flip(string source, bool blocked, bool isBlocked, Action<bool> block)
     {
-        public bool Value;
+        var mine = ParentBlocked.Value;
+        if (blocked && !isBlocked)
+        {
+            block(true);
+            mine[source] = true;
+        }
+        else if (!blocked && mine.GetValueOrDefault(source))
+        {
+            block(false);
+            mine[source] = false;
+        }
     }
 }

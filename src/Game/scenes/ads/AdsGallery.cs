@@ -6,7 +6,10 @@ using Vorn.Ads;
 
 namespace Game.Scenes.Ads;
 
-/// <summary>Shows every ready house ad as an interstitial, then as a rewarded video, closing each the way a child would.</summary>
+/// <summary>
+/// Shows the ad network's test ads, then every ready house ad as an interstitial and as a rewarded video, closing
+/// each the way a child would, round after round.
+/// </summary>
 public sealed class AdsGallery : Component
 {
     /// <summary>Seconds an interstitial stays up (it can be closed after 5).</summary>
@@ -19,11 +22,16 @@ public sealed class AdsGallery : Component
     IEnumerator ShowIE()
     {
         var zeb = AdsManager.Instance.ZebAdsControl;
-        if (zeb == null) yield break;
-        Say("Waiting for the house-ad server at " + (ZebAdsManager.Config?.URL ?? "?") + " ...");
-        yield return new WaitUntil(() => zeb.HasAds);
         for (int round = 0; ; round++)
         {
+            yield return StartTask(StandInAdsTour.RunIE(this, Say));
+            if (zeb == null) continue;
+            if (!zeb.HasAds)
+            {
+                Say("Waiting for the house-ad server at " + (ZebAdsManager.Config?.URL ?? "?") + " ...");
+                yield return new WaitRealSeconds(3);
+                continue;
+            }
             var ads = zeb.ListAdAssets.Where(a => a is { Able: true }).Select(a => a!).ToList();
             if (ads.Count == 0 && zeb.DefaultAssets != null) ads.Add(zeb.DefaultAssets);
             foreach (var ad in ads)

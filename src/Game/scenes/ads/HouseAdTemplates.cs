@@ -31,6 +31,7 @@ public static partial class HouseAdTemplates
         resources.RegisterTemplate(InterstitialLandscape, p => Interstitial(p, InterstitialLandscape, HouseAdLayout.Landscape));
         resources.RegisterTemplate(VideoRewardPortrait, p => VideoReward(p, VideoRewardPortrait, HouseAdLayout.Portrait));
         resources.RegisterTemplate(VideoRewardLandscape, p => VideoReward(p, VideoRewardLandscape, HouseAdLayout.Landscape));
+        StandInAdTemplates.Register(resources);
     }
 
     static SceneObject Interstitial(SceneObject? parent, string name, HouseAdLayout at)

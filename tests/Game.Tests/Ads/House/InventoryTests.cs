@@ -59,6 +59,8 @@ public class InventoryTests
             _ = second.Ads;
             Assert.True(second.Zeb.IsDefaultAssetsAble);
             Assert.True(second.Logged("Load default asset success"));
+            // No interstitial is offered at game time 0, the start of the gap.
+            second.G.H.Frame();
             Assert.True(second.Ads.HasInters);
             second.Ads.ShowInterstitial("", null);
             var screen = second.Zeb.InterAds!;

@@ -1,0 +1,127 @@
+using System.Numerics;
+using Platform.Core;
+using Platform.Graphics;
+using Platform.Mathematics;
+using Platform.Resources;
+using Platform.Services.Ads;
+using Platform.UI;
+using Vorn.Ads;
+
+namespace Game.Scenes.Ads;
+
+/// <summary>
+/// The ads stand-in's test ads in the house-ad look (cream card, close corner, download-button pill), each plainly
+/// marked as a test ad, and the count-down dialog before a rewarded interstitial.
+/// </summary>
+public static class StandInAdTemplates
+{
+    /// <summary>Test ads sit above the game and the transition; the house-ad screens and the dialog above them.</summary>
+    public const int FullScreenOrder = 890;
+    public const int BannerOrder = 880;
+    public const int PopupOrder = 920;
+
+    /// <summary>The dialog's pictures, by the banner name a caller passes.</summary>
+    public static readonly (string Name, string Picture)[] PopupBanners =
+        [("Cooking", "menu_card_cooking"), ("Washing", "menu_card_washing"), ("Sewing", "menu_card_sewing")];
+
+    static readonly Color Ink = Color.FromHex("#4a3040");
+    static readonly Color Cream = Color.FromHex("#fff4e0");
+
+    public static void Register(ResourceRegistry resources)
+    {
+        resources.RegisterTemplate(MobileAdsStandIn.InterstitialTemplate, p => FullScreen(p, MobileAdsStandIn.InterstitialTemplate, false));
+        resources.RegisterTemplate(MobileAdsStandIn.RewardedTemplate, p => FullScreen(p, MobileAdsStandIn.RewardedTemplate, true));
+        resources.RegisterTemplate(MobileAdsStandIn.BannerTemplate, Banner);
+        resources.RegisterTemplate(RewardInterstitialPopup.TemplateName, Popup);
+    }
+
+    static Canvas OverlayCanvas(SceneObject? parent, string name, int order)
+    {
+        var canvas = new SceneObject(name, parent).AddComponent<Canvas>();
+        canvas.SortingLayer = "Overlay";
+        canvas.OrderInLayer = order;
+        canvas.OverrideSorting = true;
+        return canvas;
+    }
+
+    static SceneObject FullScreen(SceneObject? parent, string name, bool rewarded)
+    {
+        var root = OverlayCanvas(parent, name, FullScreenOrder).Object;
+        var view = root.AddComponent<TestAdView>();
+        var dim = UIBuild.Fill(root, "Dim").AddComponent<Image>();
+        dim.Color = new Color(0.11f, 0.07f, 0.12f, 0.86f);
+        var size = new Vector2(1400, 820);
+        var card = UIBuild.Picture(root, "Card", "ad_card", UIBuild.Center, Vector2.Zero, size);
+        card.PreserveAspect = false;
+        card.Object.AddComponent<FitWidth>().ContentWidth = size.X + 60;
+        view.Panel = card.Object.UI;
+        var badge = UIBuild.Picture(card.Object, "Badge", "ad_pill", UIBuild.Top, new Vector2(0, -110), new Vector2(520, 120));
+        badge.PreserveAspect = false;
+        UIBuild.Label(badge.Object, "BadgeText", "TEST AD", UIBuild.Center, Vector2.Zero, new Vector2(500, 110), 64, Ink);
+        UIBuild.Label(card.Object, "Title", rewarded ? "Rewarded test ad" : "Test ad", UIBuild.Center, new Vector2(0, 110), new Vector2(1200, 140), 96, Ink);
+        view.CaptionText = UIBuild.Label(card.Object, "Caption", "", UIBuild.Center, new Vector2(0, -40), new Vector2(1200, 140), 40, Ink);
+        UIBuild.Label(card.Object, "Note", "No real ad is shown: this is the ads stand-in", UIBuild.Bottom, new Vector2(0, 200), new Vector2(1200, 60), 36, Ink);
+        view.CountdownText = UIBuild.Label(card.Object, "Countdown", "", UIBuild.Bottom, new Vector2(0, 110), new Vector2(900, 90), 60, Ink);
+        var close = UIBuild.Picture(card.Object, "Close", "ad_close_button", new Vector2(1, 1), new Vector2(-30, -30), new Vector2(150));
+        var cross = UIBuild.Picture(close.Object, "Cross", "ad_close_x", UIBuild.Center, Vector2.Zero, new Vector2(75));
+        cross.RaycastTarget = false;
+        var button = close.AddComponent<Button>();
+        button.Target = close;
+        view.CloseButton = button;
+        root.SetActive(false);
+        return root;
+    }
+
+    static SceneObject Banner(SceneObject? parent)
+    {
+        var root = OverlayCanvas(parent, MobileAdsStandIn.BannerTemplate, BannerOrder).Object;
+        var view = root.AddComponent<TestAdView>();
+        var strip = UIBuild.Element(root, "Strip", UIBuild.Bottom, Vector2.Zero, new Vector2(1920, 150));
+        var back = strip.AddComponent<Image>();
+        back.Color = Cream;
+        // A test banner takes no taps, so the game's buttons under it keep working.
+        back.RaycastTarget = false;
+        view.Panel = strip;
+        var badge = UIBuild.Picture(strip.Object, "Badge", "ad_pill", UIBuild.Left, new Vector2(120, 0), new Vector2(200, 60));
+        badge.PreserveAspect = false;
+        badge.RaycastTarget = false;
+        UIBuild.Label(badge.Object, "BadgeText", "TEST", UIBuild.Center, Vector2.Zero, new Vector2(190, 56), 32, Ink);
+        var caption = UIBuild.Label(strip.Object, "Caption", "", UIBuild.Center, Vector2.Zero, new Vector2(1200, 60), 34, Ink);
+        caption.RaycastTarget = false;
+        view.CaptionText = caption;
+        root.SetActive(false);
+        return root;
+    }
+
+    static SceneObject Popup(SceneObject? parent)
+    {
+        var root = OverlayCanvas(parent, RewardInterstitialPopup.TemplateName, PopupOrder).Object;
+        var popup = root.AddComponent<RewardInterstitialPopup>();
+        var block = UIBuild.Fill(root, "BlockArea").AddComponent<Image>();
+        block.Color = new Color(0.11f, 0.07f, 0.12f, 0.7f);
+        popup.BlockArea = block.Object;
+        var size = new Vector2(1100, 760);
+        var dialog = UIBuild.Picture(root, "Dialog", "ad_card", UIBuild.Center, Vector2.Zero, size);
+        dialog.PreserveAspect = false;
+        dialog.Object.AddComponent<FitWidth>().ContentWidth = size.X + 60;
+        popup.Dialog = dialog.Object;
+        UIBuild.Label(dialog.Object, "Title", "Watch a short video for a treat!", UIBuild.Top, new Vector2(0, -110), new Vector2(1000, 100), 60, Ink);
+        var pictures = UIBuild.Element(dialog.Object, "Banners", UIBuild.Center, new Vector2(0, 20), new Vector2(420, 300)).Object;
+        foreach (var (name, picture) in PopupBanners)
+            UIBuild.Picture(pictures, name, picture, UIBuild.Center, Vector2.Zero, new Vector2(420, 300)).RaycastTarget = false;
+        popup.BannerTrans = pictures;
+        var run = UIBuild.Picture(dialog.Object, "Run", "ad_download_button", UIBuild.Bottom, new Vector2(0, 120), new Vector2(680, 150));
+        run.PreserveAspect = false;
+        popup.RunAdsText = UIBuild.Label(run.Object, "RunText", "", UIBuild.Center, new Vector2(80, 4), new Vector2(480, 140), 40, Color.White);
+        popup.RunAdsText.RaycastTarget = false;
+        var runButton = run.AddComponent<Button>();
+        runButton.Target = run;
+        popup.RunAdsBtn = runButton;
+        var close = UIBuild.Picture(dialog.Object, "Close", "ad_close_button", new Vector2(1, 1), new Vector2(-30, -30), new Vector2(130));
+        UIBuild.Picture(close.Object, "Cross", "ad_close_x", UIBuild.Center, Vector2.Zero, new Vector2(65)).RaycastTarget = false;
+        var closeButton = close.AddComponent<Button>();
+        closeButton.Target = close;
+        popup.CloseBtn = closeButton;
+        return root;
+    }
+}

@@ -1,0 +1,4 @@
+namespace Platform.Services.Ads;
+
+/// <summary>A plain ad request, without extras.</summary>
+public sealed record AdRequest;
