@@ -12,9 +12,10 @@ public static class Programs
     /// <summary>The bare comparison program, built in the same configuration as the bench.</summary>
     public static string BareRaylib => Path.Combine(Root, "bench", "BareRaylib", "bin", Configuration, "net10.0", "BareRaylib.dll");
 
-    public static string Game => Path.Combine(Root, GameEntry.ProgramPath);
+    /// <summary>The engine's side of the window benches, built in the same configuration as the bench.</summary>
+    public static string BenchWindow => Path.Combine(Root, "bench", "Bench.Window", "bin", Configuration, "net10.0", "Bench.Window.dll");
 
-    public static string Bench => typeof(Programs).Assembly.Location;
+    public static string Game => Path.Combine(Root, GameEntry.ProgramPath);
 
     static string Configuration => AppContext.BaseDirectory.Contains($"{Path.DirectorySeparatorChar}Debug{Path.DirectorySeparatorChar}") ? "Debug" : "Release";
 

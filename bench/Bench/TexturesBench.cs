@@ -38,7 +38,7 @@ public static class TexturesBench
         for (int r = 0; r < Rounds; r++)
         {
             bare.Add(Programs.Result(Programs.Dotnet(Programs.BareRaylib, screen.Display, ["textures", .. args])));
-            engine.Add(Programs.Result(Programs.Dotnet(Programs.Bench, screen.Display, ["window-child", "images", .. args])));
+            engine.Add(Programs.Result(Programs.Dotnet(Programs.BenchWindow, screen.Display, ["images", .. args])));
         }
         double bareCpu = Median(bare, "cpu_ms"), engineCpu = Median(engine, "cpu_ms");
         double bareWall = Median(bare, "wall_ms"), engineWall = Median(engine, "wall_ms");
