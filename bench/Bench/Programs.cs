@@ -17,6 +17,22 @@ public static class Programs
 
     public static string Game => Path.Combine(Root, GameEntry.ProgramPath);
 
+    /// <summary>Publishes the launcher as it ships (Release, ahead-of-time compiled) and returns its program.</summary>
+    public static string PublishedGame()
+    {
+        var dir = Path.Combine(Root, GameEntry.PublishPath);
+        var start = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var a in new[] { "publish", Path.Combine(Root, GameEntry.ProjectPath), "-c", "Release", "-r", "linux-x64", "-o", dir, "-v", "q", "-nologo" })
+            start.ArgumentList.Add(a);
+        using var p = Process.Start(start) ?? throw new InvalidOperationException("dotnet publish did not start");
+        var error = p.StandardError.ReadToEndAsync();
+        var output = p.StandardOutput.ReadToEndAsync();
+        if (!p.WaitForExit(600_000)) p.Kill(entireProcessTree: true);
+        p.WaitForExit();
+        if (p.ExitCode != 0) throw new InvalidOperationException($"publishing the launcher failed: {Tail(output.Result + error.Result)}");
+        return Path.Combine(dir, "Game.Desktop.dll");
+    }
+
     static string Configuration => AppContext.BaseDirectory.Contains($"{Path.DirectorySeparatorChar}Debug{Path.DirectorySeparatorChar}") ? "Debug" : "Release";
 
     static string FindRoot()
