@@ -10,7 +10,8 @@ namespace Bench.Window;
 
 /// <summary>
 /// The engine's side of the window benches, run by bench/Bench as a child process in a real window:
-///   images N DIR                 N UI images of the pictures DIR/p*.png laid out as the bare program lays them out
+///   images N DIR [rebuild]       N UI images of the pictures DIR/p*.png laid out as the bare program lays them out;
+///                                "rebuild": the draw list built again every frame, as when something moves
 ///   autoplay SECONDS             the game played by the autoplayer
 /// Each prints one RESULT line of figures.
 /// </summary>
@@ -22,7 +23,7 @@ public static class Program
     {
         switch (args.Length > 0 ? args[0] : "")
         {
-            case "images": Images(int.Parse(args[1], Inv), args[2]); return 0;
+            case "images": Images(int.Parse(args[1], Inv), args[2], args.Length > 3 && args[3] == "rebuild"); return 0;
             case "autoplay": Autoplay(float.Parse(args[1], Inv)); return 0;
             default:
                 Console.Error.WriteLine("Bench.Window images N DIR | autoplay SECONDS");
@@ -30,7 +31,7 @@ public static class Program
         }
     }
 
-    static void Images(int n, string dir)
+    static void Images(int n, string dir, bool rebuild)
     {
         FrameProbe? probe = null;
         var data = Directory.CreateTempSubdirectory("bench-window-").FullName;
@@ -57,6 +58,8 @@ public static class Program
                 ui.Set(centre, Vector2.Zero, new Vector2(Layout.Size * unit));
                 ui.AddComponent<Image>().Sprite = pictures[Layout.Picture(i, n, pictures.Length)];
             }
+            // Touching a transform each frame makes the draw list be built again every frame, as in a moving scene.
+            if (rebuild) canvas.AddComponent<Touch>();
             return host;
         });
         Directory.Delete(data, true);
