@@ -102,10 +102,5 @@ public static class Program
         return 0;
     }
 
-    static double Median(List<double> values)
-    {
-        var sorted = values.ToArray();
-        Array.Sort(sorted);
-        return sorted[sorted.Length / 2];
-    }
+    static double Median(List<double> values) => Stats.Percentile(values, 0.5);
 }

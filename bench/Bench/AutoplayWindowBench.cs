@@ -11,7 +11,7 @@ public static class AutoplayWindowBench
     {
         string seconds = args.Length > 0 ? args[0] : "120";
         using var screen = VirtualScreen.Open();
-        var r = Programs.Result(Programs.Dotnet(Programs.Bench, screen.Display, "window-child", "autoplay", seconds), timeoutSeconds: 900);
+        var r = Programs.Result(Programs.Dotnet(Programs.BenchWindow, screen.Display, "autoplay", seconds), timeoutSeconds: 900);
         Console.WriteLine($"Window autoplay, {screen.Describe()}: {seconds} s of play at 60 frames a second, {r["frames"]:0} frames");
         Measure.Print("Window autoplay: main-thread CPU a frame (median)", $"{r["cpu_ms"]:0.000} ms", "< 4 ms", r["cpu_ms"] < 4);
         Measure.Print("Window autoplay: main-thread CPU a frame (p99)", $"{r["cpu_p99_ms"]:0.000} ms", "< 16 ms", r["cpu_p99_ms"] < 16);

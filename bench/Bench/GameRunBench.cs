@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using BareRaylib;
 
 namespace Bench;
 
@@ -48,7 +49,7 @@ public static class GameRunBench
 
         foreach (var (scene, times) in perScene.Where(p => p.Value.Count > 60).OrderBy(p => p.Key))
         {
-            double median = FrameProbe.Percentile(times, 0.5), p99 = FrameProbe.Percentile(times, 0.99);
+            double median = Stats.Percentile(times, 0.5), p99 = Stats.Percentile(times, 0.99);
             Measure.Print($"Game, scene {scene}: frame cost median ({times.Count} frames)", $"{median:0.000} ms", $"< {FrameBudgetMs} ms", median < FrameBudgetMs);
             Measure.Print($"Game, scene {scene}: frame cost p99", $"{p99:0.000} ms", $"< {FrameBudgetMs} ms", p99 < FrameBudgetMs);
         }

@@ -15,7 +15,6 @@ public static class Program
         ("textures", "the engine in a window against bare Raylib-cs drawing N textures [N...]", TexturesBench.Run),
         ("start", "whole-process start to the first drawn frame, the game against bare Raylib-cs", StartBench.Run),
         ("window-autoplay", "the game autoplayed in a window: frame cost, bytes a frame, peak memory [seconds, default 120]", AutoplayWindowBench.Run),
-        ("window-child", "(run by the window benches) the engine's side in a window", WindowChild.Run),
         ("all", "every bench above in turn (about ten minutes)", All),
     ];
 
@@ -37,7 +36,7 @@ public static class Program
     {
         foreach (var b in Benches)
         {
-            if (b.Name is "all" or "window-child") continue;
+            if (b.Name == "all") continue;
             b.Run([]);
         }
     }

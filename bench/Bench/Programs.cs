@@ -12,9 +12,26 @@ public static class Programs
     /// <summary>The bare comparison program, built in the same configuration as the bench.</summary>
     public static string BareRaylib => Path.Combine(Root, "bench", "BareRaylib", "bin", Configuration, "net10.0", "BareRaylib.dll");
 
+    /// <summary>The engine's side of the window benches, built in the same configuration as the bench.</summary>
+    public static string BenchWindow => Path.Combine(Root, "bench", "Bench.Window", "bin", Configuration, "net10.0", "Bench.Window.dll");
+
     public static string Game => Path.Combine(Root, GameEntry.ProgramPath);
 
-    public static string Bench => typeof(Programs).Assembly.Location;
+    /// <summary>Publishes the launcher as it ships (Release, ahead-of-time compiled) and returns its program.</summary>
+    public static string PublishedGame()
+    {
+        var dir = Path.Combine(Root, GameEntry.PublishPath);
+        var start = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var a in new[] { "publish", Path.Combine(Root, GameEntry.ProjectPath), "-c", "Release", "-r", "linux-x64", "-o", dir, "-v", "q", "-nologo" })
+            start.ArgumentList.Add(a);
+        using var p = Process.Start(start) ?? throw new InvalidOperationException("dotnet publish did not start");
+        var error = p.StandardError.ReadToEndAsync();
+        var output = p.StandardOutput.ReadToEndAsync();
+        if (!p.WaitForExit(600_000)) p.Kill(entireProcessTree: true);
+        p.WaitForExit();
+        if (p.ExitCode != 0) throw new InvalidOperationException($"publishing the launcher failed: {Tail(output.Result + error.Result)}");
+        return Path.Combine(dir, "Game.Desktop.dll");
+    }
 
     static string Configuration => AppContext.BaseDirectory.Contains($"{Path.DirectorySeparatorChar}Debug{Path.DirectorySeparatorChar}") ? "Debug" : "Release";
 

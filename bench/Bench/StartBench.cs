@@ -6,8 +6,9 @@ namespace Bench;
 /// Whole-process start to the first drawn frame: from starting "dotnet" to the program's "First frame drawn"
 /// line (written once the first frame with something in it has been drawn), for the game and for a bare Raylib-cs
 /// window program that draws one picture, runs interleaved. The game starts both as on its first run (a new data
-/// folder: every picture rasterised) and as later (the data folder of an earlier run, holding its rasters). A game
-/// program other than the built one can be named.
+/// folder: every picture rasterised) and as later (the data folder of an earlier run, holding its rasters). The game
+/// is the launcher as it ships, published first (Release, compiled ahead of time); the build output, compiled as it
+/// runs, is timed beside it. A game program other than the published one can be named.
 /// </summary>
 public static class StartBench
 {
@@ -17,11 +18,12 @@ public static class StartBench
 
     public static void Run(string[] args)
     {
-        string gameDll = args.Length > 0 ? Path.GetFullPath(args[0]) : Programs.Game;
+        string gameDll = args.Length > 0 ? Path.GetFullPath(args[0]) : Programs.PublishedGame();
         using var screen = VirtualScreen.Open();
         var bare = new List<double>();
         var first = new List<double>();
         var later = new List<double>();
+        var built = new List<double>();
         var kept = Directory.CreateTempSubdirectory("bench-start-kept-").FullName;
         try
         {
@@ -33,6 +35,7 @@ public static class StartBench
                 first.Add(Game(gameDll, screen, fresh));
                 Directory.Delete(fresh, true);
                 later.Add(Game(gameDll, screen, kept));
+                built.Add(Game(Programs.Game, screen, kept));
             }
         }
         finally
@@ -40,13 +43,16 @@ public static class StartBench
             Directory.Delete(kept, true);
         }
         double b = Median(bare);
-        Console.WriteLine($"Start, {screen.Describe()}: median of {Rounds} interleaved runs (bare {List(bare)}; game first run {List(first)}; later {List(later)} ms)");
+        Console.WriteLine($"Start, {screen.Describe()}: median of {Rounds} interleaved runs (bare {List(bare)}; game first run {List(first)}; " +
+            $"later {List(later)}; build output, later {List(built)} ms), game {Path.GetRelativePath(Programs.Root, gameDll)}");
         foreach (var (what, runs) in new[] { ("first run", first), ("later runs", later) })
         {
             double g = Median(runs);
             Measure.Print($"Start, {what}: whole process to first drawn frame", $"{g:0} ms vs bare {b:0} = {g / b:0.00}x", $"<= {Budget}x", g / b <= Budget);
             Measure.Print($"Start, {what}: whole process to first drawn frame", $"{g:0} ms", "< 1500 ms", g < 1500);
         }
+        double j = Median(built);
+        Measure.Print("Start, later runs of the build output (compiled as it runs)", $"{j:0} ms vs bare {b:0} = {j / b:0.00}x", "", true);
     }
 
     static double Game(string dll, VirtualScreen screen, string data) =>

@@ -34,17 +34,22 @@ public static class TexturesBench
     {
         var bare = new List<Dictionary<string, double>>();
         var engine = new List<Dictionary<string, double>>();
+        var rebuilt = new List<Dictionary<string, double>>();
         string[] args = [n.ToString(CultureInfo.InvariantCulture), dir];
         for (int r = 0; r < Rounds; r++)
         {
             bare.Add(Programs.Result(Programs.Dotnet(Programs.BareRaylib, screen.Display, ["textures", .. args])));
-            engine.Add(Programs.Result(Programs.Dotnet(Programs.Bench, screen.Display, ["window-child", "images", .. args])));
+            engine.Add(Programs.Result(Programs.Dotnet(Programs.BenchWindow, screen.Display, ["images", .. args])));
+            rebuilt.Add(Programs.Result(Programs.Dotnet(Programs.BenchWindow, screen.Display, ["images", .. args, "rebuild"])));
         }
         double bareCpu = Median(bare, "cpu_ms"), engineCpu = Median(engine, "cpu_ms");
         double bareWall = Median(bare, "wall_ms"), engineWall = Median(engine, "wall_ms");
         Measure.Print($"Window, {n,6:N0} images: main-thread CPU a frame", $"{engineCpu:0.000} ms vs bare {bareCpu:0.000} = {engineCpu / bareCpu:0.00}x", $"<= {Budget}x", engineCpu / bareCpu <= Budget);
         Measure.Print($"Window, {n,6:N0} images: wall time a frame", $"{engineWall:0.000} ms vs bare {bareWall:0.000} = {engineWall / bareWall:0.00}x", $"<= {Budget}x", engineWall / bareWall <= Budget);
         Console.WriteLine($"{"",-58} (of the engine's CPU, {Median(engine, "render_cpu_ms"):0.000} ms in its renderer)");
+        // The scene stands still, so the engine keeps its draw list; built again every frame, the per-image work shows.
+        double rebuiltCpu = Median(rebuilt, "cpu_ms");
+        Measure.Print($"Window, {n,6:N0} images, list built every frame: CPU", $"{rebuiltCpu:0.000} ms vs bare {bareCpu:0.000} = {rebuiltCpu / bareCpu:0.00}x", "", true);
         double bytes = Median(engine, "bytes");
         Measure.Print($"Window, {n,6:N0} images: managed bytes a frame", $"{bytes:0.#} B", "0 B", bytes < 1);
     }

@@ -6,7 +6,7 @@ using Platform.UI;
 
 namespace Bench;
 
-/// <summary>Frame cost of a scene of 1,000 active UI images (update and draw submission, headless).</summary>
+/// <summary>Frame cost of a scene of 1,000 active UI images (update and draw submission, headless), kept and built every frame.</summary>
 public static class UiImagesBench
 {
     public static void Run()
@@ -30,7 +30,13 @@ public static class UiImagesBench
         }
         h.Frame(2);
         var host = h.Host;
+        // Standing still, the scene keeps its draw list; marked changed each frame, the whole list is built again.
         Measure.Report("1,000 UI images", Measure.Frames(() => host.RunFrame(1 / 60.0)), 1.0);
+        Measure.Report("1,000 UI images, list built every frame", Measure.Frames(() =>
+        {
+            host.Draw.Changed();
+            host.RunFrame(1 / 60.0);
+        }), 1.0);
         Console.WriteLine($"{"",-58} ({host.Draw.CommandCount} draw commands a frame)");
     }
 }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Net.Sockets;
+using System.Runtime.CompilerServices;
 
 namespace Platform.Raylib;
 
@@ -21,15 +22,38 @@ internal static class DisplayCheck
         var number = display[(colon + 1)..].Split('.')[0];
         if (!int.TryParse(number, NumberStyles.None, CultureInfo.InvariantCulture, out int n) || n < 0 || n > 60000)
             return $"DISPLAY '{display}' has no display number";
+        if (host.Length == 0 || host == "unix")
+        {
+            bool answers = OperatingSystem.IsLinux()
+                ? LocalSocket.Answers($"/tmp/.X11-unix/X{n}") || LocalSocket.Answers($"\0/tmp/.X11-unix/X{n}")
+                : ManagedLocal($"/tmp/.X11-unix/X{n}");
+            return answers ? null : $"no X server answers at DISPLAY '{display}'";
+        }
+        return Tcp(display, host, n);
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    static bool ManagedLocal(string path)
+    {
         try
         {
-            if (host.Length == 0 || host == "unix")
-            {
-                if (!Connect(new UnixDomainSocketEndPoint($"/tmp/.X11-unix/X{n}")) &&
-                    !(OperatingSystem.IsLinux() && Connect(new UnixDomainSocketEndPoint($"\0/tmp/.X11-unix/X{n}"))))
-                    return $"no X server answers at DISPLAY '{display}'";
-                return null;
-            }
+            using var socket = new Socket(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified);
+            socket.Connect(new UnixDomainSocketEndPoint(path));
+            return true;
+        }
+        catch (SocketException)
+        {
+            return false;
+        }
+    }
+
+    // Kept apart so that the sockets library loads only for a display on another machine: loading it costs a
+    // start some tens of milliseconds.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    static string? Tcp(string display, string host, int n)
+    {
+        try
+        {
             using var tcp = new TcpClient();
             if (!tcp.ConnectAsync(host, 6000 + n).Wait(TimeSpan.FromSeconds(2))) return $"no X server answers at DISPLAY '{display}'";
             return null;
@@ -37,20 +61,6 @@ internal static class DisplayCheck
         catch (Exception e) when (e is SocketException or AggregateException or ArgumentException)
         {
             return $"no X server answers at DISPLAY '{display}': {e.GetBaseException().Message}";
-        }
-    }
-
-    static bool Connect(UnixDomainSocketEndPoint endPoint)
-    {
-        try
-        {
-            using var socket = new Socket(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified);
-            socket.Connect(endPoint);
-            return true;
-        }
-        catch (SocketException)
-        {
-            return false;
         }
     }
 }

@@ -24,6 +24,7 @@ public static class RaylibApp
     /// </summary>
     public static int Run(WindowOptions options, Func<WindowServices, Host> createHost)
     {
+        MallocArenas.Limit(2);
         SvgRasterizer.WarmUp();
         DecodedPicture.Decoder ??= SkiaPictureDecoder.Decode;
         if (!OpenWindow(options, out bool msaa)) return 1;

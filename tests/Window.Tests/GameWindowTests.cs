@@ -9,6 +9,17 @@ public class GameWindowTests
         typeof(GameWindowTests).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>().First(a => a.Key == "GamePath").Value!;
 
     [WindowFact]
+    public void With_no_X_server_at_the_display_the_game_says_so_and_ends_without_a_crash()
+    {
+        using var screen = VirtualScreen.Open();
+        // A display number nothing serves: no socket file, no abstract socket.
+        var run = ProbeRun.Start(screen, GamePath, ["--seconds", "1"], TimeSpan.FromSeconds(60),
+            new Dictionary<string, string> { ["DISPLAY"] = ":59321" });
+        Assert.True(run.ExitCode == 1, "exit code " + run.ExitCode + ", output:\n" + run.Output);
+        Assert.Contains("No window can be opened: no X server answers at DISPLAY ':59321'", run.Output);
+    }
+
+    [WindowFact]
     public void Game_opens_its_window_and_the_screenshot_shows_a_drawn_scene()
     {
         var folder = Directory.CreateTempSubdirectory("game-window-").FullName;

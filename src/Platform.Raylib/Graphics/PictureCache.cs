@@ -150,6 +150,9 @@ internal sealed unsafe class PictureCache : IDisposable
             Upload(sprite, p, image);
             if (!p.Failed) rasters?.Store(sprite.Svg!, w, h, pixels);
         }
+        // The parsed document is large and needed again only if the picture grows: parsed again then.
+        p.Svg!.Dispose();
+        p.Svg = null;
     }
 
     void Decode(Sprite sprite, Picture p)

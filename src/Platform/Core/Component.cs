@@ -51,6 +51,9 @@ public abstract class Component
     public Vector3 LocalPosition { get => Object.LocalPosition; set => Object.LocalPosition = value; }
 
     public T? GetComponent<T>() where T : class => Object.GetComponent<T>();
+
+    /// <summary>Something this component draws, or how its subtree is drawn or hit, changed (before it is attached: nothing to tell).</summary>
+    internal void DrawingChanged() => Object?.Host.Draw.Changed();
     public T AddComponent<T>() where T : Component, new() => Object.AddComponent<T>();
 
     protected internal virtual void OnCreated() { }
@@ -98,6 +101,7 @@ public abstract class Component
     {
         if (running) return;
         running = true;
+        Host.Draw.Changed();
         Host.Register(this);
         Host.Guard(this, OnEnabled);
     }
@@ -106,6 +110,7 @@ public abstract class Component
     {
         if (!running) return;
         running = false;
+        Host.Draw.Changed();
         Host.Unregister(this);
         Host.Guard(this, OnDisabled);
     }

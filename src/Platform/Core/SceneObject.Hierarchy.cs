@@ -32,6 +32,7 @@ public sealed partial class SceneObject
         {
             var list = Parent != null ? Parent.children : Scene?.Roots;
             if (list == null) return;
+            Host.Draw.Changed();
             list.Remove(this);
             list.Insert(Math.Clamp(value, 0, list.Count), this);
         }
@@ -52,6 +53,7 @@ public sealed partial class SceneObject
             if (p == this) throw new InvalidOperationException("An object cannot be its own ancestor");
 
         var world = keepWorld ? CaptureWorld() : default;
+        Host.Draw.Changed();
         if (Parent != null) Parent.children.Remove(this);
         else Scene?.Roots.Remove(this);
 
@@ -81,6 +83,7 @@ public sealed partial class SceneObject
     internal void MoveToScene(Scene scene)
     {
         if (Parent != null) SetParent(null);
+        Host.Draw.Changed();
         Scene?.Roots.Remove(this);
         scene.Roots.Add(this);
         SetSceneRecursive(scene);

@@ -66,6 +66,7 @@ public sealed partial class SceneObject
         bool now = activeSelf && parentActive && !IsDestroyed;
         if (now == activeInHierarchy) return;
         activeInHierarchy = now;
+        Host.Draw.Changed();
         if (now)
         {
             for (int i = 0; i < components.Count; i++) components[i].HandleObjectActivated();
@@ -151,7 +152,11 @@ public sealed partial class SceneObject
         return null;
     }
 
-    internal void RemoveComponentNow(Component c) => components.Remove(c);
+    internal void RemoveComponentNow(Component c)
+    {
+        components.Remove(c);
+        Host.Draw.Changed();
+    }
 
     /// <summary>Asks for destruction at the end of the frame, with every child.</summary>
     public void Destroy()
@@ -166,6 +171,7 @@ public sealed partial class SceneObject
     {
         if (IsDestroyed) return;
         destroyQueued = true;
+        Host.Draw.Changed();
         for (int i = children.Count - 1; i >= 0; i--) children[i].DestroyNow();
         if (activeInHierarchy)
         {

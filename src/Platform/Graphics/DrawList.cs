@@ -1,6 +1,7 @@
 using System.Numerics;
 using Platform.Core;
 using Platform.Mathematics;
+using Platform.Scenes;
 using Platform.UI;
 
 namespace Platform.Graphics;
@@ -10,6 +11,8 @@ namespace Platform.Graphics;
 /// order in layer, then hierarchy order. It also keeps the graphics that can take the pointer's ray.
 /// Buffers are reused from frame to frame, so a steady scene allocates nothing. For a renderer that draws nothing
 /// (headless) only the hit entries and clips are collected, unless <see cref="BuildAlways"/> asks for everything.
+/// While nothing that is drawn changes (every setter that could change it reports to <see cref="Changed"/>) and
+/// every graphic drawn is one whose inputs those setters cover, the last frame's list is kept as it is.
 /// </summary>
 public sealed class DrawList
 {
@@ -23,6 +26,10 @@ public sealed class DrawList
     readonly List<Rect> clips = new();
     int commandCount, vertexCount, runCount, hitCount;
     long currentKey;
+    long version, builtVersion = -1;
+    bool reusable;
+    Scene? builtScene;
+    WorldCamera.View builtView;
 
     public int CommandCount => commandCount;
 
@@ -31,6 +38,15 @@ public sealed class DrawList
 
     /// <summary>Whether the last build made commands and vertices, or only hit entries.</summary>
     public bool BuiltDrawing { get; private set; }
+
+    /// <summary>Whether the last frame kept the list of the frame before (nothing drawn had changed).</summary>
+    public bool Kept { get; private set; }
+
+    /// <summary>Counts the builds that walked the scenes; the same number means the same drawing.</summary>
+    public long Builds { get; private set; }
+
+    /// <summary>Something that is drawn, or how it is drawn, sorted or hit, changed: the next frame builds the list again.</summary>
+    internal void Changed() => version++;
     public ReadOnlySpan<Vertex> Vertices => vertices.AsSpan(0, vertexCount);
     public ReadOnlySpan<TextRun> Runs => runs.AsSpan(0, runCount);
     public IReadOnlyList<Rect> Clips => clips;
@@ -60,13 +76,25 @@ public sealed class DrawList
 
     internal void Build(Host host)
     {
+        bool drawing = BuildAlways || host.Renderer.Draws;
+        var camera = WorldCamera.Main;
+        var view = WorldCamera.View.Of(camera, host.ScreenSize);
+        var background = camera?.Background ?? Color.Black;
+        // The camera and the screen are read here every frame rather than tracked.
+        Kept = reusable && version == builtVersion && drawing == BuiltDrawing && host.Scenes.Active == builtScene
+            && view == builtView && background == Background;
+        if (Kept) return;
+        builtVersion = version;
+        builtScene = host.Scenes.Active;
+        builtView = view;
+        reusable = true;
+        Builds++;
         commandCount = vertexCount = runCount = hitCount = 0;
         clips.Clear();
-        BuiltDrawing = BuildAlways || host.Renderer.Draws;
+        BuiltDrawing = drawing;
         ScreenSize = host.ScreenSize;
-        var camera = WorldCamera.Main;
-        Background = camera?.Background ?? Color.Black;
-        var ctx = new DrawContext { Alpha = 1, Clip = -1, Interactable = true, BlocksInput = true, View = WorldCamera.View.Of(camera, host.ScreenSize) };
+        Background = background;
+        var ctx = new DrawContext { Alpha = 1, Clip = -1, Interactable = true, BlocksInput = true, View = view };
         var roots = host.Scenes.Active.Roots;
         for (int i = 0; i < roots.Count; i++) Walk(roots[i], ctx);
         roots = host.Scenes.Persistent.Roots;
@@ -127,6 +155,7 @@ public sealed class DrawList
         {
             if (comps[i] is Graphic g && g.IsActiveAndEnabled)
             {
+                if (!g.Tracked) reusable = false;
                 currentKey = SortKey(g.SortLayer(ctx), g.SortOrder(ctx));
                 if (BuiltDrawing) g.Collect(this, ctx);
                 if (g.RaycastTarget && g.TakesRay) AddHit(new HitEntry(g, ctx.Clip, ctx.Interactable, ctx.BlocksInput));

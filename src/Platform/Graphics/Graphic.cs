@@ -10,7 +10,12 @@ namespace Platform.Graphics;
 /// </summary>
 public abstract class Graphic : Component
 {
-    public Color Color { get; set; } = Color.White;
+    Color color = Color.White;
+    bool raycastTarget = true;
+    string? sortingLayer;
+    int orderInLayer;
+
+    public Color Color { get => color; set { color = value; DrawingChanged(); } }
 
     public float Alpha
     {
@@ -19,12 +24,19 @@ public abstract class Graphic : Component
     }
 
     /// <summary>Whether the pointer's ray can hit it (UI graphics only).</summary>
-    public bool RaycastTarget { get; set; } = true;
+    public bool RaycastTarget { get => raycastTarget; set { raycastTarget = value; DrawingChanged(); } }
 
     /// <summary>Own sorting layer; none: the enclosing canvas's.</summary>
-    public string? SortingLayer { get; set; }
+    public string? SortingLayer { get => sortingLayer; set { sortingLayer = value; DrawingChanged(); } }
 
-    public int OrderInLayer { get; set; }
+    public int OrderInLayer { get => orderInLayer; set { orderInLayer = value; DrawingChanged(); } }
+
+    /// <summary>
+    /// True when everything <see cref="Collect"/> reads is its object's transform, layout and the settings whose
+    /// setters report a change: the draw list can then be kept while nothing changed. A graphic that moves on its
+    /// own (particles, skeletons, video) answers false and the list is built again every frame it is drawn.
+    /// </summary>
+    internal virtual bool Tracked => false;
 
     internal virtual bool TakesRay => Object.UI != null;
 

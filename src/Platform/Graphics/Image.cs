@@ -7,25 +7,32 @@ namespace Platform.Graphics;
 public sealed class Image : Graphic
 {
     float fillAmount = 1f;
+    Sprite? sprite;
+    ImageType type = ImageType.Simple;
+    FillMethod fillMethod = FillMethod.Horizontal;
+    int fillOrigin;
+    bool fillClockwise = true, preserveAspect;
 
-    public Sprite? Sprite { get; set; }
+    public Sprite? Sprite { get => sprite; set { sprite = value; DrawingChanged(); } }
 
-    public ImageType Type { get; set; } = ImageType.Simple;
+    public ImageType Type { get => type; set { type = value; DrawingChanged(); } }
 
-    public FillMethod FillMethod { get; set; } = FillMethod.Horizontal;
+    public FillMethod FillMethod { get => fillMethod; set { fillMethod = value; DrawingChanged(); } }
 
     /// <summary>Horizontal: 0 left, 1 right. Vertical: 0 bottom, 1 top. Radial: 0 bottom, 1 right, 2 top, 3 left.</summary>
-    public int FillOrigin { get; set; }
+    public int FillOrigin { get => fillOrigin; set { fillOrigin = value; DrawingChanged(); } }
 
-    public bool FillClockwise { get; set; } = true;
+    public bool FillClockwise { get => fillClockwise; set { fillClockwise = value; DrawingChanged(); } }
 
-    public float FillAmount { get => fillAmount; set => fillAmount = MathX.Clamp01(value); }
+    public float FillAmount { get => fillAmount; set { fillAmount = MathX.Clamp01(value); DrawingChanged(); } }
 
     /// <summary>Keep the picture's aspect inside the rectangle.</summary>
-    public bool PreserveAspect { get; set; }
+    public bool PreserveAspect { get => preserveAspect; set { preserveAspect = value; DrawingChanged(); } }
 
     /// <summary>Pointer hits only where the picture's alpha is at least this (0: the whole rectangle).</summary>
     public float AlphaHitThreshold { get; set; }
+
+    internal override bool Tracked => true;
 
     /// <summary>Sets the element's size to the picture's natural size.</summary>
     public void SetNativeSize()

@@ -24,6 +24,7 @@ public sealed class TextLabel : Graphic
             if (text == value) return;
             text = value ?? "";
             dirty = true;
+            DrawingChanged();
         }
     }
 
@@ -37,12 +38,26 @@ public sealed class TextLabel : Graphic
         }
     }
 
-    public float FontSize { get; set; } = 48;
+    float fontSize = 48;
+    TextAlign alignment = TextAlign.MiddleCenter;
+    bool richText = true;
 
-    public TextAlign Alignment { get; set; } = TextAlign.MiddleCenter;
+    public float FontSize { get => fontSize; set { fontSize = value; DrawingChanged(); } }
+
+    public TextAlign Alignment { get => alignment; set { alignment = value; DrawingChanged(); } }
 
     /// <summary>Honour colour tags.</summary>
-    public bool RichText { get; set; } = true;
+    public bool RichText
+    {
+        get => richText;
+        set
+        {
+            richText = value;
+            DrawingChanged();
+        }
+    }
+
+    internal override bool Tracked => true;
 
     void Refresh()
     {

@@ -12,12 +12,18 @@ public sealed class WorldSprite : Graphic
         RaycastTarget = false;
     }
 
-    public Sprite? Sprite { get; set; }
-    public bool FlipX { get; set; }
-    public bool FlipY { get; set; }
+    Sprite? sprite;
+    bool flipX, flipY;
+    Vector2? size;
+
+    public Sprite? Sprite { get => sprite; set { sprite = value; DrawingChanged(); } }
+    public bool FlipX { get => flipX; set { flipX = value; DrawingChanged(); } }
+    public bool FlipY { get => flipY; set { flipY = value; DrawingChanged(); } }
 
     /// <summary>Size in world units; none: the picture's natural size.</summary>
-    public Vector2? Size { get; set; }
+    public Vector2? Size { get => size; set { size = value; DrawingChanged(); } }
+
+    internal override bool Tracked => true;
 
     internal override bool TakesRay => false;
 

@@ -15,11 +15,15 @@ public sealed class Canvas : Component
     /// <summary>Camera that draws it; none: the main camera.</summary>
     public WorldCamera? Camera { get; set; }
 
-    public string SortingLayer { get; set; } = "Default";
-    public int OrderInLayer { get; set; }
+    string sortingLayer = "Default";
+    int orderInLayer;
+    bool overrideSorting;
+
+    public string SortingLayer { get => sortingLayer; set { sortingLayer = value; DrawingChanged(); } }
+    public int OrderInLayer { get => orderInLayer; set { orderInLayer = value; DrawingChanged(); } }
 
     /// <summary>For a nested canvas: use its own layer and order instead of the enclosing canvas's.</summary>
-    public bool OverrideSorting { get; set; }
+    public bool OverrideSorting { get => overrideSorting; set { overrideSorting = value; DrawingChanged(); } }
 
     public bool IsRoot => Object.Parent == null || Object.Parent.GetComponentInParent<Canvas>() == null;
 

@@ -102,6 +102,7 @@ public sealed class UIElement : Component
 
     void Apply(Vector2 anchored)
     {
+        DrawingChanged();
         reference = ComputeReference();
         Object.LocalPosition = new Vector3(reference + anchored, Object.LocalPosition.Z);
         Resize();
@@ -109,6 +110,7 @@ public sealed class UIElement : Component
 
     internal void ParentChanged()
     {
+        DrawingChanged();
         reference = ComputeReference();
         Resize();
     }

@@ -7,14 +7,16 @@ public sealed class UIGroup : Component
 {
     float alpha = 1f;
 
-    public float Alpha { get => alpha; set => alpha = Math.Clamp(value, 0f, 1f); }
+    bool interactable = true, blocksInput = true, ignoreParentGroups;
+
+    public float Alpha { get => alpha; set { alpha = Math.Clamp(value, 0f, 1f); DrawingChanged(); } }
 
     /// <summary>Off: the subtree takes the ray but gives no events.</summary>
-    public bool Interactable { get; set; } = true;
+    public bool Interactable { get => interactable; set { interactable = value; DrawingChanged(); } }
 
     /// <summary>Off: the ray passes through the subtree to what lies behind.</summary>
-    public bool BlocksInput { get; set; } = true;
+    public bool BlocksInput { get => blocksInput; set { blocksInput = value; DrawingChanged(); } }
 
     /// <summary>Ignore the alpha and input gates of enclosing groups.</summary>
-    public bool IgnoreParentGroups { get; set; }
+    public bool IgnoreParentGroups { get => ignoreParentGroups; set { ignoreParentGroups = value; DrawingChanged(); } }
 }

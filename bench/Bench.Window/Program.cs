@@ -6,29 +6,32 @@ using Platform.Graphics;
 using Platform.Raylib;
 using Platform.UI;
 
-namespace Bench;
+namespace Bench.Window;
 
 /// <summary>
-/// The engine's side of the window benches, run by the bench as a child process in a real window:
-///   images N DIR                 N UI images of the pictures DIR/p*.png laid out as the bare program lays them out
+/// The engine's side of the window benches, run by bench/Bench as a child process in a real window:
+///   images N DIR [rebuild]       N UI images of the pictures DIR/p*.png laid out as the bare program lays them out;
+///                                "rebuild": the draw list built again every frame, as when something moves
 ///   autoplay SECONDS             the game played by the autoplayer
 /// Each prints one RESULT line of figures.
 /// </summary>
-public static class WindowChild
+public static class Program
 {
     static readonly CultureInfo Inv = CultureInfo.InvariantCulture;
 
-    public static void Run(string[] args)
+    public static int Main(string[] args)
     {
-        switch (args[0])
+        switch (args.Length > 0 ? args[0] : "")
         {
-            case "images": Images(int.Parse(args[1], Inv), args[2]); break;
-            case "autoplay": Autoplay(float.Parse(args[1], Inv)); break;
-            default: throw new ArgumentException("window-child images|autoplay");
+            case "images": Images(int.Parse(args[1], Inv), args[2], args.Length > 3 && args[3] == "rebuild"); return 0;
+            case "autoplay": Autoplay(float.Parse(args[1], Inv)); return 0;
+            default:
+                Console.Error.WriteLine("Bench.Window images N DIR | autoplay SECONDS");
+                return 2;
         }
     }
 
-    static void Images(int n, string dir)
+    static void Images(int n, string dir, bool rebuild)
     {
         FrameProbe? probe = null;
         var data = Directory.CreateTempSubdirectory("bench-window-").FullName;
@@ -55,11 +58,13 @@ public static class WindowChild
                 ui.Set(centre, Vector2.Zero, new Vector2(Layout.Size * unit));
                 ui.AddComponent<Image>().Sprite = pictures[Layout.Picture(i, n, pictures.Length)];
             }
+            // Touching a transform each frame makes the draw list be built again every frame, as in a moving scene.
+            if (rebuild) canvas.AddComponent<Touch>();
             return host;
         });
         Directory.Delete(data, true);
         if (probe == null) return;
-        Console.WriteLine(string.Create(Inv, $"RESULT cpu_ms={FrameProbe.Percentile(probe.CpuMs, 0.5):0.0000} render_cpu_ms={FrameProbe.Percentile(probe.RenderCpuMs, 0.5):0.0000} wall_ms={FrameProbe.Percentile(probe.WallMs, 0.5):0.0000} bytes={probe.Bytes.DefaultIfEmpty().Average():0.0}"));
+        Console.WriteLine(string.Create(Inv, $"RESULT cpu_ms={Stats.Percentile(probe.CpuMs, 0.5):0.0000} render_cpu_ms={Stats.Percentile(probe.RenderCpuMs, 0.5):0.0000} wall_ms={Stats.Percentile(probe.WallMs, 0.5):0.0000} bytes={probe.Bytes.DefaultIfEmpty().Average():0.0}"));
     }
 
     static void Autoplay(float seconds)
@@ -70,14 +75,14 @@ public static class WindowChild
         RaylibApp.Run(options, services =>
         {
             probe = new FrameProbe(services.Renderer, plan: null, () => { });
-            return GameEntry.StartInWindow(services with { Renderer = probe }, seed: 1, data);
+            return WindowGame.Start(services with { Renderer = probe }, seed: 1, data);
         });
         Directory.Delete(data, true);
         if (probe == null) return;
         var bytes = probe.Bytes.Select(b => (double)b).ToList();
         Console.WriteLine(string.Create(Inv,
-            $"RESULT frames={probe.CpuMs.Count} cpu_ms={FrameProbe.Percentile(probe.CpuMs, 0.5):0.0000} cpu_p99_ms={FrameProbe.Percentile(probe.CpuMs, 0.99):0.0000} " +
-            $"wall_ms={FrameProbe.Percentile(probe.WallMs, 0.5):0.0000} bytes_median={FrameProbe.Percentile(bytes, 0.5):0} bytes_mean={bytes.DefaultIfEmpty().Average():0} " +
+            $"RESULT frames={probe.CpuMs.Count} cpu_ms={Stats.Percentile(probe.CpuMs, 0.5):0.0000} cpu_p99_ms={Stats.Percentile(probe.CpuMs, 0.99):0.0000} " +
+            $"wall_ms={Stats.Percentile(probe.WallMs, 0.5):0.0000} bytes_median={Stats.Percentile(bytes, 0.5):0} bytes_mean={bytes.DefaultIfEmpty().Average():0} " +
             $"peak_rss_mb={PeakResidentMb():0.0}"));
     }
 

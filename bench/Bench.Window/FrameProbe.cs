@@ -2,7 +2,7 @@ using System.Diagnostics;
 using BareRaylib;
 using Platform.Graphics;
 
-namespace Bench;
+namespace Bench.Window;
 
 /// <summary>
 /// Wraps the window's renderer and times the main thread from one drawn frame to the next: CPU, wall time and
@@ -52,13 +52,5 @@ public sealed class FrameProbe(IRenderer inner, FramePlan? plan, Action done) : 
         lastCpu = nowCpu;
         lastWall = nowWall;
         lastBytes = GC.GetAllocatedBytesForCurrentThread();
-    }
-
-    public static double Percentile(IReadOnlyList<double> values, double p)
-    {
-        if (values.Count == 0) return double.NaN;
-        var sorted = values.ToArray();
-        Array.Sort(sorted);
-        return sorted[Math.Min(sorted.Length - 1, (int)(sorted.Length * p))];
     }
 }
