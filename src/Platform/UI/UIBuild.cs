@@ -23,6 +23,33 @@ public static class UIBuild
         return canvas;
     }
 
+    /// <summary>A canvas over everything of its layer (dialogs, full-screen ads), under a parent or at the root.</summary>
+    public static Canvas Overlay(SceneObject? parent, string name, int order, string layer = "Overlay")
+    {
+        var canvas = new SceneObject(name, parent).AddComponent<Canvas>();
+        canvas.SortingLayer = layer;
+        canvas.OrderInLayer = order;
+        canvas.OverrideSorting = true;
+        return canvas;
+    }
+
+    /// <summary>A full-screen dim that takes every tap meant for what lies behind it.</summary>
+    public static Image Dim(SceneObject parent, Color color)
+    {
+        var dim = Fill(parent, "Dim").AddComponent<Image>();
+        dim.Color = color;
+        return dim;
+    }
+
+    /// <summary>A card picture at the centre, stretched to its size, that a screen narrower than it shrinks whole.</summary>
+    public static Image Card(SceneObject parent, string picture, Vector2 size, float margin)
+    {
+        var card = Picture(parent, "Card", picture, Center, Vector2.Zero, size);
+        card.PreserveAspect = false;
+        card.Object.AddComponent<FitWidth>().ContentWidth = size.X + margin;
+        return card;
+    }
+
     /// <summary>A UI object under a parent, anchored at <paramref name="anchor"/> with a position and size in canvas units.</summary>
     public static UIElement Element(SceneObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size)
     {

@@ -63,18 +63,9 @@ public static partial class HouseAdTemplates
     /// <summary>The full-screen canvas, the dim that takes every tap meant for the game, and the card.</summary>
     static (SceneObject Root, SceneObject Card) Screen(SceneObject? parent, string name, HouseAdLayout at)
     {
-        var canvas = new SceneObject(name, parent).AddComponent<Canvas>();
-        canvas.SortingLayer = "Overlay";
-        canvas.OrderInLayer = Order;
-        canvas.OverrideSorting = true;
-        var root = canvas.Object;
-        var dim = UIBuild.Fill(root, "Dim").AddComponent<Image>();
-        dim.Color = new Color(0.11f, 0.07f, 0.12f, 0.82f);
-        var card = UIBuild.Picture(root, "Card", at.CardPicture, UIBuild.Center, Vector2.Zero, at.CardSize);
-        card.PreserveAspect = false;
-        // A screen narrower than the card (4:3, portrait) shrinks it whole.
-        card.Object.AddComponent<FitWidth>().ContentWidth = at.CardSize.X + 60;
-        return (root, card.Object);
+        var root = UIBuild.Overlay(parent, name, Order).Object;
+        UIBuild.Dim(root, new Color(0.11f, 0.07f, 0.12f, 0.82f));
+        return (root, UIBuild.Card(root, at.CardPicture, at.CardSize, 60).Object);
     }
 
     static void GameRow(SceneObject card, AdsFormatBase format, HouseAdLayout at)

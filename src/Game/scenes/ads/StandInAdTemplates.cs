@@ -35,25 +35,12 @@ public static class StandInAdTemplates
         resources.RegisterTemplate(RewardInterstitialPopup.TemplateName, Popup);
     }
 
-    static Canvas OverlayCanvas(SceneObject? parent, string name, int order)
-    {
-        var canvas = new SceneObject(name, parent).AddComponent<Canvas>();
-        canvas.SortingLayer = "Overlay";
-        canvas.OrderInLayer = order;
-        canvas.OverrideSorting = true;
-        return canvas;
-    }
-
     static SceneObject FullScreen(SceneObject? parent, string name, bool rewarded)
     {
-        var root = OverlayCanvas(parent, name, FullScreenOrder).Object;
+        var root = UIBuild.Overlay(parent, name, FullScreenOrder).Object;
         var view = root.AddComponent<TestAdView>();
-        var dim = UIBuild.Fill(root, "Dim").AddComponent<Image>();
-        dim.Color = new Color(0.11f, 0.07f, 0.12f, 0.86f);
-        var size = new Vector2(1400, 820);
-        var card = UIBuild.Picture(root, "Card", "ad_card", UIBuild.Center, Vector2.Zero, size);
-        card.PreserveAspect = false;
-        card.Object.AddComponent<FitWidth>().ContentWidth = size.X + 60;
+        UIBuild.Dim(root, new Color(0.11f, 0.07f, 0.12f, 0.86f));
+        var card = UIBuild.Card(root, "ad_card", new Vector2(1400, 820), 60);
         view.Panel = card.Object.UI;
         var badge = UIBuild.Picture(card.Object, "Badge", "ad_pill", UIBuild.Top, new Vector2(0, -110), new Vector2(520, 120));
         badge.PreserveAspect = false;
@@ -74,7 +61,7 @@ public static class StandInAdTemplates
 
     static SceneObject Banner(SceneObject? parent)
     {
-        var root = OverlayCanvas(parent, MobileAdsStandIn.BannerTemplate, BannerOrder).Object;
+        var root = UIBuild.Overlay(parent, MobileAdsStandIn.BannerTemplate, BannerOrder).Object;
         var view = root.AddComponent<TestAdView>();
         var strip = UIBuild.Element(root, "Strip", UIBuild.Bottom, Vector2.Zero, new Vector2(1920, 150));
         var back = strip.AddComponent<Image>();
@@ -95,7 +82,7 @@ public static class StandInAdTemplates
 
     static SceneObject Popup(SceneObject? parent)
     {
-        var root = OverlayCanvas(parent, RewardInterstitialPopup.TemplateName, PopupOrder).Object;
+        var root = UIBuild.Overlay(parent, RewardInterstitialPopup.TemplateName, PopupOrder).Object;
         var popup = root.AddComponent<RewardInterstitialPopup>();
         var block = UIBuild.Fill(root, "BlockArea").AddComponent<Image>();
         block.Color = new Color(0.11f, 0.07f, 0.12f, 0.7f);

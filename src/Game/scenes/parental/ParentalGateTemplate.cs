@@ -42,17 +42,9 @@ public static class ParentalGateTemplate
     /// <summary>A full-screen overlay canvas whose dim swallows every tap meant for what is behind, and its card.</summary>
     public static SceneObject Screen(SceneObject? parent, string name, out SceneObject card)
     {
-        var canvas = new SceneObject(name, parent).AddComponent<Canvas>();
-        canvas.SortingLayer = "Overlay";
-        canvas.OrderInLayer = Order;
-        canvas.OverrideSorting = true;
-        var root = canvas.Object;
-        var dim = UIBuild.Fill(root, "Dim").AddComponent<Image>();
-        dim.Color = new Color(0.11f, 0.07f, 0.12f, 0.78f);
-        var picture = UIBuild.Picture(root, "Card", "ad_card", UIBuild.Center, Vector2.Zero, CardSize);
-        picture.PreserveAspect = false;
-        picture.Object.AddComponent<FitWidth>().ContentWidth = CardSize.X + 80;
-        card = picture.Object;
+        var root = UIBuild.Overlay(parent, name, Order).Object;
+        UIBuild.Dim(root, new Color(0.11f, 0.07f, 0.12f, 0.78f));
+        card = UIBuild.Card(root, "ad_card", CardSize, 80).Object;
         return root;
     }
 
