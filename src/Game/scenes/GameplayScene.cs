@@ -55,6 +55,7 @@ public static class GameplayScene
         host.Ads = ads;
         host.EndGame = endGame;
         back.OnClick.Add(host.Back_OnClick);
+        ads.GetComponent<LoadAds>()!.HiddenWhileShown = back.Object;
     }
 
     /// <summary>A full-screen root for one mini-game, built by the game's own builder and left inactive.</summary>

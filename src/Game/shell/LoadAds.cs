@@ -39,6 +39,25 @@ public sealed class LoadAds : Component
     /// <summary>The handle of the fireworks, once played.</summary>
     public ParInfor? ParInfor => parInfor;
 
+    /// <summary>Hidden while the break shows (the Back button: a child must not leave in the middle of it), then shown again if it was.</summary>
+    public SceneObject? HiddenWhileShown { get; set; }
+
+    bool hid;
+
+    protected override void OnEnabled()
+    {
+        if (HiddenWhileShown is not { ActiveSelf: true } hidden) return;
+        hidden.SetActive(false);
+        hid = true;
+    }
+
+    protected override void OnDisabled()
+    {
+        if (!hid) return;
+        hid = false;
+        HiddenWhileShown?.SetActive(true);
+    }
+
     protected override void OnCreated()
     {
         if (CharObject != null && CharPoint1 != null) CharObject.Position = CharPoint1.Position;

@@ -7,7 +7,9 @@ namespace Platform.UI;
 /// <summary>
 /// Keeps a full-screen picture covering its parent whatever the window's shape, without losing its top or bottom:
 /// it matches the parent's height and keeps the picture's aspect. A narrower screen crops the sides evenly; a wider
-/// one continues the picture past its edges with mirrored copies, so there are no bars and no cut ceiling or floor.
+/// one shows the picture's <see cref="Wide"/> version (the same room drawn on past its sides) where there is one and it
+/// reaches, else continues the picture past its edges with mirrored copies, so there are no bars and no cut ceiling or
+/// floor.
 /// A picture with something at its sides that must stay in view keeps <see cref="KeepWidth"/> of its width on a
 /// narrow landscape screen instead, continued above and below with mirrored copies.
 /// </summary>
@@ -15,10 +17,30 @@ public sealed class CoverBackdrop : Component
 {
     Vector2 fitted;
     float keepWidth;
-    UIElement? left, right, top, bottom;
+    UIElement? left, right, top, bottom, wide;
 
     /// <summary>The picture's own size in canvas units.</summary>
     public Vector2 NativeSize { get; set; } = new(1920, 1080);
+
+    /// <summary>
+    /// The picture drawn on past its sides, its middle the picture itself at the same scale; loaded only when a screen
+    /// wider than the picture shows. None: mirrored copies continue it.
+    /// </summary>
+    public Func<Sprite?>? Wide
+    {
+        get => wideSource;
+        set
+        {
+            wideSource = value;
+            wideLoaded = false;
+            fitted = default;
+            if (IsActiveAndEnabled) Fit();
+        }
+    }
+
+    Func<Sprite?>? wideSource;
+    Sprite? wideSprite;
+    bool wideLoaded;
 
     /// <summary>Picture units across, centred, that a landscape screen always shows whole; 0: none. A new value fits again at once.</summary>
     public float KeepWidth
@@ -44,6 +66,7 @@ public sealed class CoverBackdrop : Component
         Follow(picture, right);
         Follow(picture, top);
         Follow(picture, bottom);
+        Follow(picture, wide);
     }
 
     static void Follow(Image picture, UIElement? wing)
@@ -66,6 +89,18 @@ public sealed class CoverBackdrop : Component
         var own = NativeSize * scale;
         self.SetSize(own);
         bool sides = size.X > own.X + 0.5f, ends = size.Y > own.Y + 0.5f;
+        var wideOwn = sides ? WideSprite() is { Height: > 0 } w ? w.Size * (own.Y / w.Height) : default : default;
+        bool widened = sides && wideOwn.X >= size.X - 0.5f;
+        if (widened)
+        {
+            wide ??= Wing("Wide", new Vector2(0.5f, 0.5f), Vector3.One, wideSprite);
+            sides = false;
+        }
+        if (wide != null)
+        {
+            wide.SetSize(wideOwn);
+            wide.Object.SetActive(widened);
+        }
         if (sides)
         {
             left ??= Wing("Mirror Left", new Vector2(0, 0.5f), new Vector3(-1, 1, 1));
@@ -90,8 +125,15 @@ public sealed class CoverBackdrop : Component
         wing.Object.SetActive(shown);
     }
 
-    /// <summary>A mirrored copy of the picture beside the edge at <paramref name="edge"/>, flipped by <paramref name="flip"/>.</summary>
-    UIElement? Wing(string name, Vector2 edge, Vector3 flip)
+    Sprite? WideSprite()
+    {
+        if (!wideLoaded) wideSprite = wideSource?.Invoke();
+        wideLoaded = true;
+        return wideSprite;
+    }
+
+    /// <summary>A mirrored copy of the picture (or <paramref name="sprite"/>) beside the edge at <paramref name="edge"/>, flipped by <paramref name="flip"/>.</summary>
+    UIElement? Wing(string name, Vector2 edge, Vector3 flip, Sprite? sprite = null)
     {
         var picture = Object.GetComponent<Image>();
         if (picture == null) return null;
@@ -99,7 +141,7 @@ public sealed class CoverBackdrop : Component
         ui.Set(edge, Vector2.Zero, NativeSize);
         ui.Object.LocalScale = flip;
         var copy = ui.AddComponent<Image>();
-        copy.Sprite = picture.Sprite;
+        copy.Sprite = sprite ?? picture.Sprite;
         copy.RaycastTarget = picture.RaycastTarget;
         copy.Alpha = picture.Alpha;
         return ui;

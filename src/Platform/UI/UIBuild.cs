@@ -2,6 +2,7 @@ using System.Numerics;
 using Platform.Core;
 using Platform.Graphics;
 using Platform.Mathematics;
+using Platform.Resources;
 
 namespace Platform.UI;
 
@@ -95,6 +96,8 @@ public static class UIBuild
         image.RaycastTarget = false;
         var cover = image.Object.AddComponent<CoverBackdrop>();
         if (image.Sprite is { Width: > 0, Height: > 0 } sprite) cover.NativeSize = sprite.Size;
+        var resources = Host.Current.Resources;
+        if (resources.Exists(ResourceRegistry.ArtFolder, picture + "_wide", "svg")) cover.Wide = () => resources.Picture(picture + "_wide");
         return image;
     }
 

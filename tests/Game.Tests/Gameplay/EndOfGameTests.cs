@@ -84,7 +84,11 @@ public class EndOfGameTests
         var ads = host.Ads!.GetComponent<LoadAds>()!;
         var from = ads.CharPoint1!.Position;
         var to = ads.CharPoint2!.Position;
+        // Back is drawn above the break: it goes while the break shows, so that a child cannot leave in the middle.
+        var back = host.Ads.Parent!.Children.Single(c => c.Name == "Back");
+        Assert.True(back.ActiveSelf);
         host.RunAds();
+        Assert.False(back.ActiveSelf);
         double t0 = v.G.Host.Clock.TimeD;
         Assert.Equal(0f, ads.AdsImage!.Alpha);
         Assert.Equal(from, ads.CharObject!.Position);
@@ -107,7 +111,9 @@ public class EndOfGameTests
         v.G.H.Seconds(3f);
         host.StopAds();
         Assert.False(host.Ads.ActiveSelf);
+        Assert.True(back.ActiveSelf);
         host.RunAds();
+        Assert.False(back.ActiveSelf);
         v.G.H.Seconds(2f);
         Assert.Equal(1f, ads.AdsImage.Alpha, 3);
         Assert.True(Vector3.Distance(to, ads.CharObject.Position) < 1e-3f);

@@ -143,4 +143,38 @@ public class UILayoutTests
             Assert.Equal(-1920f, left.LocalPosition.X, 1);
         }
     }
+
+    /// <summary>A backdrop with a wide version shows it (at the picture's scale) on a screen it reaches, with no mirrored copy; never on 16:9 or narrower, nor on a screen wider than it.</summary>
+    [Theory]
+    [InlineData(2520, 1080, true, false)]
+    [InlineData(2400, 1080, true, false)]
+    [InlineData(1280, 720, false, false)]
+    [InlineData(1024, 768, false, false)]
+    [InlineData(3840, 1080, false, true)]
+    public void A_backdrop_with_a_wide_version_shows_it_where_it_reaches(int width, int height, bool wide, bool mirrors)
+    {
+        var (h, canvas) = Setup(width, height);
+        using var _ = h;
+        var backdrop = UIBuild.Element(canvas.Object, "Backdrop", UIBuild.Center, Vector2.Zero, new Vector2(1920, 1080));
+        backdrop.AddComponent<Platform.Graphics.Image>();
+        int loads = 0;
+        var cover = backdrop.AddComponent<CoverBackdrop>();
+        cover.Wide = () =>
+        {
+            loads++;
+            return Platform.Graphics.Sprite.FromSvg("wide", "<svg xmlns=\"http://www.w3.org/2000/svg\" width=\"2520\" height=\"1080\"/>");
+        };
+        h.Frame(2);
+        bool Shown(string name) => backdrop.Object.Children.Any(c => c.Name == name && c.ActiveSelf);
+        Assert.Equal(wide, Shown("Wide"));
+        Assert.Equal(mirrors, Shown("Mirror Left") && Shown("Mirror Right"));
+        // The wide picture is read only for a screen wider than the picture.
+        Assert.Equal(width * 1080 > height * 1920 ? 1 : 0, loads);
+        if (wide)
+        {
+            var w = backdrop.Object.Children.First(c => c.Name == "Wide").UI!;
+            Assert.Equal(2520f * height / 1080f, w.Size.X, 1);
+            Assert.Equal(Vector2.Zero, w.AnchoredPosition);
+        }
+    }
 }

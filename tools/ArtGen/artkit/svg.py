@@ -76,6 +76,18 @@ def rect(x, y, w, h, rx, fill, sw=0, **kw):
     return el("rect", x=x, y=y, width=w, height=h, rx=rx, fill=fill, **stroke_kw(sw), **kw)
 
 
+def quad_span(p0, c, p1, a, b):
+    """The piece of the quadratic curve p0-c-p1 between parameters a and b (either may lie outside 0..1), as
+    its own start, control and end points."""
+    def at(t):
+        return tuple((1 - t) ** 2 * p0[i] + 2 * (1 - t) * t * c[i] + t * t * p1[i] for i in (0, 1))
+
+    def slope(t):
+        return tuple(2 * (1 - t) * (c[i] - p0[i]) + 2 * t * (p1[i] - c[i]) for i in (0, 1))
+    s, d = at(a), slope(a)
+    return s, (s[0] + (b - a) * d[0] / 2, s[1] + (b - a) * d[1] / 2), at(b)
+
+
 def group(items, **kw):
     a = attrs(**kw)
     return f"<g{(' ' + a) if a else ''}>" + "".join(items) + "</g>"
@@ -295,8 +307,20 @@ def face(cx, cy, scale=1.0, happy=False, mouth="smile", cheek=PINK):
 # ---- document ------------------------------------------------------------------------------------
 
 class Doc:
-    def __init__(self, name, w, h):
+    def __init__(self, name, w, h, margin=0):
+        """margin: picture units drawn beyond each side of the w x h scene (a wide screen shows them)."""
         self.name, self.w, self.h, self.items, self.defs = name, w, h, [], []
+        self.margin = margin
+
+    def add_sides(self, *parts):
+        """Draws the margins with the scene's background parts drawn wide (walls, floors, garlands continued by
+        the same rules), over whatever of the scene spills past its edges, so that no object shows there twice."""
+        body = "".join(e for part in parts for e in part)
+        m, w, h = self.margin, self.w, self.h
+        self.defs.append(f'<clipPath id="sides"><rect x="{-m}" width="{m}" height="{h}"/>'
+                         f'<rect x="{w}" width="{m}" height="{h}"/></clipPath>')
+        self.items.append(f'<g clip-path="url(#sides)">{body}</g>')
+        return self
 
     def add(self, *items):
         self.items.extend(items)
@@ -313,8 +337,9 @@ class Doc:
         return self
 
     def text(self):
-        head = (f'<svg xmlns="http://www.w3.org/2000/svg" version="1.1" viewBox="0 0 {self.w} {self.h}" '
-                f'width="{self.w}" height="{self.h}">')
+        m, w = self.margin, self.w + 2 * self.margin
+        head = (f'<svg xmlns="http://www.w3.org/2000/svg" version="1.1" viewBox="{-m} 0 {w} {self.h}" '
+                f'width="{w}" height="{self.h}">')
         defs = ("<defs>" + "".join(self.defs) + "</defs>\n") if self.defs else ""
         return head + "\n" + defs + "\n".join(self.items) + "\n</svg>\n"
 

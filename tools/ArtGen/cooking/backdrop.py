@@ -2,17 +2,21 @@
 from kit import *
 
 W, H = 1920, 1080
+MARGIN = 300          # drawn beyond each side, for screens up to 21:9
 SPLASH_Y = 560        # wall tiles start
 WORKTOP_Y = 740       # back edge of the worktop
 EDGE_Y = 906          # front edge of the worktop; objects stand on y 860-880
 CABINET_Y = 944       # cupboards below
 
 
-def wall():
-    out = [rect(0, 0, W, H, 0, "#ffe9c9")]
-    out.append(group([f'<rect x="{40 + i * 160}" width="80" height="{SPLASH_Y}"/>' for i in range(12)], fill="#ffdcae"))
+def wall(m=0):
+    """m: also drawn that far beyond each side (the same for every part below)."""
+    k = -(-m // 160)
+    out = [rect(-m, 0, W + 2 * m, H, 0, "#ffe9c9")]
+    out.append(group([f'<rect x="{40 + i * 160}" width="80" height="{SPLASH_Y}"/>' for i in range(-k, 12 + k)],
+                     fill="#ffdcae"))
     dots = []
-    for i in range(12):
+    for i in range(-k, 12 + k):
         for j in range(3):
             x, y = 120 + i * 160, 120 + j * 150
             dots.append(f'<path d="{heart_d(x, y, 9)}" fill="{PINK}" opacity="0.3"/>' if (i + j) % 2 == 0 else
@@ -21,12 +25,14 @@ def wall():
     return out
 
 
-def valance():
+def valance(m=0):
     """A striped cloth along the top edge, its hem scalloped."""
-    hem = "M0,0 H1920 V40 " + "".join("a40,40 0 0,1 -80,0" for _ in range(24)) + " Z"
+    k = -(-m // 80)
+    x0, x1 = -80 * k, 1920 + 80 * k
+    hem = f"M{x0},0 H{x1} V40 " + "".join("a40,40 0 0,1 -80,0" for _ in range(24 + 2 * k)) + " Z"
     return [path(hem, CORAL, 8),
-            line("M0,18 H1920", WHITE, 36, stroke_dasharray="40 40", stroke_linecap="butt", opacity=0.9),
-            group(["".join(f'<circle cx="{40 + i * 80}" cy="52" r="8"/>' for i in range(24))], fill=WHITE,
+            line(f"M{x0},18 H{x1}", WHITE, 36, stroke_dasharray="40 40", stroke_linecap="butt", opacity=0.9),
+            group(["".join(f'<circle cx="{40 + i * 80}" cy="52" r="8"/>' for i in range(-k, 24 + k))], fill=WHITE,
                   opacity=0.85)]
 
 
@@ -98,43 +104,50 @@ def hooks():
     return out
 
 
-def splashback():
-    out = [rect(0, SPLASH_Y, W, WORKTOP_Y - SPLASH_Y, 0, WHITE)]
+def splashback(m=0):
+    k = -(-m // 80)
+    out = [rect(-m, SPLASH_Y, W + 2 * m, WORKTOP_Y - SPLASH_Y, 0, WHITE)]
     tiles = []
-    for i in range(25):
+    for i in range(-k, 25 + k):
         for j in range(3):
             x, y = i * 80 + (40 if j % 2 else 0) - 40, SPLASH_Y + 8 + j * 62
             tiles.append(f'<rect x="{x + 5}" y="{y + 5}" width="70" height="52" rx="12"/>')
     out.append(group(tiles, fill=MINT, opacity=0.22))
-    out.append(rect(0, SPLASH_Y - 10, W, 20, 0, WHITE, 0))
-    out.append(line(f"M0,{SPLASH_Y - 10} H{W}", INK, 6))
-    out.append(line(f"M0,{SPLASH_Y + 10} H{W}", INK, 6))
+    out.append(rect(-m, SPLASH_Y - 10, W + 2 * m, 20, 0, WHITE, 0))
+    out.append(line(f"M{-m},{SPLASH_Y - 10} H{W + m}", INK, 6))
+    out.append(line(f"M{-m},{SPLASH_Y + 10} H{W + m}", INK, 6))
     return out
 
 
-def worktop():
-    out = [rect(0, WORKTOP_Y, W, EDGE_Y - WORKTOP_Y, 0, CARAMEL)]
-    out.append(rect(0, WORKTOP_Y, W, 26, 0, CARAMEL_S, opacity=0.5))
-    grain = [line(f"M{x},{y} q60,-6 120,0 t120,0", CARAMEL_S, 5, opacity=0.45)
-             for x, y in ((120, 800), (520, 836), (900, 790), (1240, 850), (1560, 806), (300, 870), (1700, 872))]
+def worktop(m=0):
+    out = [rect(-m, WORKTOP_Y, W + 2 * m, EDGE_Y - WORKTOP_Y, 0, CARAMEL)]
+    out.append(rect(-m, WORKTOP_Y, W + 2 * m, 26, 0, CARAMEL_S, opacity=0.5))
+    marks = ((120, 800), (520, 836), (900, 790), (1240, 850), (1560, 806), (300, 870), (1700, 872))
+    if m:
+        marks += tuple((x + dx, y) for x, y in marks for dx in (-W, W))
+    grain = [line(f"M{x},{y} q60,-6 120,0 t120,0", CARAMEL_S, 5, opacity=0.45) for x, y in marks]
     out.append(group(grain))
-    out.append(line(f"M0,{WORKTOP_Y} H{W}", INK, 8))
-    out.append(rect(-10, EDGE_Y, W + 20, CABINET_Y - EDGE_Y, 0, CARAMEL_S, 8))
-    out.append(line(f"M0,{EDGE_Y + 12} H{W}", CARAMEL, 6, opacity=0.8))
+    out.append(line(f"M{-m},{WORKTOP_Y} H{W + m}", INK, 8))
+    out.append(rect(-10 - m, EDGE_Y, W + 20 + 2 * m, CABINET_Y - EDGE_Y, 0, CARAMEL_S, 8))
+    out.append(line(f"M{-m},{EDGE_Y + 12} H{W + m}", CARAMEL, 6, opacity=0.8))
     return out
 
 
-def cabinets():
-    out = [rect(0, CABINET_Y, W, H - CABINET_Y, 0, MINT_S)]
-    for i in range(6):
+def cabinets(m=0):
+    k = -(-m // 316)
+    out = [rect(-m, CABINET_Y, W + 2 * m, H - CABINET_Y, 0, MINT_S)]
+    for i in range(-k, 6 + k):
         x = 24 + i * 316
         out.append(rect(x, CABINET_Y + 20, 292, 160, 24, MINT, 7))
         out.append(rect(x + 22, CABINET_Y + 40, 248, 120, 16, "none", 0, stroke=MINT_S, stroke_width=6))
         out.append(rect(x + 116, CABINET_Y + 38, 60, 18, 9, CREAM, 5))
-    out.append(line(f"M0,{CABINET_Y} H{W}", INK, 8))
+    out.append(line(f"M{-m},{CABINET_Y} H{W + m}", INK, 8))
     return out
 
 
 def all_docs():
-    return [Doc("cook_backdrop", W, H).add_parts(wall(), splashback(), hooks(), window(), clock(),
-                                                 shelf(), worktop(), cabinets(), valance())]
+    """The room, and the same room drawn on past its sides for screens wider than 16:9."""
+    parts = (wall(), splashback(), hooks(), window(), clock(), shelf(), worktop(), cabinets(), valance())
+    return [Doc("cook_backdrop", W, H).add_parts(*parts),
+            Doc("cook_backdrop_wide", W, H, MARGIN).add_parts(*parts)
+            .add_sides(wall(MARGIN), splashback(MARGIN), worktop(MARGIN), cabinets(MARGIN), valance(MARGIN))]

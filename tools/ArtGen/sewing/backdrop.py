@@ -4,16 +4,20 @@ from kit import *
 import props
 
 W, H = 1920, 1080
+MARGIN = 300             # drawn beyond each side, for screens up to 21:9
 TABLE_Y = 150            # back edge of the table top
 RUNNER = (120, 790, 1680, 262)   # x, y, w, h of the runner the items rest on
 
 
-def wall():
-    out = [rect(0, 0, W, TABLE_Y, 0, "#fff0f4")]
-    out.append(group([f'<rect x="{40 + i * 110}" width="36" height="{TABLE_Y}"/>' for i in range(18)],
+def wall(m=0):
+    """m: also drawn that far beyond each side (the same for every part below)."""
+    k = -(-m // 110)
+    out = [rect(-m, 0, W + 2 * m, TABLE_Y, 0, "#fff0f4")]
+    out.append(group([f'<rect x="{40 + i * 110}" width="36" height="{TABLE_Y}"/>' for i in range(-k, 18 + k)],
                      fill=LILAC, opacity=0.12))
     dots = []
-    for i in range(9):
+    k = -(-m // 220)
+    for i in range(-k, 9 + k):
         x, y = 104 + i * 220, 126
         for k in range(5):
             a = math.radians(k * 72)
@@ -22,10 +26,15 @@ def wall():
     return out
 
 
-def bunting():
-    out = [line("M-10,24 Q960,84 1930,24", INK, 5)]
+def bunting(m=0):
+    k = -(-m // 114)
+    if m:
+        (ax, ay), (cx, cy), (bx, by) = quad_span((-10, 24), (960, 84), (1930, 24), -m / 1940, 1 + m / 1940)
+        out = [line(f"M{f(ax)},{f(ay)} Q{f(cx)},{f(cy)} {f(bx)},{f(by)}", INK, 5)]
+    else:
+        out = [line("M-10,24 Q960,84 1930,24", INK, 5)]
     colors = (CORAL, SUN, SKY, GRASS, LILAC, PINK, ORANGE)
-    for i in range(17):
+    for i in range(-k, 17 + k):
         x = 40 + i * 114
         t = (x + 10) / 1940
         y = 24 + 2 * 60 * t * (1 - t)
@@ -35,18 +44,18 @@ def bunting():
     return out
 
 
-def table():
-    out = [rect(0, TABLE_Y, W, H - TABLE_Y, 0, "#f7e3c0")]
+def table(m=0):
+    out = [rect(-m, TABLE_Y, W + 2 * m, H - TABLE_Y, 0, "#f7e3c0")]
     # planks
     for j, y in enumerate(range(TABLE_Y + 150, H, 150)):
-        out.append(line(f"M0,{y} H{W}", "#e9cc9c", 6))
+        out.append(line(f"M{-m},{y} H{W + m}", "#e9cc9c", 6))
         for x in ((300, 1100, 1700), (700, 1450), (180, 980, 1620), (520, 1300), (850, 1750))[j % 5]:
             out.append(line(f"M{x},{y - 150} V{y}", "#e9cc9c", 6))
     grain = [line(f"M{x},{y} q50,-6 100,0 t100,0", "#e9cc9c", 4, opacity=0.8)
              for x, y in ((90, 250), (1580, 270), (60, 520), (1700, 560), (30, 700), (1760, 720), (940, 240))]
     out.append(group(grain))
-    out.append(rect(0, TABLE_Y, W, 22, 0, "#e9cc9c", opacity=0.7))
-    out.append(line(f"M0,{TABLE_Y} H{W}", INK, 8))
+    out.append(rect(-m, TABLE_Y, W + 2 * m, 22, 0, "#e9cc9c", opacity=0.7))
+    out.append(line(f"M{-m},{TABLE_Y} H{W + m}", INK, 8))
     return out
 
 
@@ -58,15 +67,16 @@ def runner():
                  stroke_dasharray="16 12", stroke_linecap="round")]
 
 
-def backdrop():
-    d = Doc("sew_backdrop", W, H).add_parts(wall(), bunting(), table(), runner())
+def backdrop(name="sew_backdrop", margin=0):
+    d = Doc(name, W, H, margin).add_parts(wall(), bunting(), table(), runner())
     # the table's little helpers, at the sides (a 4:3 screen may crop them)
     d.add(*props.pincushion_at(140, 372, 0.9))
     d.add(*props.spool_at(118, 660, MINT, MINT_S, 0.85))
     d.add(*props.tape_at(1760, 312, 0.85))
     d.add(*props.spool_at(1790, 660, PINK, PINK_S, 0.85))
-    return d
+    return d.add_sides(wall(margin), bunting(margin), table(margin)) if margin else d
 
 
 def all_docs():
-    return [backdrop()]
+    """The room, and the same room drawn on past its sides for screens wider than 16:9."""
+    return [backdrop(), backdrop("sew_backdrop_wide", MARGIN)]

@@ -6,17 +6,22 @@ The middle (x 260-1660, y 110-360) stays quiet for the garments; decorations liv
 from kit import *
 
 W, H = 1920, 1080
+MARGIN = 300          # drawn beyond each side, for screens up to 21:9
 RAIL_Y = 560          # top of the wainscot
 SKIRT_Y = 744         # wall meets floor
 MAT_Y = (872, 990)    # the long mat the machines stand on (their feet at y 914)
 COLS = (PINK, SUN, SKY, MINT, LILAC, ORANGE)
 
 
-def wall():
-    out = [rect(0, 0, W, RAIL_Y, 0, CREAM)]
-    out.append(group([f'<rect x="{30 + i * 120}" width="60" height="{RAIL_Y}"/>' for i in range(16)], fill="#ffe9c9"))
+def wall(m=0):
+    """m: also drawn that far beyond each side (the same for every part below)."""
+    out = [rect(-m, 0, W + 2 * m, RAIL_Y, 0, CREAM)]
+    k = -(-m // 120)
+    out.append(group([f'<rect x="{30 + i * 120}" width="60" height="{RAIL_Y}"/>' for i in range(-k, 16 + k)],
+                     fill="#ffe9c9"))
     rings = []
-    for i in range(14):
+    k = -(-m // 140)
+    for i in range(-k, 14 + k):
         for j in range(4):
             x = 90 + i * 140 + (70 if j % 2 else 0)
             y = 150 + j * 120
@@ -26,17 +31,22 @@ def wall():
     return out
 
 
-def bunting():
+def bunting(m=0):
     """A garland of little pennants along the top, just under the edge."""
     out = []
     x0, x1, y0, yc = -40, 1960, 30, 62
+    n = 17
+    k = -(-m * n // (x1 - x0))
 
     def at(t):
         return ((1 - t) ** 2 * x0 + 2 * (1 - t) * t * 960 + t * t * x1,
                 (1 - t) ** 2 * y0 + 2 * (1 - t) * t * yc + t * t * y0)
-    out.append(line(f"M{x0},{y0} Q960,{yc} {x1},{y0}", INK, 5))
-    n = 17
-    for i in range(n):
+    if m:
+        (ax, ay), (cx, cy), (bx, by) = quad_span((x0, y0), (960, yc), (x1, y0), -k / n, 1 + k / n)
+        out.append(line(f"M{f(ax)},{f(ay)} Q{f(cx)},{f(cy)} {f(bx)},{f(by)}", INK, 5))
+    else:
+        out.append(line(f"M{x0},{y0} Q960,{yc} {x1},{y0}", INK, 5))
+    for i in range(-k, n + k):
         t = (i + 0.5) / n
         x, y = at(t)
         c = COLS[i % len(COLS)]
@@ -46,24 +56,26 @@ def bunting():
     return out
 
 
-def wainscot():
-    out = [rect(0, RAIL_Y, W, SKIRT_Y - RAIL_Y, 0, MINT), rect(0, RAIL_Y, W, SKIRT_Y - RAIL_Y, 0, WHITE, opacity=0.55)]
-    out.append(group([line(f"M{x},{RAIL_Y + 26} V{SKIRT_Y - 8}", MINT_S, 5) for x in range(60, W, 120)], opacity=0.35))
-    out.append(rect(-10, RAIL_Y - 14, W + 20, 28, 0, WHITE, 7))
-    out.append(line(f"M0,{RAIL_Y - 4} H{W}", WHITE_S, 5))
+def wainscot(m=0):
+    out = [rect(-m, RAIL_Y, W + 2 * m, SKIRT_Y - RAIL_Y, 0, MINT),
+           rect(-m, RAIL_Y, W + 2 * m, SKIRT_Y - RAIL_Y, 0, WHITE, opacity=0.55)]
+    out.append(group([line(f"M{x},{RAIL_Y + 26} V{SKIRT_Y - 8}", MINT_S, 5)
+                      for x in range(60 + 120 * (-m // 120), W + m, 120)], opacity=0.35))
+    out.append(rect(-10 - m, RAIL_Y - 14, W + 20 + 2 * m, 28, 0, WHITE, 7))
+    out.append(line(f"M{-m},{RAIL_Y - 4} H{W + m}", WHITE_S, 5))
     return out
 
 
-def floor():
-    out = [rect(0, SKIRT_Y, W, H - SKIRT_Y, 0, "#f7e3c0")]
+def floor(m=0):
+    out = [rect(-m, SKIRT_Y, W + 2 * m, H - SKIRT_Y, 0, "#f7e3c0")]
     d = []
     for j, y in enumerate(range(SKIRT_Y + 24, H, 64)):
-        d.append(f"M0,{y + 64}H{W}")
-        for x in range(((j * 170) % 340) - 120, W, 340):
+        d.append(f"M{-m},{y + 64}H{W + m}")
+        for x in range(((j * 170) % 340) - 120 + 340 * (-m // 340), W + m, 340):
             d.append(f"M{x},{y + 6}V{y + 58}")
     out.append(line("".join(d), "#e9cc9c", 5))
-    out.append(rect(-10, SKIRT_Y - 6, W + 20, 30, 0, WHITE, 7))
-    out.append(rect(0, SKIRT_Y + 24, W, 16, 0, INK, opacity=0.06))
+    out.append(rect(-10 - m, SKIRT_Y - 6, W + 20 + 2 * m, 30, 0, WHITE, 7))
+    out.append(rect(-m, SKIRT_Y + 24, W + 2 * m, 16, 0, INK, opacity=0.06))
     return out
 
 
@@ -159,5 +171,8 @@ def basket():
 
 
 def all_docs():
-    return [Doc("wash_backdrop", W, H).add_parts(wall(), wainscot(), floor(), mat(), bunting(),
-                                                 shelf(), window(), plant(), basket())]
+    """The room, and the same room drawn on past its sides for screens wider than 16:9."""
+    parts = (wall(), wainscot(), floor(), mat(), bunting(), shelf(), window(), plant(), basket())
+    return [Doc("wash_backdrop", W, H).add_parts(*parts),
+            Doc("wash_backdrop_wide", W, H, MARGIN).add_parts(*parts)
+            .add_sides(wall(MARGIN), wainscot(MARGIN), floor(MARGIN), bunting(MARGIN))]

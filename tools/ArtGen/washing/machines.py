@@ -37,7 +37,8 @@ def body(colour):
     x, y, r = BUTTON
     d.add(circle(x + 2, y + 4, r, INK, opacity=0.18))
     d.add(shaded_circle(x, y, r, WHITE, WHITE_S, 7, 0.9, 3))
-    d.add(path(smooth_d([(x - 8, y - 14, 4), (x + 14, y, 4), (x - 8, y + 14, 4)]), GRASS, 5))
+    # a plain knob: only the lit button (shown once a tap starts the wash) carries the play sign
+    d.add(line(f"M{x},{y - 16} V{y - 4}", INK, 7))
     # the porthole: steel surround, rubber lip and the drum's inside (seen while the door is open)
     px, py = PORT
     d.add(circle(px + 3, py + 6, BEZEL_R, INK, opacity=0.16))
