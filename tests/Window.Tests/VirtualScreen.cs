@@ -4,7 +4,7 @@ namespace Window.Tests;
 
 /// <summary>
 /// A display to open windows on: the one in DISPLAY, else an Xvfb server started here (and stopped on dispose).
-/// Systems without X (Windows, macOS) have their own desktop.
+/// Systems without X (Windows, macOS) have their own desktop. The window benches use it too.
 /// </summary>
 public sealed class VirtualScreen : IDisposable
 {
@@ -20,6 +20,9 @@ public sealed class VirtualScreen : IDisposable
     public string? Display { get; }
 
     public bool Started => xvfb != null;
+
+    /// <summary>Which display this is, for a report line.</summary>
+    public string Describe() => xvfb != null ? $"Xvfb {Display} started here" : $"display {Display ?? "(system)"}";
 
     static bool NeedsX => OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD();
 

@@ -28,8 +28,8 @@ public sealed class FfmpegVideoDecoders : IVideoDecoderFactory, IDisposable
 
     public IVideoDecoder Open(string path, VideoClipInfo clip)
     {
-        if (folder.Value is not { } dir) return new FailedVideoDecoder("ffmpeg was not found on PATH (install ffmpeg to play videos)");
-        if (Ffmpeg.Input(path, out var error) is not { } input) return new FailedVideoDecoder(error);
+        if (folder.Value is not { } dir) return new TimingOnlyDecoder("ffmpeg was not found on PATH (install ffmpeg to play videos)");
+        if (Ffmpeg.Input(path, out var error) is not { } input) return new TimingOnlyDecoder(error);
         FfmpegSound? sound = null;
         if (clip.HasSound && audio is RaylibAudioDevice && RL.IsAudioDeviceReady())
         {

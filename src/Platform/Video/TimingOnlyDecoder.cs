@@ -2,11 +2,14 @@ using Platform.Graphics;
 
 namespace Platform.Video;
 
-/// <summary>Decodes nothing: the player's clock alone says where the clip is.</summary>
-internal sealed class TimingOnlyDecoder : IVideoDecoder
+/// <summary>
+/// Decodes nothing: the player's clock alone says where the clip is; or, given a failure, a decoder that could not
+/// start and only says why.
+/// </summary>
+public sealed class TimingOnlyDecoder(string? failure = null) : IVideoDecoder
 {
-    public bool IsReady => true;
-    public string? Failure => null;
+    public bool IsReady => failure == null;
+    public string? Failure => failure;
     public LivePixels? Picture => null;
     public float Volume { set { } }
     public void Update(double seconds) { }

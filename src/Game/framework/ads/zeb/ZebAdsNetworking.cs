@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Runtime.CompilerServices;
 using System.Text;
 using System.Text.Json;
 using Platform.Core;
@@ -25,9 +24,9 @@ public static class ZebAdsNetworking
         public FrameTask? waitPostDataCorou;
     }
 
-    static readonly ConditionalWeakTable<Host, State> states = new();
+    static readonly HostLocal<State> states = new(() => new State());
 
-    static State Current => states.GetValue(Host.Current, _ => new State());
+    static State Current => states.Value;
 
     /// <summary>Tracking is sent everywhere but in an editor, which this desktop build never runs in.</summary>
     public static bool IsSendTracking => !RunsInEditor || (ZebAdsManager.Config?.SendTrackingWhileEditor ?? false);
