@@ -43,15 +43,8 @@ public sealed class Image : Graphic
     Rect DrawRect()
     {
         var r = Object.UI?.Rect ?? new Rect(-50, -50, 100, 100);
-        if (!PreserveAspect || Sprite == null || Sprite.Height <= 0 || r.Height <= 0) return r;
-        float aspect = Sprite.Width / Sprite.Height;
-        if (r.Width / r.Height > aspect)
-        {
-            float w = r.Height * aspect;
-            return new Rect(r.X + (r.Width - w) / 2, r.Y, w, r.Height);
-        }
-        float h = r.Width / aspect;
-        return new Rect(r.X, r.Y + (r.Height - h) / 2, r.Width, h);
+        if (!PreserveAspect || Sprite == null || Sprite.Height <= 0) return r;
+        return r.FitAspect(Sprite.Width / Sprite.Height);
     }
 
     protected internal override void Collect(DrawList list, in DrawContext ctx)

@@ -15,6 +15,19 @@ public readonly record struct Rect(float X, float Y, float Width, float Height)
     public static Rect FromMinMax(Vector2 min, Vector2 max) => new(min.X, min.Y, max.X - min.X, max.Y - min.Y);
 
     /// <summary>True when the point lies inside or on the edge.</summary>
+    /// <summary>The largest rectangle of that width-to-height ratio centred inside this one; this one when it has no height.</summary>
+    public Rect FitAspect(float aspect)
+    {
+        if (Height <= 0) return this;
+        if (Width / Height > aspect)
+        {
+            float w = Height * aspect;
+            return new Rect(X + (Width - w) / 2, Y, w, Height);
+        }
+        float h = Width / aspect;
+        return new Rect(X, Y + (Height - h) / 2, Width, h);
+    }
+
     public bool Contains(Vector2 p) => p.X >= X && p.X <= X + Width && p.Y >= Y && p.Y <= Y + Height;
 
     public Rect Intersect(Rect o)

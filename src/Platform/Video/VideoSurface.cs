@@ -33,15 +33,8 @@ public sealed class VideoSurface : Graphic
     Rect DrawRect(Sprite sprite)
     {
         var r = Area(sprite);
-        if (!PreserveAspect || sprite.Height <= 0 || r.Height <= 0) return r;
-        float aspect = sprite.Width / sprite.Height;
-        if (r.Width / r.Height > aspect)
-        {
-            float w = r.Height * aspect;
-            return new Rect(r.X + (r.Width - w) / 2, r.Y, w, r.Height);
-        }
-        float h = r.Width / aspect;
-        return new Rect(r.X, r.Y + (r.Height - h) / 2, r.Width, h);
+        if (!PreserveAspect || sprite.Height <= 0) return r;
+        return r.FitAspect(sprite.Width / sprite.Height);
     }
 
     protected internal override void Collect(DrawList list, in DrawContext ctx)
