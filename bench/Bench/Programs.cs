@@ -17,7 +17,7 @@ public static class Programs
 
     public static string Game => Path.Combine(Root, GameEntry.ProgramPath);
 
-    /// <summary>Publishes the launcher as it ships (Release, ahead-of-time compiled) and returns its program.</summary>
+    /// <summary>Publishes the launcher as it ships (Release, with its own runtime, ahead-of-time compiled) and returns its program.</summary>
     public static string PublishedGame()
     {
         var dir = Path.Combine(Root, GameEntry.PublishPath);
@@ -30,7 +30,7 @@ public static class Programs
         if (!p.WaitForExit(600_000)) p.Kill(entireProcessTree: true);
         p.WaitForExit();
         if (p.ExitCode != 0) throw new InvalidOperationException($"publishing the launcher failed: {Tail(output.Result + error.Result)}");
-        return Path.Combine(dir, "Game.Desktop.dll");
+        return Path.Combine(dir, "Game.Desktop");
     }
 
     static string Configuration => AppContext.BaseDirectory.Contains($"{Path.DirectorySeparatorChar}Debug{Path.DirectorySeparatorChar}") ? "Debug" : "Release";
@@ -42,11 +42,13 @@ public static class Programs
         throw new InvalidOperationException("The bench must run from inside the repository");
     }
 
+    /// <summary>Starts a program: a .dll with "dotnet", anything else (a published program with its own runtime) as it is.</summary>
     public static ProcessStartInfo Dotnet(string dll, string? display, params string[] args)
     {
         if (!File.Exists(dll)) throw new FileNotFoundException($"{dll} is missing: build it first (dotnet build -c Release)", dll);
-        var start = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
-        start.ArgumentList.Add(dll);
+        bool managed = dll.EndsWith(".dll", StringComparison.OrdinalIgnoreCase);
+        var start = new ProcessStartInfo(managed ? "dotnet" : dll) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+        if (managed) start.ArgumentList.Add(dll);
         foreach (var a in args) start.ArgumentList.Add(a);
         if (display != null) start.Environment["DISPLAY"] = display;
         return start;

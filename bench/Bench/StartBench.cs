@@ -7,8 +7,8 @@ namespace Bench;
 /// line (written once the first frame with something in it has been drawn), for the game and for a bare Raylib-cs
 /// window program that draws one picture, runs interleaved. The game starts both as on its first run (a new data
 /// folder: every picture rasterised) and as later (the data folder of an earlier run, holding its rasters). The game
-/// is the launcher as it ships, published first (Release, compiled ahead of time); the build output, compiled as it
-/// runs, is timed beside it. A game program other than the published one can be named.
+/// is the launcher as it ships, published first (Release, with its own runtime, compiled ahead of time); the build
+/// output, compiled as it runs, is timed beside it. The bare program is run as built, with "dotnet". A game program other than the published one can be named.
 /// </summary>
 public static class StartBench
 {

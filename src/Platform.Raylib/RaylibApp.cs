@@ -56,7 +56,7 @@ public static class RaylibApp
             host.AlphaSampler = renderer.Pictures.SampleAlpha;
             host.ScreenSize = RenderSize();
             Describe(host, msaa, renderer);
-            Loop(host, options, new Screenshots(options.Screenshots, host.Log));
+            Loop(host, renderer, options, new Screenshots(options.Screenshots, host.Log));
             return 0;
         }
         finally
@@ -68,14 +68,15 @@ public static class RaylibApp
         }
     }
 
-    static void Loop(Host host, WindowOptions options, Screenshots screenshots)
+    static void Loop(Host host, RaylibRenderer renderer, WindowOptions options, Screenshots screenshots)
     {
         int frameRate = 0;
         bool minimised = false;
         while (true)
         {
             if (RL.WindowShouldClose()) break;
-            int wanted = host.Clock.TargetFrameRate > 0 ? host.Clock.TargetFrameRate : DefaultFrameRate;
+            // Frames that draw nothing yet (the first scene still loading) are not paced: nobody waits to see them.
+            int wanted = !renderer.DrewFirst ? 0 : host.Clock.TargetFrameRate > 0 ? host.Clock.TargetFrameRate : DefaultFrameRate;
             if (wanted != frameRate) RL.SetTargetFPS(frameRate = wanted);
             if (RL.IsWindowMinimized() != minimised)
             {

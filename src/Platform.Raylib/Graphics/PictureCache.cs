@@ -266,6 +266,7 @@ internal sealed unsafe class PictureCache : IDisposable
 
     public void Dispose()
     {
+        rasters?.Flush();
         live.Dispose();
         foreach (var p in pictures.Values)
         {

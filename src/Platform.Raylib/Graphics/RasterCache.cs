@@ -8,13 +8,16 @@ namespace Platform.Raylib.Graphics;
 /// Rasters of SVG pictures kept in a folder between runs, so a later start draws its first frame without parsing
 /// or rasterising anything. A file holds premultiplied RGBA pixels behind a small header; its name is a digest of
 /// the SVG text and the pixel size, so an edited picture or a new size simply misses. A file that does not read
-/// back whole is ignored and written again.
+/// back whole is ignored and written again. Files are written on a worker, one after another, so a first start does
+/// not wait for the disk; <see cref="Flush"/> waits for what is still queued.
 /// </summary>
 internal sealed class RasterCache(string folder, Logger? log)
 {
     const uint Magic = 0x31525352; // "RSR1"
     const int HeaderSize = 12;
-    bool warned;
+    readonly Lock queue = new();
+    Task writes = Task.CompletedTask;
+    int warned;
 
     /// <summary>The cached pixels of that picture at that size, or none.</summary>
     public byte[]? TryLoad(string svg, int width, int height)
@@ -38,23 +41,36 @@ internal sealed class RasterCache(string folder, Logger? log)
     /// <summary>Offset of the pixels in what <see cref="TryLoad"/> returns.</summary>
     public static int PixelOffset => HeaderSize;
 
-    /// <summary>Keeps the pixels (width x height x 4 bytes); written to a side file and renamed, so a reader never sees half.</summary>
+    /// <summary>
+    /// Keeps the pixels (width x height x 4 bytes): copied at once, written on the worker to a side file and renamed,
+    /// so a reader never sees half.
+    /// </summary>
     public unsafe void Store(string svg, int width, int height, byte* pixels)
     {
         var path = PathFor(svg, width, height);
+        var bytes = new byte[HeaderSize + width * height * 4];
+        BitConverter.TryWriteBytes(bytes, Magic);
+        BitConverter.TryWriteBytes(bytes.AsSpan(4), width);
+        BitConverter.TryWriteBytes(bytes.AsSpan(8), height);
+        new ReadOnlySpan<byte>(pixels, width * height * 4).CopyTo(bytes.AsSpan(HeaderSize));
+        lock (queue) writes = writes.ContinueWith(_ => Write(path, bytes), TaskScheduler.Default);
+    }
+
+    /// <summary>Waits until every raster handed to <see cref="Store"/> is on disk (or has failed, and said so).</summary>
+    public void Flush()
+    {
+        Task pending;
+        lock (queue) pending = writes;
+        pending.Wait();
+    }
+
+    void Write(string path, byte[] bytes)
+    {
         var temp = path + ".tmp";
         try
         {
             Directory.CreateDirectory(folder);
-            using (var f = new FileStream(temp, FileMode.Create, FileAccess.Write))
-            {
-                Span<byte> header = stackalloc byte[HeaderSize];
-                BitConverter.TryWriteBytes(header, Magic);
-                BitConverter.TryWriteBytes(header[4..], width);
-                BitConverter.TryWriteBytes(header[8..], height);
-                f.Write(header);
-                f.Write(new ReadOnlySpan<byte>(pixels, width * height * 4));
-            }
+            File.WriteAllBytes(temp, bytes);
             File.Move(temp, path, overwrite: true);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -71,8 +87,7 @@ internal sealed class RasterCache(string folder, Logger? log)
 
     void Warn(string what)
     {
-        if (warned) return;
-        warned = true;
+        if (Interlocked.Exchange(ref warned, 1) != 0) return;
         log?.Warning($"Raster cache: {what}; pictures are rasterised anew");
     }
 }

@@ -35,6 +35,9 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
 
     public FontLibrary Fonts => text.Fonts;
 
+    /// <summary>Whether a frame with something in it has been drawn.</summary>
+    public bool DrewFirst => drewFirst;
+
     /// <summary>Frames drawn so far.</summary>
     public int Frames { get; private set; }
 

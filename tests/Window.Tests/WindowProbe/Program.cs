@@ -11,6 +11,7 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        if (args.Length > 0 && args[0] == "--compare-bands") return BandCheck.Run(args.Skip(1));
         int width = ProbeLayout.Width, height = ProbeLayout.Height;
         float? seconds = null;
         string? video = null;
