@@ -1,13 +1,16 @@
 using Platform.Core;
 using Platform.Input;
 using Platform.Raylib;
+using Platform.Raylib.Graphics;
 
 namespace Game.Desktop;
 
 /// <summary>The desktop launcher: the game in a native window, or headless when asked.</summary>
 public static class Program
 {
-    public static int Main(string[] args) => Launcher.Main(args, RunWindow);
+    public static int Main(string[] args) =>
+        // Run by the build: the game's SVG art compiled for the window (see Game.Desktop.csproj).
+        args is ["--compile-pictures", var art, var output] ? PictureCompiler.Run(art, output, Console.Out) : Launcher.Main(args, RunWindow);
 
     static int RunWindow(CommandLine cmd)
     {

@@ -16,6 +16,9 @@ public static class RaylibApp
     /// <summary>Frame rate aimed for while the host asks for none (its target frame rate is -1 or 0).</summary>
     public const int DefaultFrameRate = 60;
 
+    /// <summary>Where under the asset root the SVG pictures compiled at build time are (see <see cref="PictureCompiler"/>).</summary>
+    public const string CompiledFolder = "pictures";
+
     /// <summary>
     /// Opens the window, builds the host with the window's services and runs it until the window closes, the host
     /// quits, or <see cref="WindowOptions.Seconds"/> of the host's unscaled game time (the clamped sum of frame
@@ -25,9 +28,10 @@ public static class RaylibApp
     public static int Run(WindowOptions options, Func<WindowServices, Host> createHost)
     {
         MallocArenas.Limit(2);
-        SvgRasterizer.WarmUp();
         DecodedPicture.Decoder ??= SkiaPictureDecoder.Decode;
         if (!OpenWindow(options, out bool msaa)) return 1;
+        // Not before the window opens: beside opening it, the worker's loading slows it down more than it saves.
+        _ = Serialization.Json.WarmUp();
         var renderer = new RaylibRenderer(new FontLibrary(FontFinder.Find()));
         var pointer = new MousePointerSource();
         IAudioDevice audio = Audio.RaylibAudioDevice.TryCreate(out var audioProblem);
@@ -49,6 +53,7 @@ public static class RaylibApp
             renderer.Pictures.SetLog(host.Log);
             renderer.SetLog(host.Log);
             renderer.Pictures.SetRasterFolder(Path.Combine(host.DataDir, "rasters"));
+            renderer.Pictures.SetCompiledFolder(Path.Combine(host.Options.AssetRoot, CompiledFolder));
             renderer.Fonts.SetLog(host.Log);
             if (audioProblem != null) host.Log.Warning(audioProblem);
             (audio as Audio.RaylibAudioDevice)?.SetLog(host.Log);

@@ -2,14 +2,17 @@ using System.Globalization;
 
 namespace Window.Tests;
 
-/// <summary>Large SVG rasters are drawn in bands on several threads: the same picture as drawn in one piece, every time.</summary>
+/// <summary>
+/// Large SVG rasters are drawn in bands on several threads: the same picture as drawn in one piece, every time; and
+/// a drawing compiled ahead of time rasterises exactly as the SVG it came from.
+/// </summary>
 public class RasterBandTests
 {
     static string Art(string name) =>
         Path.Combine(Path.GetDirectoryName(ProbeRun.ProbePath)!, "..", "..", "..", "..", "..", "..", "src", "Game", "assets", "art", name);
 
     [WindowFact]
-    public void Banded_rasters_match_one_piece_up_to_edge_antialiasing_and_repeat_exactly()
+    public void Banded_rasters_match_one_piece_up_to_edge_antialiasing_repeat_exactly_and_compiled_drawings_match_their_svg()
     {
         // A full-screen backdrop with gradients, a wide one, the stroke-heavy logo, one picture too small to band.
         string[] specs =
@@ -27,11 +30,12 @@ public class RasterBandTests
         Assert.Equal(specs.Length, lines.Count);
         foreach (var line in lines)
         {
-            // bands FILE WxH N differing D of T most M repeatable yes|no
+            // bands FILE WxH N differing D of T most M repeatable yes|no compiled C
             var f = line.Trim().Split(' ');
             int bands = int.Parse(f[3], CultureInfo.InvariantCulture);
             long differing = long.Parse(f[5], CultureInfo.InvariantCulture), total = long.Parse(f[7], CultureInfo.InvariantCulture);
             Assert.True(f[11] == "yes", $"banded rasters differ between runs: {line}");
+            Assert.True(f[13] == "0", $"the compiled drawing rasterises differently: {line}");
             if (f[1] == "home_grownups_button.svg") Assert.True(bands == 1 && differing == 0, line);
             else
             {

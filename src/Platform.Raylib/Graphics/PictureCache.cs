@@ -44,6 +44,7 @@ internal sealed unsafe class PictureCache : IDisposable
     int frame;
     Logger? log;
     RasterCache? rasters;
+    CompiledPictures? compiled;
 
     public int Count => pictures.Count;
 
@@ -54,6 +55,9 @@ internal sealed unsafe class PictureCache : IDisposable
 
     /// <summary>Keeps SVG rasters in that folder between runs (see <see cref="RasterCache"/>).</summary>
     public void SetRasterFolder(string folder) => rasters = new RasterCache(folder, log);
+
+    /// <summary>Reads SVG pictures compiled ahead of time from that folder instead of parsing them (see <see cref="CompiledPictures"/>).</summary>
+    public void SetCompiledFolder(string folder) => compiled = new CompiledPictures(folder, log);
 
     /// <summary>The texture to draw a sprite at that full picture size in pixels; 0 when it cannot be drawn.</summary>
     public uint TextureFor(Sprite sprite, float drawnWidth, float drawnHeight)
@@ -116,7 +120,10 @@ internal sealed unsafe class PictureCache : IDisposable
         return p;
     }
 
-    /// <summary>The raster at that size: from the raster folder when it holds it, else drawn (the SVG parsed on first need) and kept there.</summary>
+    /// <summary>
+    /// The raster at that size: from the raster folder when it holds it, else drawn (from its compiled drawing, or the
+    /// SVG parsed, on first need) and kept there.
+    /// </summary>
     void Rasterize(Sprite sprite, Picture p, float width, float height)
     {
         var (w, h) = Fit(width, height);
@@ -126,7 +133,7 @@ internal sealed unsafe class PictureCache : IDisposable
                 Upload(sprite, p, new Image { Data = pixels + RasterCache.PixelOffset, Width = w, Height = h, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 });
             return;
         }
-        if (p.Svg == null)
+        if (p.Svg == null && (p.Svg = compiled?.TryLoad(sprite.Svg!)) == null)
         {
             try { p.Svg = SvgRasterizer.Parse(sprite.Svg!); }
             catch (FormatException e)
@@ -150,7 +157,7 @@ internal sealed unsafe class PictureCache : IDisposable
             Upload(sprite, p, image);
             if (!p.Failed) rasters?.Store(sprite.Svg!, w, h, pixels);
         }
-        // The parsed document is large and needed again only if the picture grows: parsed again then.
+        // The drawing is large and needed again only if the picture grows: read or parsed again then.
         p.Svg!.Dispose();
         p.Svg = null;
     }

@@ -1,5 +1,3 @@
-using System.Security.Cryptography;
-using System.Text;
 using Platform.Diagnostics;
 
 namespace Platform.Raylib.Graphics;
@@ -79,11 +77,7 @@ internal sealed class RasterCache(string folder, Logger? log)
         }
     }
 
-    string PathFor(string svg, int width, int height)
-    {
-        var digest = SHA256.HashData(Encoding.UTF8.GetBytes(svg));
-        return Path.Combine(folder, $"{Convert.ToHexStringLower(digest.AsSpan(0, 12))}-{width}x{height}.rgba");
-    }
+    string PathFor(string svg, int width, int height) => Path.Combine(folder, $"{PictureDigest.Of(svg)}-{width}x{height}.rgba");
 
     void Warn(string what)
     {

@@ -3,40 +3,24 @@ using Svg.Skia;
 
 namespace Platform.Raylib.Graphics;
 
-/// <summary>An SVG document parsed once and rasterised on demand at any size, into premultiplied RGBA.</summary>
+/// <summary>
+/// An SVG document parsed once (or its drawing, compiled ahead of time and read back) and rasterised on demand at
+/// any size, into premultiplied RGBA.
+/// </summary>
 internal sealed class SvgRasterizer : IDisposable
 {
-    readonly SKSvg svg;
     readonly SKPicture picture;
-    static Task? warmUp;
+    readonly IDisposable owner;
 
-    SvgRasterizer(SKSvg svg, SKPicture picture)
+    SvgRasterizer(SKPicture picture, IDisposable owner)
     {
-        this.svg = svg;
         this.picture = picture;
+        this.owner = owner;
     }
 
-    /// <summary>
-    /// Parses and draws a tiny document on a worker thread, so the SVG library's first-use cost overlaps opening the
-    /// window. Parsing waits for it to finish: the library is not known to be safe to start on two threads at once.
-    /// </summary>
-    public static void WarmUp() => warmUp ??= Task.Run(() =>
-    {
-        try
-        {
-            using var r = Parse("<svg xmlns=\"http://www.w3.org/2000/svg\" width=\"4\" height=\"4\"><circle cx=\"2\" cy=\"2\" r=\"2\" fill=\"#f00\"/></svg>", wait: false);
-            r.Rasterize(4, 4).Dispose();
-        }
-        // A failure here shows again, and is reported, when a real picture is parsed.
-        catch (Exception) { }
-    });
-
     /// <summary>Parses the document; throws <see cref="FormatException"/> when it has nothing to draw.</summary>
-    public static SvgRasterizer Parse(string text) => Parse(text, wait: true);
-
-    static SvgRasterizer Parse(string text, bool wait)
+    public static SvgRasterizer Parse(string text)
     {
-        if (wait) warmUp?.Wait();
         var svg = new SKSvg();
         SKPicture? picture;
         try { picture = svg.FromSvg(text); }
@@ -45,13 +29,36 @@ internal sealed class SvgRasterizer : IDisposable
             svg.Dispose();
             throw new FormatException(e.Message, e);
         }
-        if (picture == null || picture.CullRect.Width <= 0 || picture.CullRect.Height <= 0)
+        if (!Drawable(picture))
         {
             svg.Dispose();
             throw new FormatException("the SVG has no drawable content or no size");
         }
-        return new SvgRasterizer(svg, picture);
+        return new SvgRasterizer(picture!, svg);
     }
+
+    /// <summary>A drawing written by <see cref="Serialize"/>; none when the bytes do not read back as one.</summary>
+    public static SvgRasterizer? Deserialize(byte[] bytes)
+    {
+        SKPicture? picture;
+        try { picture = SKPicture.Deserialize(bytes); }
+        catch (Exception e) when (e is ArgumentException or InvalidOperationException) { return null; }
+        if (!Drawable(picture))
+        {
+            picture?.Dispose();
+            return null;
+        }
+        return new SvgRasterizer(picture!, picture!);
+    }
+
+    /// <summary>The drawing in the graphics library's own picture format, read back by <see cref="Deserialize"/>.</summary>
+    public byte[] Serialize()
+    {
+        using var data = picture.Serialize();
+        return data.ToArray();
+    }
+
+    static bool Drawable(SKPicture? picture) => picture != null && picture.CullRect.Width > 0 && picture.CullRect.Height > 0;
 
     /// <summary>Pixels of one band, about: smaller rasters are drawn in one piece.</summary>
     const int BandPixels = 64 * 1024;
@@ -120,5 +127,5 @@ internal sealed class SvgRasterizer : IDisposable
         return bitmap;
     }
 
-    public void Dispose() => svg.Dispose();
+    public void Dispose() => owner.Dispose();
 }

@@ -35,6 +35,32 @@ public static class Json
         return o;
     }
 
+    /// <summary>
+    /// Reads and writes a small record on a worker thread, so the serializer's first-use cost (a few tens of
+    /// milliseconds: its machinery, the converters, member access) is paid beside the first frames instead of in
+    /// the first configuration read on the main thread. The options are immutable and safe on any thread.
+    /// </summary>
+    public static Task WarmUp() => Task.Run(() =>
+    {
+        try
+        {
+            var record = JsonSerializer.Deserialize<WarmUpRecord>(
+                "{\"number\":1,\"text\":\"a\",\"list\":[1.5],\"kind\":\"Skip\",\"color\":\"#ff8800\", /* c */ }", Options);
+            JsonSerializer.Serialize(record, Options);
+        }
+        // A failure here shows again, and is reported, where real text is read.
+        catch (Exception) { }
+    });
+
+    sealed class WarmUpRecord
+    {
+        public int Number = 0;
+        public string? Text { get; set; }
+        public List<float>? List = null;
+        public JsonCommentHandling Kind = JsonCommentHandling.Disallow;
+        public Mathematics.Color Color = default;
+    }
+
     /// <summary>The object as JSON text.</summary>
     public static string ToJson(object? value, bool pretty = false) =>
         value == null ? "null" : JsonSerializer.Serialize(value, value.GetType(), pretty ? PrettyOptions : Options);

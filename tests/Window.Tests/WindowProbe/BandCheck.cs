@@ -4,9 +4,10 @@ using Platform.Raylib.Graphics;
 namespace WindowProbe;
 
 /// <summary>
-/// Rasterises SVG files in bands on several threads (three times) and in one piece, and prints for each
-/// "bands FILE WxH N differing D of T most M repeatable yes|no": the bands it took, the bytes that differ from the
-/// one-piece raster, how far the furthest is off, and whether the banded rasters came out the same each time.
+/// Rasterises SVG files in bands on several threads (three times), in one piece, and from the drawing compiled and
+/// read back, and prints for each "bands FILE WxH N differing D of T most M repeatable yes|no compiled C": the bands
+/// it took, the bytes that differ from the one-piece raster, how far the furthest is off, whether the banded rasters
+/// came out the same each time, and the bytes the raster of the compiled drawing differs in.
 /// </summary>
 public static class BandCheck
 {
@@ -28,6 +29,9 @@ public static class BandCheck
                 using var again = svg.Rasterize(w, h);
                 repeatable &= again.GetPixelSpan().SequenceEqual(banded.GetPixelSpan());
             }
+            using var compiled = SvgRasterizer.Deserialize(svg.Serialize())!;
+            using var fromCompiled = compiled.Rasterize(w, h);
+            int compiledDiffering = Differing(fromCompiled.GetPixelSpan(), banded.GetPixelSpan());
             var a = banded.GetPixelSpan();
             var b = whole.GetPixelSpan();
             int differing = 0, most = 0;
@@ -38,8 +42,16 @@ public static class BandCheck
                 most = Math.Max(most, Math.Abs(a[i] - b[i]));
             }
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"bands {Path.GetFileName(file)} {w}x{h} {SvgRasterizer.Bands(w, h)} differing {differing} of {a.Length} most {most} repeatable {(repeatable ? "yes" : "no")}"));
+                $"bands {Path.GetFileName(file)} {w}x{h} {SvgRasterizer.Bands(w, h)} differing {differing} of {a.Length} most {most} repeatable {(repeatable ? "yes" : "no")} compiled {compiledDiffering}"));
         }
         return 0;
+    }
+
+    static int Differing(ReadOnlySpan<byte> a, ReadOnlySpan<byte> b)
+    {
+        int n = 0;
+        for (int i = 0; i < a.Length; i++)
+            if (a[i] != b[i]) n++;
+        return n;
     }
 }

@@ -1,0 +1,42 @@
+using Platform.Diagnostics;
+
+namespace Platform.Raylib.Graphics;
+
+/// <summary>
+/// SVG pictures compiled ahead of time (see <see cref="PictureCompiler"/>): each drawing in the graphics library's
+/// own picture format, filed under the digest of its SVG text, so a picture is drawn without parsing SVG, which is
+/// most of what a first start spends on its pictures. A picture edited since, or one that does not read back, is
+/// simply parsed from its SVG.
+/// </summary>
+internal sealed class CompiledPictures(string folder, Logger? log)
+{
+    public const string Extension = ".skp";
+    bool warned;
+
+    /// <summary>The compiled drawing of that SVG text, or none.</summary>
+    public SvgRasterizer? TryLoad(string svg)
+    {
+        var path = Path.Combine(folder, PictureDigest.Of(svg) + Extension);
+        byte[] bytes;
+        try
+        {
+            if (!File.Exists(path)) return null;
+            bytes = File.ReadAllBytes(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Warn($"cannot read {path}: {e.Message}");
+            return null;
+        }
+        var picture = SvgRasterizer.Deserialize(bytes);
+        if (picture == null) Warn($"{path} does not read back as a drawing");
+        return picture;
+    }
+
+    void Warn(string what)
+    {
+        if (warned) return;
+        warned = true;
+        log?.Warning($"Compiled pictures: {what}; such pictures are parsed from their SVG");
+    }
+}
