@@ -11,12 +11,12 @@ namespace Platform.Raylib.Graphics;
 internal sealed class CompiledPictures(string folder, Logger? log)
 {
     public const string Extension = ".skp";
-    bool warned;
+    int warned;
 
-    /// <summary>The compiled drawing of that SVG text, or none.</summary>
-    public SvgRasterizer? TryLoad(string svg)
+    /// <summary>The compiled drawing of the SVG text of that digest (see <see cref="PictureDigest"/>), or none; safe on any thread.</summary>
+    public SvgRasterizer? TryLoad(string digest)
     {
-        var path = Path.Combine(folder, PictureDigest.Of(svg) + Extension);
+        var path = Path.Combine(folder, digest + Extension);
         byte[] bytes;
         try
         {
@@ -35,8 +35,7 @@ internal sealed class CompiledPictures(string folder, Logger? log)
 
     void Warn(string what)
     {
-        if (warned) return;
-        warned = true;
+        if (Interlocked.Exchange(ref warned, 1) != 0) return;
         log?.Warning($"Compiled pictures: {what}; such pictures are parsed from their SVG");
     }
 }

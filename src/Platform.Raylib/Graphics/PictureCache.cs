@@ -41,6 +41,8 @@ internal sealed unsafe class PictureCache : IDisposable
     readonly Dictionary<int, Picture> pictures = new();
     readonly Video.LiveTextures live = new();
     readonly List<int> unused = new();
+    readonly List<RasterJob> jobs = new();
+    readonly HashSet<int> queued = new();
     int frame;
     Logger? log;
     RasterCache? rasters;
@@ -58,6 +60,40 @@ internal sealed unsafe class PictureCache : IDisposable
 
     /// <summary>Reads SVG pictures compiled ahead of time from that folder instead of parsing them (see <see cref="CompiledPictures"/>).</summary>
     public void SetCompiledFolder(string folder) => compiled = new CompiledPictures(folder, log);
+
+    /// <summary>Whether drawing that sprite would first have to make its raster (an SVG picture not loaded yet).</summary>
+    public bool NeedsRaster(Sprite sprite) => sprite.Svg != null && sprite.Live == null && !pictures.ContainsKey(sprite.Id);
+
+    /// <summary>
+    /// Notes an SVG picture the coming frame draws at that full size and has no raster for; <see cref="RasterizePrepared"/>
+    /// then makes all of them at once.
+    /// </summary>
+    public void Prepare(Sprite sprite, float drawnWidth, float drawnHeight)
+    {
+        if (!NeedsRaster(sprite) || !queued.Add(sprite.Id)) return;
+        if (!Finite(drawnWidth, drawnHeight)) (drawnWidth, drawnHeight) = (sprite.Width, sprite.Height);
+        var (w, h) = Fit(drawnWidth, drawnHeight);
+        jobs.Add(new RasterJob(sprite, w, h));
+    }
+
+    /// <summary>
+    /// Makes the rasters noted by <see cref="Prepare"/>, on several threads at once (a screen's pictures together
+    /// take the time of the largest, not of all of them), and uploads them here, in the order noted.
+    /// </summary>
+    public void RasterizePrepared()
+    {
+        if (jobs.Count == 0) return;
+        if (jobs.Count == 1) Produce(jobs[0]);
+        else Parallel.For(0, jobs.Count, i => Produce(jobs[i]));
+        foreach (var job in jobs)
+        {
+            var p = new Picture { LastUsed = frame };
+            Finish(job, p);
+            pictures.Add(job.Sprite.Id, p);
+        }
+        jobs.Clear();
+        queued.Clear();
+    }
 
     /// <summary>The texture to draw a sprite at that full picture size in pixels; 0 when it cannot be drawn.</summary>
     public uint TextureFor(Sprite sprite, float drawnWidth, float drawnHeight)
@@ -120,46 +156,72 @@ internal sealed unsafe class PictureCache : IDisposable
         return p;
     }
 
-    /// <summary>
-    /// The raster at that size: from the raster folder when it holds it, else drawn (from its compiled drawing, or the
-    /// SVG parsed, on first need) and kept there.
-    /// </summary>
+    /// <summary>The raster at that size, made here and now (see <see cref="Produce"/> and <see cref="Finish"/>).</summary>
     void Rasterize(Sprite sprite, Picture p, float width, float height)
     {
         var (w, h) = Fit(width, height);
-        if (rasters?.TryLoad(sprite.Svg!, w, h) is { } kept)
+        var job = new RasterJob(sprite, w, h);
+        Produce(job);
+        Finish(job, p);
+    }
+
+    /// <summary>
+    /// What of a raster any thread can make: the pixels from the raster folder when it holds them, else the raster
+    /// drawn from the picture's compiled drawing when there is one. The rest is left to <see cref="Finish"/>.
+    /// </summary>
+    void Produce(RasterJob job)
+    {
+        job.Digest = PictureDigest.Of(job.Sprite.Svg!);
+        if (rasters?.TryLoad(job.Digest, job.Width, job.Height) is { } kept)
+        {
+            job.Kept = kept;
+            return;
+        }
+        using var drawing = compiled?.TryLoad(job.Digest);
+        if (drawing != null) Draw(job, drawing);
+    }
+
+    static void Draw(RasterJob job, SvgRasterizer drawing)
+    {
+        try { job.Bitmap = drawing.Rasterize(job.Width, job.Height); }
+        catch (Exception e) when (e is not OutOfMemoryException) { job.Failure = "the SVG does not rasterise: " + e.Message; }
+    }
+
+    /// <summary>
+    /// Finishes a raster on the main thread: the SVG parsed and drawn when nothing else had it (the SVG library is not
+    /// known to be safe on several threads), the texture made, a newly drawn raster kept in the raster folder.
+    /// </summary>
+    void Finish(RasterJob job, Picture p)
+    {
+        var sprite = job.Sprite;
+        int w = job.Width, h = job.Height;
+        if (job.Kept is { } kept)
         {
             fixed (byte* pixels = kept)
                 Upload(sprite, p, new Image { Data = pixels + RasterCache.PixelOffset, Width = w, Height = h, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 });
             return;
         }
-        if (p.Svg == null && (p.Svg = compiled?.TryLoad(sprite.Svg!)) == null)
+        if (job.Bitmap == null && job.Failure == null)
         {
-            try { p.Svg = SvgRasterizer.Parse(sprite.Svg!); }
-            catch (FormatException e)
+            try
             {
-                Fail(sprite, p, "the SVG does not parse: " + e.Message);
-                return;
+                using var parsed = SvgRasterizer.Parse(sprite.Svg!);
+                Draw(job, parsed);
             }
+            catch (FormatException e) { job.Failure = "the SVG does not parse: " + e.Message; }
         }
-        SKBitmap bitmap;
-        try { bitmap = p.Svg!.Rasterize(w, h); }
-        catch (Exception e) when (e is not OutOfMemoryException)
+        if (job.Failure != null || job.Bitmap == null)
         {
-            Fail(sprite, p, "the SVG does not rasterise: " + e.Message);
+            Fail(sprite, p, job.Failure ?? "the SVG does not rasterise");
             return;
         }
-        using (bitmap)
-        {
-            Rasterizations++;
-            var pixels = (byte*)bitmap.GetPixels();
-            var image = new Image { Data = pixels, Width = w, Height = h, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-            Upload(sprite, p, image);
-            if (!p.Failed) rasters?.Store(sprite.Svg!, w, h, pixels);
-        }
-        // The drawing is large and needed again only if the picture grows: read or parsed again then.
-        p.Svg!.Dispose();
-        p.Svg = null;
+        Rasterizations++;
+        var bitmap = job.Bitmap;
+        job.Bitmap = null;
+        Upload(sprite, p, new Image { Data = (void*)bitmap.GetPixels(), Width = w, Height = h, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 });
+        // The raster folder writes it on its worker and lets it go then.
+        if (!p.Failed && rasters != null) rasters.Store(job.Digest, bitmap);
+        else bitmap.Dispose();
     }
 
     void Decode(Sprite sprite, Picture p)
@@ -266,7 +328,6 @@ internal sealed unsafe class PictureCache : IDisposable
         {
             var p = pictures[unused[i]];
             if (p.Texture.Id != 0) RL.UnloadTexture(p.Texture);
-            p.Svg?.Dispose();
             pictures.Remove(unused[i]);
         }
     }
@@ -276,10 +337,7 @@ internal sealed unsafe class PictureCache : IDisposable
         rasters?.Flush();
         live.Dispose();
         foreach (var p in pictures.Values)
-        {
             if (p.Texture.Id != 0) RL.UnloadTexture(p.Texture);
-            p.Svg?.Dispose();
-        }
         pictures.Clear();
     }
 }

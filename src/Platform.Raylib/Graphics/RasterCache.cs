@@ -1,4 +1,5 @@
 using Platform.Diagnostics;
+using SkiaSharp;
 
 namespace Platform.Raylib.Graphics;
 
@@ -17,10 +18,10 @@ internal sealed class RasterCache(string folder, Logger? log)
     Task writes = Task.CompletedTask;
     int warned;
 
-    /// <summary>The cached pixels of that picture at that size, or none.</summary>
-    public byte[]? TryLoad(string svg, int width, int height)
+    /// <summary>The kept pixels of the picture of that digest (see <see cref="PictureDigest"/>) at that size, or none; safe on any thread.</summary>
+    public byte[]? TryLoad(string digest, int width, int height)
     {
-        var path = PathFor(svg, width, height);
+        var path = PathFor(digest, width, height);
         try
         {
             if (!File.Exists(path)) return null;
@@ -40,18 +41,13 @@ internal sealed class RasterCache(string folder, Logger? log)
     public static int PixelOffset => HeaderSize;
 
     /// <summary>
-    /// Keeps the pixels (width x height x 4 bytes): copied at once, written on the worker to a side file and renamed,
-    /// so a reader never sees half.
+    /// Keeps the raster of the picture of that digest: written on the worker to a side file and renamed, so a reader
+    /// never sees half; the bitmap is the cache's from now on, disposed once written.
     /// </summary>
-    public unsafe void Store(string svg, int width, int height, byte* pixels)
+    public void Store(string digest, SKBitmap bitmap)
     {
-        var path = PathFor(svg, width, height);
-        var bytes = new byte[HeaderSize + width * height * 4];
-        BitConverter.TryWriteBytes(bytes, Magic);
-        BitConverter.TryWriteBytes(bytes.AsSpan(4), width);
-        BitConverter.TryWriteBytes(bytes.AsSpan(8), height);
-        new ReadOnlySpan<byte>(pixels, width * height * 4).CopyTo(bytes.AsSpan(HeaderSize));
-        lock (queue) writes = writes.ContinueWith(_ => Write(path, bytes), TaskScheduler.Default);
+        var path = PathFor(digest, bitmap.Width, bitmap.Height);
+        lock (queue) writes = writes.ContinueWith(_ => Write(path, bitmap), TaskScheduler.Default);
     }
 
     /// <summary>Waits until every raster handed to <see cref="Store"/> is on disk (or has failed, and said so).</summary>
@@ -62,22 +58,34 @@ internal sealed class RasterCache(string folder, Logger? log)
         pending.Wait();
     }
 
-    void Write(string path, byte[] bytes)
+    void Write(string path, SKBitmap bitmap)
     {
         var temp = path + ".tmp";
         try
         {
             Directory.CreateDirectory(folder);
-            File.WriteAllBytes(temp, bytes);
+            using (var f = new FileStream(temp, FileMode.Create, FileAccess.Write))
+            {
+                Span<byte> header = stackalloc byte[HeaderSize];
+                BitConverter.TryWriteBytes(header, Magic);
+                BitConverter.TryWriteBytes(header[4..], bitmap.Width);
+                BitConverter.TryWriteBytes(header[8..], bitmap.Height);
+                f.Write(header);
+                f.Write(bitmap.GetPixelSpan()[..(bitmap.Width * bitmap.Height * 4)]);
+            }
             File.Move(temp, path, overwrite: true);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Warn($"cannot write {path}: {e.Message}");
         }
+        finally
+        {
+            bitmap.Dispose();
+        }
     }
 
-    string PathFor(string svg, int width, int height) => Path.Combine(folder, $"{PictureDigest.Of(svg)}-{width}x{height}.rgba");
+    string PathFor(string digest, int width, int height) => Path.Combine(folder, $"{digest}-{width}x{height}.rgba");
 
     void Warn(string what)
     {

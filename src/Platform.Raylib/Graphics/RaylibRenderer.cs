@@ -54,6 +54,8 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
         lastSprite = null;
         var vertices = list.Vertices;
         var runs = list.Runs;
+        // A kept list draws nothing new; a rebuilt one may show pictures not rasterised yet: made together first.
+        if (!list.Kept) PreparePictures(list, vertices);
         for (int i = 0; i < list.CommandCount; i++)
         {
             ref readonly var cmd = ref list[i];
@@ -72,6 +74,21 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
         using var self = Process.GetCurrentProcess();
         double ms = (DateTime.Now - self.StartTime).TotalMilliseconds;
         log?.Info($"First frame drawn: {list.CommandCount} draw commands, {ms:0} ms after the process started");
+    }
+
+    void PreparePictures(DrawList list, ReadOnlySpan<Vertex> vertices)
+    {
+        Sprite? last = null;
+        for (int i = 0; i < list.CommandCount; i++)
+        {
+            ref readonly var cmd = ref list[i];
+            if (cmd.Kind == DrawKind.Text || cmd.Sprite is not { } sprite || sprite == last || cmd.VertexCount < 3) continue;
+            last = sprite;
+            if (!Pictures.NeedsRaster(sprite)) continue;
+            FullPictureSize(cmd, vertices.Slice(cmd.VertexStart, cmd.VertexCount - cmd.VertexCount % 3), out float w, out float h);
+            Pictures.Prepare(sprite, w, h);
+        }
+        Pictures.RasterizePrepared();
     }
 
     void WriteTriangles(in DrawCommand cmd, ReadOnlySpan<Vertex> vertices)
