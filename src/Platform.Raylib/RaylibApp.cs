@@ -32,6 +32,7 @@ public static class RaylibApp
         if (!OpenWindow(options, out bool msaa)) return 1;
         // Not before the window opens: beside opening it, the worker's loading slows it down more than it saves.
         _ = Serialization.Json.WarmUp();
+        _ = SvgRasterizer.WarmUp();
         var renderer = new RaylibRenderer(new FontLibrary(FontFinder.Find()));
         var pointer = new MousePointerSource();
         IAudioDevice audio = Audio.RaylibAudioDevice.TryCreate(out var audioProblem);

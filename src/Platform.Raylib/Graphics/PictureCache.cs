@@ -77,14 +77,20 @@ internal sealed unsafe class PictureCache : IDisposable
     }
 
     /// <summary>
-    /// Makes the rasters noted by <see cref="Prepare"/>, on several threads at once (a screen's pictures together
-    /// take the time of the largest, not of all of them), and uploads them here, in the order noted.
+    /// Makes the rasters noted by <see cref="Prepare"/> and uploads them here, in the order noted. Pictures large
+    /// enough to be drawn in bands are made on workers, all at once, while the small ones are made here: a screen's
+    /// pictures together take about the time of the largest, not of all of them.
     /// </summary>
     public void RasterizePrepared()
     {
         if (jobs.Count == 0) return;
-        if (jobs.Count == 1) Produce(jobs[0]);
-        else Parallel.For(0, jobs.Count, i => Produce(jobs[i]));
+        Task[]? large = null;
+        int n = 0;
+        foreach (var job in jobs)
+            if (SvgRasterizer.Bands(job.Width, job.Height) > 1) (large ??= new Task[jobs.Count])[n++] = Task.Run(() => Produce(job));
+        foreach (var job in jobs)
+            if (SvgRasterizer.Bands(job.Width, job.Height) <= 1) Produce(job);
+        if (large != null) Task.WaitAll(large.AsSpan(0, n));
         foreach (var job in jobs)
         {
             var p = new Picture { LastUsed = frame };

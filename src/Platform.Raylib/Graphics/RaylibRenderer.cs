@@ -18,7 +18,7 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
     readonly TextRenderer text;
     readonly VertexStream stream = new();
     Logger? log;
-    bool drewFirst;
+    bool drewFirst, warmedDraw;
 
     // The last picture looked up: runs of one picture at one size (particles, repeated images) look it up once.
     Sprite? lastSprite;
@@ -62,9 +62,25 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
             if (cmd.Kind == DrawKind.Text) text.Write(cmd, vertices, runs, stream);
             else WriteTriangles(cmd, vertices);
         }
+        if (list.CommandCount == 0 && !warmedDraw) WarmDraw();
         Submit(list);
         Pictures.EndFrame();
         if (!drewFirst && list.CommandCount > 0) ReportFirst(list);
+    }
+
+    /// <summary>
+    /// One invisible quad (no colour, no cover) in a frame that draws nothing yet, so the graphics driver prepares the
+    /// drawing state (on a software driver, compiles its shaders: about ten milliseconds) while the first screen is
+    /// still loading, not in the frame that first shows it.
+    /// </summary>
+    void WarmDraw()
+    {
+        warmedDraw = true;
+        var quad = stream.Reserve(Rlgl.GetTextureIdDefault(), -1, 4, quads: true);
+        quad[0] = new GpuVertex(0, 0, 0, 0, 0);
+        quad[1] = new GpuVertex(0, 1, 0, 1, 0);
+        quad[2] = new GpuVertex(1, 1, 1, 1, 0);
+        quad[3] = new GpuVertex(1, 0, 1, 0, 0);
     }
 
     /// <summary>One line when the first frame with something in it is drawn: how long the start took.</summary>

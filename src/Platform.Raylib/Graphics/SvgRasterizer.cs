@@ -58,10 +58,39 @@ internal sealed class SvgRasterizer : IDisposable
         return data.ToArray();
     }
 
+    /// <summary>
+    /// Draws a small picture of strokes, fills and gradients in bands on a worker, so the graphics library's first-use
+    /// cost and the threads that draw bands are ready before the first screen's pictures are drawn. Drawing needs no
+    /// SVG parsing, so it is safe beside anything else.
+    /// </summary>
+    public static Task WarmUp() => Task.Run(() =>
+    {
+        try
+        {
+            using var recorder = new SKPictureRecorder();
+            var canvas = recorder.BeginRecording(new SKRect(0, 0, 64, 128));
+            using (var shader = SKShader.CreateLinearGradient(new SKPoint(0, 0), new SKPoint(0, 128), [SKColors.SkyBlue, SKColors.White], SKShaderTileMode.Clamp))
+            using (var fill = new SKPaint { Shader = shader, IsAntialias = true })
+                canvas.DrawRect(0, 0, 64, 128, fill);
+            using (var stroke = new SKPaint { Style = SKPaintStyle.Stroke, StrokeWidth = 4, StrokeJoin = SKStrokeJoin.Round, StrokeCap = SKStrokeCap.Round, Color = SKColors.Brown, IsAntialias = true })
+            {
+                canvas.DrawRoundRect(4, 4, 56, 40, 8, 8, stroke);
+                canvas.DrawLine(4, 60, 60, 124, stroke);
+                canvas.DrawOval(32, 90, 20, 12, stroke);
+                canvas.DrawCircle(32, 64, 20, stroke);
+            }
+            var picture = recorder.EndRecording();
+            using var warm = new SvgRasterizer(picture, picture);
+            warm.Rasterize(128, 1024).Dispose();
+        }
+        // A failure here shows again, and is reported, when a real picture is drawn.
+        catch (Exception) { }
+    });
+
     static bool Drawable(SKPicture? picture) => picture != null && picture.CullRect.Width > 0 && picture.CullRect.Height > 0;
 
     /// <summary>Pixels of one band, about: smaller rasters are drawn in one piece.</summary>
-    const int BandPixels = 64 * 1024;
+    const int BandPixels = 16 * 1024;
 
     /// <summary>Most bands a raster is drawn in.</summary>
     const int MostBands = 8;
