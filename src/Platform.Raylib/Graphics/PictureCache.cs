@@ -61,23 +61,20 @@ internal sealed unsafe class PictureCache : IDisposable
     /// <summary>Reads SVG pictures compiled ahead of time from that folder instead of parsing them (see <see cref="CompiledPictures"/>).</summary>
     public void SetCompiledFolder(string folder) => compiled = new CompiledPictures(folder, log);
 
-    /// <summary>Whether drawing that sprite would first have to make its raster (an SVG picture not loaded yet).</summary>
-    public bool NeedsRaster(Sprite sprite) => sprite.Svg != null && sprite.Live == null && !pictures.ContainsKey(sprite.Id);
+    /// <summary>Whether <see cref="TextureFor"/> has noted SVG pictures to rasterise (see <see cref="RasterizePrepared"/>).</summary>
+    public bool HasPrepared => jobs.Count > 0;
 
-    /// <summary>
-    /// Notes an SVG picture the coming frame draws at that full size and has no raster for; <see cref="RasterizePrepared"/>
-    /// then makes all of them at once.
-    /// </summary>
-    public void Prepare(Sprite sprite, float drawnWidth, float drawnHeight)
+    /// <summary>Notes an SVG picture drawn at that full size that has no raster yet, for <see cref="RasterizePrepared"/>.</summary>
+    void Prepare(Sprite sprite, float drawnWidth, float drawnHeight)
     {
-        if (!NeedsRaster(sprite) || !queued.Add(sprite.Id)) return;
+        if (!queued.Add(sprite.Id)) return;
         if (!Finite(drawnWidth, drawnHeight)) (drawnWidth, drawnHeight) = (sprite.Width, sprite.Height);
         var (w, h) = Fit(drawnWidth, drawnHeight);
         jobs.Add(new RasterJob(sprite, w, h));
     }
 
     /// <summary>
-    /// Makes the rasters noted by <see cref="Prepare"/> and uploads them here, in the order noted. Pictures large
+    /// Makes the rasters noted by <see cref="TextureFor"/> and uploads them here, in the order noted. Pictures large
     /// enough to be drawn in bands are made on workers, all at once, while the small ones are made here: a screen's
     /// pictures together take about the time of the largest, not of all of them.
     /// </summary>
@@ -101,12 +98,21 @@ internal sealed unsafe class PictureCache : IDisposable
         queued.Clear();
     }
 
-    /// <summary>The texture to draw a sprite at that full picture size in pixels; 0 when it cannot be drawn.</summary>
+    /// <summary>
+    /// The texture to draw a sprite at that full picture size in pixels; 0 when it cannot be drawn, and for an SVG
+    /// picture with no raster yet, which is noted instead: the caller makes the frame's new rasters together with
+    /// <see cref="RasterizePrepared"/> and asks again.
+    /// </summary>
     public uint TextureFor(Sprite sprite, float drawnWidth, float drawnHeight)
     {
         if (sprite.Live != null) return live.TextureFor(sprite.Live);
         if (!pictures.TryGetValue(sprite.Id, out var p))
         {
+            if (sprite.Svg != null)
+            {
+                Prepare(sprite, drawnWidth, drawnHeight);
+                return 0;
+            }
             p = Load(sprite, drawnWidth, drawnHeight);
             pictures.Add(sprite.Id, p);
         }

@@ -50,17 +50,13 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
     {
         Frames++;
         RL.ClearBackground(ToRaylib(list.Background));
-        stream.Clear();
-        lastSprite = null;
-        var vertices = list.Vertices;
-        var runs = list.Runs;
-        // A kept list draws nothing new; a rebuilt one may show pictures not rasterised yet: made together first.
-        if (!list.Kept) PreparePictures(list, vertices);
-        for (int i = 0; i < list.CommandCount; i++)
+        Write(list);
+        // Pictures shown for the first time are rasterised together (at once, on several threads), then the frame
+        // is written again with them.
+        if (Pictures.HasPrepared)
         {
-            ref readonly var cmd = ref list[i];
-            if (cmd.Kind == DrawKind.Text) text.Write(cmd, vertices, runs, stream);
-            else WriteTriangles(cmd, vertices);
+            Pictures.RasterizePrepared();
+            Write(list);
         }
         if (list.CommandCount == 0 && !warmedDraw) WarmDraw();
         Submit(list);
@@ -92,19 +88,18 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
         log?.Info($"First frame drawn: {list.CommandCount} draw commands, {ms:0} ms after the process started");
     }
 
-    void PreparePictures(DrawList list, ReadOnlySpan<Vertex> vertices)
+    void Write(DrawList list)
     {
-        Sprite? last = null;
+        stream.Clear();
+        lastSprite = null;
+        var vertices = list.Vertices;
+        var runs = list.Runs;
         for (int i = 0; i < list.CommandCount; i++)
         {
             ref readonly var cmd = ref list[i];
-            if (cmd.Kind == DrawKind.Text || cmd.Sprite is not { } sprite || sprite == last || cmd.VertexCount < 3) continue;
-            last = sprite;
-            if (!Pictures.NeedsRaster(sprite)) continue;
-            FullPictureSize(cmd, vertices.Slice(cmd.VertexStart, cmd.VertexCount - cmd.VertexCount % 3), out float w, out float h);
-            Pictures.Prepare(sprite, w, h);
+            if (cmd.Kind == DrawKind.Text) text.Write(cmd, vertices, runs, stream);
+            else WriteTriangles(cmd, vertices);
         }
-        Pictures.RasterizePrepared();
     }
 
     void WriteTriangles(in DrawCommand cmd, ReadOnlySpan<Vertex> vertices)

@@ -10,10 +10,12 @@ namespace WindowProbe;
 /// <summary>Builds the probe's host and its one screen, placed by <see cref="ProbeLayout"/>.</summary>
 public static class ProbeScene
 {
-    public static Host Build(WindowServices services)
+    /// <summary>The probe's host; <paramref name="assets"/>, when given, is its asset root (where compiled pictures are looked for).</summary>
+    public static Host Build(WindowServices services, string? assets = null)
     {
         var host = new Host(new HostOptions
         {
+            AssetRoot = assets ?? Path.Combine(AppContext.BaseDirectory, "assets"),
             ScreenSize = new Vector2(ProbeLayout.Width, ProbeLayout.Height),
             Renderer = services.Renderer,
             AudioDevice = services.AudioDevice,

@@ -12,9 +12,10 @@ public static class Program
     public static int Main(string[] args)
     {
         if (args.Length > 0 && args[0] == "--compare-bands") return BandCheck.Run(args.Skip(1));
+        if (args is ["--compile-art", var compiled]) return CompileArt(compiled);
         int width = ProbeLayout.Width, height = ProbeLayout.Height;
         float? seconds = null;
-        string? video = null;
+        string? video = null, assets = null;
         float? stopAt = null;
         var shots = new List<(float, string)>();
         for (int i = 0; i + 1 < args.Length; i += 2)
@@ -33,6 +34,9 @@ public static class Program
                 case "--video":
                     video = value;
                     break;
+                case "--assets":
+                    assets = value;
+                    break;
                 case "--stop-at":
                     stopAt = float.Parse(value, CultureInfo.InvariantCulture);
                     break;
@@ -46,6 +50,21 @@ public static class Program
             }
         }
         var options = new WindowOptions { Width = width, Height = height, Title = "Window probe", Seconds = seconds, Screenshots = shots };
-        return RaylibApp.Run(options, services => video != null ? VideoProbeScene.Build(services, video, stopAt) : ProbeScene.Build(services));
+        return RaylibApp.Run(options, services => video != null ? VideoProbeScene.Build(services, video, stopAt) : ProbeScene.Build(services, assets));
+    }
+
+    /// <summary>The probe's SVG picture compiled into that folder, as the game's build compiles its art.</summary>
+    static int CompileArt(string folder)
+    {
+        var art = Directory.CreateTempSubdirectory("probe-art-").FullName;
+        try
+        {
+            File.WriteAllText(Path.Combine(art, "probe.svg"), ProbeArt.Svg);
+            return Platform.Raylib.Graphics.PictureCompiler.Run(art, folder, Console.Out);
+        }
+        finally
+        {
+            Directory.Delete(art, true);
+        }
     }
 }
