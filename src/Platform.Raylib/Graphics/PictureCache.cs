@@ -96,6 +96,8 @@ internal sealed unsafe class PictureCache : IDisposable
         }
         jobs.Clear();
         queued.Clear();
+        // The rasters drawn in bands leave the C library's arenas holding their scratch memory.
+        if (large != null) MallocArenas.TrimSoon();
     }
 
     /// <summary>
@@ -342,6 +344,8 @@ internal sealed unsafe class PictureCache : IDisposable
             if (p.Texture.Id != 0) RL.UnloadTexture(p.Texture);
             pictures.Remove(unused[i]);
         }
+        // A software GPU keeps textures in the C library's arenas: what was let go is handed back.
+        if (unused.Count > 0) MallocArenas.TrimSoon();
     }
 
     public void Dispose()
