@@ -32,8 +32,8 @@ internal sealed unsafe class PictureCache : IDisposable
     /// <summary>Largest raster made only to answer alpha queries for a picture not drawn yet.</summary>
     const int SampleSize = 512;
 
-    /// <summary>Frames a picture may go undrawn before it is let go (ten seconds at 60 frames a second).</summary>
-    public const int KeepFrames = 600;
+    /// <summary>Frames a picture may go undrawn before it is let go (five seconds at 60 frames a second).</summary>
+    public const int KeepFrames = 300;
 
     /// <summary>Frames between looks for pictures to let go.</summary>
     const int SweepEvery = 120;
