@@ -15,7 +15,7 @@ public class RasterBandTests
     public void Banded_rasters_match_one_piece_up_to_edge_antialiasing_repeat_exactly_and_compiled_drawings_match_their_svg()
     {
         // A full-screen backdrop with gradients, a wide one, the stroke-heavy logo, one picture too small to band.
-        string[] specs =
+        string[] pictures =
         [
             Art("home_backdrop.svg") + "@1280x720",
             Art("home_backdrop_wide.svg") + "@2520x1080",
@@ -24,10 +24,10 @@ public class RasterBandTests
             Art("home_grownups_button.svg") + "@74x74",
         ];
         using var screen = VirtualScreen.Open();
-        var run = ProbeRun.Start(screen, ProbeRun.ProbePath, ["--compare-bands", .. specs], TimeSpan.FromSeconds(60));
+        var run = ProbeRun.Start(screen, ProbeRun.ProbePath, ["--compare-bands", .. pictures], TimeSpan.FromSeconds(60));
         Assert.True(run.ExitCode == 0, "exit code " + run.ExitCode + ", output:\n" + run.Output);
         var lines = run.Output.Split('\n').Where(l => l.StartsWith("bands ", StringComparison.Ordinal)).ToList();
-        Assert.Equal(specs.Length, lines.Count);
+        Assert.Equal(pictures.Length, lines.Count);
         foreach (var line in lines)
         {
             // bands FILE WxH N differing D of T most M repeatable yes|no compiled C

@@ -11,14 +11,14 @@ namespace WindowProbe;
 /// </summary>
 public static class BandCheck
 {
-    public static int Run(IEnumerable<string> specs)
+    public static int Run(IEnumerable<string> pictures)
     {
-        foreach (var spec in specs)
+        foreach (var picture in pictures)
         {
             // FILE@WxH
-            int at = spec.LastIndexOf('@');
-            var file = spec[..at];
-            var size = spec[(at + 1)..].Split('x');
+            int at = picture.LastIndexOf('@');
+            var file = picture[..at];
+            var size = picture[(at + 1)..].Split('x');
             int w = int.Parse(size[0], CultureInfo.InvariantCulture), h = int.Parse(size[1], CultureInfo.InvariantCulture);
             using var svg = SvgRasterizer.Parse(File.ReadAllText(file));
             using var whole = svg.RasterizeWhole(w, h);
