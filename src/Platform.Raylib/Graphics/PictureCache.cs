@@ -188,6 +188,7 @@ internal sealed unsafe class PictureCache : IDisposable
         job.Digest = PictureDigest.Of(job.Sprite.Svg!);
         if (rasters?.TryLoad(job.Digest, job.Width, job.Height) is { } kept)
         {
+            kept.Touch();
             job.Kept = kept;
             return;
         }
@@ -211,8 +212,9 @@ internal sealed unsafe class PictureCache : IDisposable
         int w = job.Width, h = job.Height;
         if (job.Kept is { } kept)
         {
-            fixed (byte* pixels = kept)
-                Upload(sprite, p, new Image { Data = pixels + RasterCache.PixelOffset, Width = w, Height = h, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 });
+            job.Kept = null;
+            using (kept)
+                Upload(sprite, p, new Image { Data = kept.Start + RasterCache.PixelOffset, Width = w, Height = h, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 });
             return;
         }
         if (job.Bitmap == null && job.Failure == null)

@@ -18,20 +18,31 @@ internal sealed class RasterCache(string folder, Logger? log)
     Task writes = Task.CompletedTask;
     int warned;
 
-    /// <summary>The kept pixels of the picture of that digest (see <see cref="PictureDigest"/>) at that size, or none; safe on any thread.</summary>
-    public byte[]? TryLoad(string digest, int width, int height)
+    /// <summary>
+    /// The kept pixels of the picture of that digest (see <see cref="PictureDigest"/>) at that size, mapped, or none;
+    /// safe on any thread. The caller disposes it once the texture is made.
+    /// </summary>
+    public unsafe KeptRaster? TryLoad(string digest, int width, int height)
     {
         var path = PathFor(digest, width, height);
+        long length = HeaderSize + (long)width * height * 4;
+        KeptRaster? kept = null;
         try
         {
-            if (!File.Exists(path)) return null;
-            var bytes = File.ReadAllBytes(path);
-            if (bytes.Length != HeaderSize + width * height * 4 || BitConverter.ToUInt32(bytes, 0) != Magic ||
-                BitConverter.ToInt32(bytes, 4) != width || BitConverter.ToInt32(bytes, 8) != height) return null;
-            return bytes;
+            var info = new FileInfo(path);
+            if (!info.Exists || info.Length != length) return null;
+            kept = new KeptRaster(path, length);
+            var header = new ReadOnlySpan<byte>(kept.Start, HeaderSize);
+            if (BitConverter.ToUInt32(header) != Magic || BitConverter.ToInt32(header[4..]) != width || BitConverter.ToInt32(header[8..]) != height)
+            {
+                kept.Dispose();
+                return null;
+            }
+            return kept;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
         {
+            kept?.Dispose();
             Warn($"cannot read {path}: {e.Message}");
             return null;
         }

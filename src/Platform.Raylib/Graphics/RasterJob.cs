@@ -16,8 +16,8 @@ internal sealed class RasterJob(Sprite sprite, int width, int height)
     /// <summary>The digest of the SVG text (see <see cref="PictureDigest"/>), once the worker has made it.</summary>
     public string Digest = "";
 
-    /// <summary>The pixels read back from the raster folder (behind its header), when it held them.</summary>
-    public byte[]? Kept;
+    /// <summary>The raster folder's file of its pixels (behind its header), when it held them.</summary>
+    public KeptRaster? Kept;
 
     /// <summary>The raster drawn, when it was.</summary>
     public SKBitmap? Bitmap;
