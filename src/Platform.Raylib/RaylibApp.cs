@@ -28,6 +28,7 @@ public static class RaylibApp
     public static int Run(WindowOptions options, Func<WindowServices, Host> createHost)
     {
         MallocArenas.Limit(2);
+        MallocArenas.MapLargeBlocks();
         DecodedPicture.Decoder ??= SkiaPictureDecoder.Decode;
         if (!OpenWindow(options, out bool msaa)) return 1;
         // Not before the window opens: beside opening it, the worker's loading slows it down more than it saves.
