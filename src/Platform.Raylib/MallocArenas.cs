@@ -42,7 +42,7 @@ internal static partial class MallocArenas
     /// Blocks of <see cref="LargeBlock"/> bytes and more each get a mapping of their own, handed back whole when
     /// freed, and the bound stays put: left to itself, glibc raises it to the size of each large block freed, so a
     /// scene's textures came from the heap and their memory stayed resident after the scene was gone (peak resident
-    /// memory over two minutes of play 242-256 MB, 240-242 MB with it). Free memory at the top of the heap is handed back
+    /// memory over two minutes of play 242-256 MB, 239-242 MB with it). Free memory at the top of the heap is handed back
     /// from the same size: with less, the software GPU's few hundred kilobytes freed and taken again every frame
     /// went back and forth (a millisecond more a frame on some screens). Nothing where the C library is not glibc.
     /// </summary>
