@@ -30,12 +30,7 @@ internal static partial class MallocArenas
     /// </summary>
     public static void TrimSoon()
     {
-        if (!OperatingSystem.IsLinux()) return;
-        Task.Run(() =>
-        {
-            try { MallocTrim(0); }
-            catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { }
-        });
+        if (OperatingSystem.IsLinux()) Task.Run(() => OnGlibc(() => MallocTrim(0)));
     }
 
     /// <summary>
@@ -48,20 +43,21 @@ internal static partial class MallocArenas
     /// </summary>
     public static void MapLargeBlocks()
     {
-        if (!OperatingSystem.IsLinux()) return;
-        try
+        OnGlibc(() =>
         {
             MallOpt(MmapThreshold, LargeBlock);
             MallOpt(TrimThreshold, LargeBlock);
-        }
-        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { }
+        });
     }
 
     /// <summary>At most <paramref name="count"/> arenas from now on; nothing where the C library is not glibc.</summary>
-    public static void Limit(int count)
+    public static void Limit(int count) => OnGlibc(() => MallOpt(ArenaMax, count));
+
+    /// <summary>Calls into glibc on Linux; a C library without those calls is left as it is.</summary>
+    static void OnGlibc(Action call)
     {
         if (!OperatingSystem.IsLinux()) return;
-        try { MallOpt(ArenaMax, count); }
+        try { call(); }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { }
     }
 }

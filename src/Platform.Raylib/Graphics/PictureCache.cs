@@ -214,7 +214,7 @@ internal sealed unsafe class PictureCache : IDisposable
         {
             job.Kept = null;
             using (kept)
-                Upload(sprite, p, new Image { Data = kept.Start + RasterCache.PixelOffset, Width = w, Height = h, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 });
+                Upload(sprite, p, Rgba(kept.Start + RasterCache.PixelOffset, w, h));
             return;
         }
         if (job.Bitmap == null && job.Failure == null)
@@ -234,7 +234,7 @@ internal sealed unsafe class PictureCache : IDisposable
         Rasterizations++;
         var bitmap = job.Bitmap;
         job.Bitmap = null;
-        Upload(sprite, p, new Image { Data = (void*)bitmap.GetPixels(), Width = w, Height = h, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 });
+        Upload(sprite, p, Rgba((void*)bitmap.GetPixels(), w, h));
         // The raster folder writes it on its worker and lets it go then.
         if (!p.Failed && rasters != null) rasters.Store(job.Digest, bitmap);
         else bitmap.Dispose();
@@ -246,7 +246,7 @@ internal sealed unsafe class PictureCache : IDisposable
         if (sprite.Decoded is { } decoded && decoded.TakePixels() is { } rgba)
         {
             fixed (byte* pixels = rgba)
-                Upload(sprite, p, new Image { Data = pixels, Width = decoded.Width, Height = decoded.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 });
+                Upload(sprite, p, Rgba(pixels, decoded.Width, decoded.Height));
             return;
         }
         var bytes = sprite.Encoded!;
@@ -270,6 +270,10 @@ internal sealed unsafe class PictureCache : IDisposable
         Upload(sprite, p, image);
         RL.UnloadImage(image);
     }
+
+    /// <summary>Premultiplied RGBA pixels there, one level, as the texture upload takes them.</summary>
+    static Image Rgba(void* pixels, int width, int height) =>
+        new() { Data = pixels, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
 
     /// <summary>Makes the texture (mipmaps come later, if it is ever drawn clearly smaller) and the alpha copy.</summary>
     void Upload(Sprite sprite, Picture p, Image image)
