@@ -41,8 +41,12 @@ public static class Program
             probe = new FrameProbe(services.Renderer, new FramePlan(), () => made!.Quit());
             var host = made = new Host(new HostOptions
             {
-                Renderer = probe, AudioDevice = services.AudioDevice, PointerSource = services.PointerSource,
-                LogToConsole = false, DataDir = data, ScreenSize = new Vector2(Layout.Width, Layout.Height),
+                Renderer = probe,
+                AudioDevice = services.AudioDevice,
+                PointerSource = services.PointerSource,
+                LogToConsole = false,
+                DataDir = data,
+                ScreenSize = new Vector2(Layout.Width, Layout.Height),
             });
             host.Clock.TargetFrameRate = 10_000;
             new SceneObject("Camera").AddComponent<WorldCamera>();

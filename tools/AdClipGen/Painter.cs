@@ -119,8 +119,11 @@ public sealed class Painter(ArtBook art, AdGame game)
         size = font.Size;
         using var outline = new SKPaint
         {
-            Color = Ink.WithAlpha((byte)(alpha * 255)), IsAntialias = true, Style = SKPaintStyle.Stroke,
-            StrokeWidth = size * 0.2f, StrokeJoin = SKStrokeJoin.Round,
+            Color = Ink.WithAlpha((byte)(alpha * 255)),
+            IsAntialias = true,
+            Style = SKPaintStyle.Stroke,
+            StrokeWidth = size * 0.2f,
+            StrokeJoin = SKStrokeJoin.Round,
         };
         using var fill = new SKPaint { Color = SKColors.White.WithAlpha((byte)(alpha * 255)), IsAntialias = true };
         canvas.DrawText(text, x, y, SKTextAlign.Center, font, outline);

@@ -76,8 +76,13 @@ public sealed record CommandLine(AdServerOptions Options, int Port, IReadOnlyLis
         }
         var options = new AdServerOptions
         {
-            Host = host, AccessToken = key, MediaDirectory = media, AdCount = adCount,
-            StallTime = TimeSpan.FromSeconds(stall), HugeBytes = hugeMb << 20, LogRequests = !quiet,
+            Host = host,
+            AccessToken = key,
+            MediaDirectory = media,
+            AdCount = adCount,
+            StallTime = TimeSpan.FromSeconds(stall),
+            HugeBytes = hugeMb << 20,
+            LogRequests = !quiet,
         };
         return new CommandLine(options, port, faults, source.Length == 0, source, help);
     }

@@ -86,10 +86,20 @@ public sealed class Dispatcher(AdServerOptions options, AccessKey key, AdCatalog
 
     string IpJson() => new JsonObject
     {
-        ["status"] = "success", ["country"] = "Loopback", ["countryCode"] = options.CountryCode,
-        ["region"] = options.Region, ["regionName"] = "Local", ["city"] = "Localhost", ["zip"] = "00000",
-        ["lat"] = 0.5, ["lon"] = 0.25, ["timezone"] = "UTC", ["isp"] = "loopback", ["org"] = "loopback",
-        ["as"] = "AS0 loopback", ["query"] = "127.0.0.1",
+        ["status"] = "success",
+        ["country"] = "Loopback",
+        ["countryCode"] = options.CountryCode,
+        ["region"] = options.Region,
+        ["regionName"] = "Local",
+        ["city"] = "Localhost",
+        ["zip"] = "00000",
+        ["lat"] = 0.5,
+        ["lon"] = 0.25,
+        ["timezone"] = "UTC",
+        ["isp"] = "loopback",
+        ["org"] = "loopback",
+        ["as"] = "AS0 loopback",
+        ["query"] = "127.0.0.1",
     }.ToJsonString();
 
     static Reply MethodNotAllowed(string allowed) => Reply.Json(405, JsonMessage(405, "use " + allowed));

@@ -53,11 +53,15 @@ public static partial class Animations
             .Bone("head", new BoneMotion { Rotate = t => -5 * Wave(t, T), Y = t => -5 * Bounce(t, T) })
             .Bone("leg_left", new BoneMotion
             {
-                Y = t => 30 * Lift(t, 0), ScaleY = t => 1 - 0.25 * Lift(t, 0), Rotate = t => -22 * Lift(t, 0) + 6 * Wave(t, T),
+                Y = t => 30 * Lift(t, 0),
+                ScaleY = t => 1 - 0.25 * Lift(t, 0),
+                Rotate = t => -22 * Lift(t, 0) + 6 * Wave(t, T),
             })
             .Bone("leg_right", new BoneMotion
             {
-                Y = t => 30 * Lift(t, 0.5), ScaleY = t => 1 - 0.25 * Lift(t, 0.5), Rotate = t => 22 * Lift(t, 0.5) + 6 * Wave(t, T),
+                Y = t => 30 * Lift(t, 0.5),
+                ScaleY = t => 1 - 0.25 * Lift(t, 0.5),
+                Rotate = t => 22 * Lift(t, 0.5) + 6 * Wave(t, T),
             })
             .Bone("arm_left", new BoneMotion { Rotate = t => 10 + 42 * Wave(t, T, 0.5), ScaleY = t => 1 - 0.15 * Lift(t, 0.5) })
             .Bone("arm_right", new BoneMotion { Rotate = t => -10 + 42 * Wave(t, T, 0.5), ScaleY = t => 1 - 0.15 * Lift(t, 0) })

@@ -1,7 +1,7 @@
 using System.Numerics;
+using Game.Scenes;
 using Platform.Core;
 using Platform.Input;
-using Game.Scenes;
 
 namespace Game;
 
@@ -69,19 +69,19 @@ public static class Launcher
     /// <summary>The host's options from the command line, with the backend's devices where a window gives them.</summary>
     public static HostOptions Options(CommandLine cmd, int seed, Platform.Graphics.IRenderer? renderer = null,
         Platform.Audio.IAudioDevice? audio = null, IPointerSource? pointer = null, Platform.Video.IVideoDecoderFactory? video = null) => new()
-    {
-        Seed = seed,
-        ScreenSize = new Vector2(cmd.Width, cmd.Height),
-        DataDir = cmd.DataDir ?? DefaultDataDir(),
-        Renderer = renderer,
-        AudioDevice = audio,
-        PointerSource = pointer,
-        VideoDecoders = video,
-        // A random player must never reach the browser, whatever it taps.
-        LinkOpener = cmd.Monkey ? new Autoplay.MonkeyLinkOpener() : null,
-        InstalledApps = cmd.InstalledApps,
-        AdsSettings = cmd.AdsSettings(),
-    };
+        {
+            Seed = seed,
+            ScreenSize = new Vector2(cmd.Width, cmd.Height),
+            DataDir = cmd.DataDir ?? DefaultDataDir(),
+            Renderer = renderer,
+            AudioDevice = audio,
+            PointerSource = pointer,
+            VideoDecoders = video,
+            // A random player must never reach the browser, whatever it taps.
+            LinkOpener = cmd.Monkey ? new Autoplay.MonkeyLinkOpener() : null,
+            InstalledApps = cmd.InstalledApps,
+            AdsSettings = cmd.AdsSettings(),
+        };
 
     static string DefaultDataDir() =>
         Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.Create), "LittleHelpers");

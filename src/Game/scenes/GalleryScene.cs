@@ -7,11 +7,11 @@ using Platform.Scenes;
 using Platform.Tasks;
 using Platform.UI;
 using SewingClothes;
-using Color = Platform.Mathematics.Color;
 using Vorn.ActionLib;
 using Vorn.Animation;
 using Vorn.Effect;
 using Vorn.Tutorial;
+using Color = Platform.Mathematics.Color;
 
 namespace Game.Scenes;
 

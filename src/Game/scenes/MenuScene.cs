@@ -1,8 +1,8 @@
-using Platform.UI;
 using Game.Scenes.Menu;
 using Platform.Core;
 using Platform.Mathematics;
 using Platform.Scenes;
+using Platform.UI;
 
 namespace Game.Scenes;
 

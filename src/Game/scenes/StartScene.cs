@@ -1,7 +1,7 @@
-using Platform.UI;
 using Platform.Core;
 using Platform.Mathematics;
 using Platform.Scenes;
+using Platform.UI;
 using Vorn.Common;
 
 namespace Game.Scenes;

@@ -2,8 +2,8 @@ using System.Numerics;
 using Platform.Diagnostics;
 using Platform.Graphics;
 using Raylib_cs;
-using Image = Raylib_cs.Image;
 using SkiaSharp;
+using Image = Raylib_cs.Image;
 using RL = Raylib_cs.Raylib;
 
 namespace Platform.Raylib.Graphics;

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Platform.Graphics;
-using Color = Platform.Mathematics.Color;
 using Platform.Raylib.Graphics;
+using Color = Platform.Mathematics.Color;
 
 namespace Platform.Raylib.Text;
 

@@ -61,7 +61,7 @@ public sealed record HostOptions
     /// <summary>The app ids the app launcher stand-in takes as installed (when <see cref="Apps"/> is unset).</summary>
     public IReadOnlyList<string> InstalledApps { get; init; } = [];
 
-        /// <summary>Mobile ads SDK; unset: <see cref="MobileAdsStandIn"/> with <see cref="AdsSettings"/>.</summary>
+    /// <summary>Mobile ads SDK; unset: <see cref="MobileAdsStandIn"/> with <see cref="AdsSettings"/>.</summary>
     public IMobileAds? Ads { get; init; }
 
     /// <summary>How the mobile ads stand-in fills, fails and waits; unset: it fills every load after a short latency.</summary>

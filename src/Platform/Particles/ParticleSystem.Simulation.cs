@@ -116,34 +116,34 @@ public sealed partial class ParticleSystem
         switch (s.Shape)
         {
             case EmitterShape.Circle:
-            {
-                float a = random.NextFloat() * MathF.Tau;
-                dir = new Vector2(MathF.Cos(a), MathF.Sin(a));
-                pos = dir * (s.Radius * MathF.Sqrt(random.NextFloat()));
-                return;
-            }
+                {
+                    float a = random.NextFloat() * MathF.Tau;
+                    dir = new Vector2(MathF.Cos(a), MathF.Sin(a));
+                    pos = dir * (s.Radius * MathF.Sqrt(random.NextFloat()));
+                    return;
+                }
             case EmitterShape.Cone:
-            {
-                float axis = s.Direction * MathX.Deg2Rad;
-                float a = axis + random.NextSigned() * s.Spread * 0.5f * MathX.Deg2Rad;
-                dir = new Vector2(MathF.Cos(a), MathF.Sin(a));
-                pos = new Vector2(-MathF.Sin(axis), MathF.Cos(axis)) * (s.Radius * random.NextSigned());
-                return;
-            }
+                {
+                    float axis = s.Direction * MathX.Deg2Rad;
+                    float a = axis + random.NextSigned() * s.Spread * 0.5f * MathX.Deg2Rad;
+                    dir = new Vector2(MathF.Cos(a), MathF.Sin(a));
+                    pos = new Vector2(-MathF.Sin(axis), MathF.Cos(axis)) * (s.Radius * random.NextSigned());
+                    return;
+                }
             case EmitterShape.Box:
-            {
-                float a = (s.Direction + random.NextSigned() * s.Spread * 0.5f) * MathX.Deg2Rad;
-                dir = new Vector2(MathF.Cos(a), MathF.Sin(a));
-                pos = new Vector2(random.NextSigned() * s.BoxSize.X * 0.5f, random.NextSigned() * s.BoxSize.Y * 0.5f);
-                return;
-            }
+                {
+                    float a = (s.Direction + random.NextSigned() * s.Spread * 0.5f) * MathX.Deg2Rad;
+                    dir = new Vector2(MathF.Cos(a), MathF.Sin(a));
+                    pos = new Vector2(random.NextSigned() * s.BoxSize.X * 0.5f, random.NextSigned() * s.BoxSize.Y * 0.5f);
+                    return;
+                }
             default:
-            {
-                float a = random.NextFloat() * MathF.Tau;
-                dir = new Vector2(MathF.Cos(a), MathF.Sin(a));
-                pos = Vector2.Zero;
-                return;
-            }
+                {
+                    float a = random.NextFloat() * MathF.Tau;
+                    dir = new Vector2(MathF.Cos(a), MathF.Sin(a));
+                    pos = Vector2.Zero;
+                    return;
+                }
         }
     }
 

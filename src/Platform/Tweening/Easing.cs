@@ -50,17 +50,17 @@ public static class Easing
             case Ease.InElastic: return InElastic(t, amplitude, float.IsNaN(period) ? 0.3f : period);
             case Ease.OutElastic: return 1 - InElastic(1 - t, amplitude, float.IsNaN(period) ? 0.3f : period);
             case Ease.InOutElastic:
-            {
-                float p = float.IsNaN(period) ? 0.45f : period;
-                return t < 0.5f ? InElastic(2 * t, amplitude, p) / 2 : 1 - InElastic(2 - 2 * t, amplitude, p) / 2;
-            }
+                {
+                    float p = float.IsNaN(period) ? 0.45f : period;
+                    return t < 0.5f ? InElastic(2 * t, amplitude, p) / 2 : 1 - InElastic(2 - 2 * t, amplitude, p) / 2;
+                }
             case Ease.InBack: return InBack(t, Overshoot(amplitude));
             case Ease.OutBack: return 1 - InBack(1 - t, Overshoot(amplitude));
             case Ease.InOutBack:
-            {
-                float s = Overshoot(amplitude) * 1.525f;
-                return t < 0.5f ? InBack(2 * t, s) / 2 : 1 - InBack(2 - 2 * t, s) / 2;
-            }
+                {
+                    float s = Overshoot(amplitude) * 1.525f;
+                    return t < 0.5f ? InBack(2 * t, s) / 2 : 1 - InBack(2 - 2 * t, s) / 2;
+                }
             case Ease.InBounce: return 1 - OutBounce(1 - t);
             case Ease.OutBounce: return OutBounce(t);
             case Ease.InOutBounce: return t < 0.5f ? (1 - OutBounce(1 - 2 * t)) / 2 : (1 + OutBounce(2 * t - 1)) / 2;

@@ -2,8 +2,8 @@ using System.Reflection;
 using System.Text.Json;
 using System.Text.RegularExpressions;
 using TestSupport;
-using Vorn.FirebaseLib;
 using Vorn.Ads;
+using Vorn.FirebaseLib;
 
 namespace Game.Tests.Parental;
 

@@ -7,7 +7,13 @@ public static class Pitch
     {
         int pc = char.ToUpperInvariant(text[pos]) switch
         {
-            'C' => 0, 'D' => 2, 'E' => 4, 'F' => 5, 'G' => 7, 'A' => 9, 'B' => 11,
+            'C' => 0,
+            'D' => 2,
+            'E' => 4,
+            'F' => 5,
+            'G' => 7,
+            'A' => 9,
+            'B' => 11,
             _ => throw new FormatException($"bad note name in '{text}'"),
         };
         pos++;

@@ -70,7 +70,10 @@ public static class Score
             {
                 double velocity = bar[s] switch
                 {
-                    'X' => 1.0, 'x' => 0.7, 'o' => 0.4, '.' => 0,
+                    'X' => 1.0,
+                    'x' => 0.7,
+                    'o' => 0.4,
+                    '.' => 0,
                     _ => throw new FormatException($"drum step '{bar[s]}' in '{pattern}'"),
                 };
                 if (velocity > 0) hits.Add(new NoteEvent(b * Song.BeatsPerBar + s * 0.25, 0.25, 0, velocity));
@@ -84,7 +87,14 @@ public static class Score
         if (pos != token.Length - 1) throw new FormatException($"note '{token}' needs exactly one length letter");
         return token[pos] switch
         {
-            's' => 0.25, 't' => 1.0 / 3, 'e' => 0.5, 'q' => 1, 'd' => 1.5, 'h' => 2, 'H' => 3, 'w' => 4,
+            's' => 0.25,
+            't' => 1.0 / 3,
+            'e' => 0.5,
+            'q' => 1,
+            'd' => 1.5,
+            'h' => 2,
+            'H' => 3,
+            'w' => 4,
             _ => throw new FormatException($"unknown length in note '{token}'"),
         };
     }

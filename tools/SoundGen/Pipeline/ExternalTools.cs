@@ -1,5 +1,5 @@
-using System.Text;
 using System.Diagnostics;
+using System.Text;
 
 namespace SoundGen.Pipeline;
 

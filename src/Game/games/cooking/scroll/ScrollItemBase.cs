@@ -178,31 +178,31 @@ public abstract class ScrollItemBase : Component
         {
             case ScrollInfinityBase.State.MoveDefault:
             case ScrollInfinityBase.State.MoveReverse:
-            {
-                float across = isVertical ? p.X - firstTouchPos.X : p.Y - firstTouchPos.Y;
-                if (CanBePulledOut && MathF.Abs(across) > DeltaBreak)
                 {
-                    strip.CurrentState = ScrollInfinityBase.State.Break;
-                    return;
+                    float across = isVertical ? p.X - firstTouchPos.X : p.Y - firstTouchPos.Y;
+                    if (CanBePulledOut && MathF.Abs(across) > DeltaBreak)
+                    {
+                        strip.CurrentState = ScrollInfinityBase.State.Break;
+                        return;
+                    }
+                    var d = p - previous;
+                    strip.UpdateMoveDir(new Vector2(d.X, d.Y));
+                    strip.MoveDelta(isVertical ? d.Y : d.X);
+                    break;
                 }
-                var d = p - previous;
-                strip.UpdateMoveDir(new Vector2(d.X, d.Y));
-                strip.MoveDelta(isVertical ? d.Y : d.X);
-                break;
-            }
             case ScrollInfinityBase.State.Drag:
                 OnDragOut();
                 Object.Position = p + deltaVt;
                 break;
             case ScrollInfinityBase.State.None:
-            {
-                var v = p - firstTouchPos;
-                var state = DetectFirstAction(new Vector2(v.X, v.Y));
-                strip.CurrentState = state;
-                // Already out (a second finger reset the strip): it keeps the place it came from.
-                if (state == ScrollInfinityBase.State.Drag && !isOut) PullOut(strip);
-                break;
-            }
+                {
+                    var v = p - firstTouchPos;
+                    var state = DetectFirstAction(new Vector2(v.X, v.Y));
+                    strip.CurrentState = state;
+                    // Already out (a second finger reset the strip): it keeps the place it came from.
+                    if (state == ScrollInfinityBase.State.Drag && !isOut) PullOut(strip);
+                    break;
+                }
         }
     }
 
