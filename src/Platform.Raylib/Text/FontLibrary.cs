@@ -28,7 +28,7 @@ internal sealed class FontLibrary : IDisposable
         {
             data = File.ReadAllBytes(path);
             Metrics = FontMetrics.Read(data) ?? FontMetrics.Unknown;
-            emAdvances = TrueTypeAdvances.Read(data, codepoints);
+            emAdvances = GlyphAdvances.Read(data, codepoints);
         }
         catch (IOException) { data = null; }
         catch (UnauthorizedAccessException) { data = null; }
