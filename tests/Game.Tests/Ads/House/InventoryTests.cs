@@ -119,7 +119,7 @@ public class InventoryTests
     [MemberData(nameof(Faults))]
     public void Every_misbehaviour_of_the_server_leaves_the_game_playing_without_holding_a_frame(FaultMode mode)
     {
-        using var w = new HouseAdWorld(server: new AdServer(new AdServerOptions { AccessToken = HouseAdWorld.Key, StallTime = TimeSpan.FromSeconds(1), HugeBytes = 64L << 20 }));
+        using var w = new HouseAdWorld(server: new AdServer(new AdServerOptions { AccessToken = HouseAdWorld.Key, StallTime = TimeSpan.FromSeconds(1), HugeBytes = 64L << 20, StrictContentType = true }));
         w.Fault(FaultTargets.All, mode);
         _ = w.Ads;
         var clock = System.Diagnostics.Stopwatch.StartNew();

@@ -24,7 +24,7 @@ public class ProtocolTests
         var get = w.Received("ad-get").Single();
         Assert.True(token.At <= get.At);
         Assert.Equal(("POST", "/api/v1/ad-get/", "?access_token=" + HouseAdWorld.Key), (get.Method, get.Path, get.Query));
-        Assert.StartsWith("application/json", get.Headers.First(h => h.Key.Equals("Content-Type", StringComparison.OrdinalIgnoreCase)).Value);
+        Assert.All([token, get], r => Assert.Equal(["application/json"], r.Headers["Content-Type"]));
         Assert.Single(w.Received("ip"));
 
         using var body = JsonDocument.Parse(get.Body);
