@@ -75,6 +75,24 @@ public class InventoryTests
     }
 
     [Fact]
+    public void A_registration_dropped_for_a_tracking_post_while_the_ip_lookup_is_late_is_asked_again_and_the_ads_still_arrive()
+    {
+        using var w = new HouseAdWorld();
+        w.Server.Faults.Set(FaultTargets.Ip, new FaultRule(FaultMode.Stall, Times: 1, StallFor: TimeSpan.FromSeconds(3)));
+        _ = w.Ads;
+        // The registration waits for the record while the lookup is held; an interstitial starting now counts itself.
+        Assert.True(w.RunUntil(() => w.Received(FaultTargets.Ip).Count == 1));
+        ZebAdsNetworking.PostData(ConstValue.AdCount);
+
+        Assert.True(w.RunUntil(() => w.Zeb.HasAdsFromServer, 30));
+        Assert.Single(w.Received(ConstValue.AdCount));
+        Assert.True(w.Logged("Updating user data fail: 'token' was dropped"));
+        Assert.True(w.Zeb.ShowInterstitial("", null));
+        var shown = w.Zeb.InterAds!.NameText!.Text;
+        Assert.Contains(shown, w.Zeb.ListAdAssets.Where(a => a is { Able: true }).Select(a => a!.NameGame));
+    }
+
+    [Fact]
     public void Of_three_ads_of_which_only_the_second_downloads_every_pick_is_the_second()
     {
         using var w = new HouseAdWorld();
