@@ -131,6 +131,28 @@ public class InventoryTests
         }
     }
 
+    [Theory]
+    [InlineData(FaultMode.NotJson)]
+    [InlineData(FaultMode.WrongSchema)]
+    [InlineData(FaultMode.Huge)]
+    public void A_clip_that_is_not_an_mp4_is_refused_removed_and_fetched_again_on_the_back_off(FaultMode mode)
+    {
+        using var w = new HouseAdWorld(server: new AdServer(new AdServerOptions { AccessToken = HouseAdWorld.Key, HugeBytes = 50L << 20, StrictContentType = true }));
+        w.Server.Faults.Set(FaultTargets.MediaPrefix + Bunny + "/clip.mp4", new FaultRule(mode, Times: 1));
+        foreach (var game in new[] { Bear, Tailor })
+            w.Server.Faults.Set(FaultTargets.MediaPrefix + game + "/clip.mp4", new FaultRule(FaultMode.Stall, StallFor: TimeSpan.FromMinutes(2)));
+        _ = w.Ads;
+        Assert.True(w.RunUntil(() => w.Zeb.ListAdAssets.Count == 3 && w.Received(FaultTargets.MediaPrefix + Bunny + "/clip.mp4").Count == 1, 20));
+        Assert.True(w.RunUntil(() => w.Logged("Download fail: video clip"), 20));
+        Assert.False(w.Zeb.ListAdAssets[0]!.Able);
+        Assert.Contains(w.Logged(LogLevel.Error), l => l.Contains("video clip: the download is not a playable MP4 clip", StringComparison.Ordinal));
+        Assert.False(FileLib.CheckFileOnDisk(ConstValue.GetVideoClipShortPath(0)));
+
+        Assert.True(w.RunUntil(() => w.Zeb.HasAdsFromServer, 20));
+        Assert.Equal(2, w.Received(FaultTargets.MediaPrefix + Bunny + "/clip.mp4").Count);
+        Assert.True(Platform.Video.Mp4Header.TryRead(w.Zeb.ListAdAssets[0]!.FullPathVideoClip, out _, out var why), why);
+    }
+
     public static TheoryData<FaultMode> Faults => new(Enum.GetValues<FaultMode>());
 
     [Theory]
