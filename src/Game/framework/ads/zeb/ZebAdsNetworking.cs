@@ -163,8 +163,10 @@ public static class ZebAdsNetworking
                 onComplete?.Invoke(false, request.Error ?? "connection error");
                 break;
             case HttpResult.HttpError:
-                AdsManager.LogError(ConstValue.ZebAds, body);
-                onComplete?.Invoke(false, body);
+                // A bare error (a proxy's 502 or 503) still says what it was.
+                var reply = string.IsNullOrWhiteSpace(body) ? request.Error ?? $"HTTP {request.ResponseCode}" : body;
+                AdsManager.LogError(ConstValue.ZebAds, reply);
+                onComplete?.Invoke(false, reply);
                 break;
             default:
                 AdsManager.Log(ConstValue.ZebAds, body, s.enableLog);
