@@ -38,15 +38,18 @@ public class CommandLineTests
     {
         var line = CommandLine.Parse(
             ["--port", "0", "--ad-count", "5", "--stall", "1.5", "--huge-mb", "2", "--quiet",
-             "--fault", "ad-get=stall:0.25", "--fault", "*=not-found", "--fault", "media/a/icon.png=CutShort"], NoEnvironment);
+             "--fault", "ad-get=stall:0.25", "--fault", "*=not-found", "--fault", "media/a/icon.png=CutShort",
+             "--fault", "token=redirect:308", "--strict"], NoEnvironment);
         Assert.Equal(0, line.Port);
         Assert.Equal(5, line.Options.AdCount);
         Assert.Equal(TimeSpan.FromSeconds(1.5), line.Options.StallTime);
         Assert.Equal(2L << 20, line.Options.HugeBytes);
         Assert.False(line.Options.LogRequests);
+        Assert.True(line.Options.StrictContentType);
         Assert.Equal(
             [("ad-get", new FaultRule(FaultMode.Stall, StallFor: TimeSpan.FromSeconds(0.25))),
-             ("*", new FaultRule(FaultMode.NotFound)), ("media/a/icon.png", new FaultRule(FaultMode.CutShort))],
+             ("*", new FaultRule(FaultMode.NotFound)), ("media/a/icon.png", new FaultRule(FaultMode.CutShort)),
+             ("token", new FaultRule(FaultMode.Redirect, Status: 308))],
             line.Faults);
     }
 
@@ -59,6 +62,7 @@ public class CommandLineTests
     [InlineData("--fault", "ad-get")]
     [InlineData("--fault", "ad-get=explode")]
     [InlineData("--fault", "ad-get=stall:soon")]
+    [InlineData("--fault", "ad-get=redirect:200")]
     [InlineData("--stall", "500")]
     [InlineData("--key", "visible-in-ps")]
     [InlineData("--port", null)]

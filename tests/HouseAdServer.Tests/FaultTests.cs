@@ -115,6 +115,37 @@ public class FaultTests
     }
 
     [Fact]
+    public async Task A_redirect_points_at_the_same_address_or_the_one_given_and_unavailable_is_an_empty_503()
+    {
+        using var h = new Harness();
+        using var http = new HttpClient(new SocketsHttpHandler { AllowAutoRedirect = false }) { Timeout = TimeSpan.FromSeconds(10) };
+        HttpResponseMessage Post(string command) => http.PostAsync(h.Server.CommandUrl(command),
+            new StringContent(Harness.UserRecord, Encoding.UTF8, "application/json")).GetAwaiter().GetResult();
+
+        h.Server.Faults.Set("ad-get", new FaultRule(FaultMode.Redirect, Times: 1));
+        using (var moved = Post("ad-get"))
+        {
+            Assert.Equal(HttpStatusCode.TemporaryRedirect, moved.StatusCode);
+            Assert.Equal(new Uri(h.Server.CommandUrl("ad-get")).PathAndQuery, moved.Headers.Location!.OriginalString);
+        }
+        using (var normal = Post("ad-get")) Assert.Equal(HttpStatusCode.OK, normal.StatusCode);
+
+        h.Server.Faults.Set("token", new FaultRule(FaultMode.Redirect, Status: 303, Location: "http://127.0.0.1:9/elsewhere"));
+        using (var other = Post("token"))
+        {
+            Assert.Equal(HttpStatusCode.SeeOther, other.StatusCode);
+            Assert.Equal("http://127.0.0.1:9/elsewhere", other.Headers.Location!.OriginalString);
+        }
+        Assert.Throws<ArgumentOutOfRangeException>(() => h.Server.Faults.Set("token", new FaultRule(FaultMode.Redirect, Status: 200)));
+        Assert.Throws<ArgumentException>(() => h.Server.Faults.Set("token", new FaultRule(FaultMode.Redirect, Location: "/a\r\nSet-Cookie: x")));
+
+        h.Server.Faults.Set("ad-click", new FaultRule(FaultMode.Unavailable));
+        using var unavailable = Post("ad-click");
+        Assert.Equal(HttpStatusCode.ServiceUnavailable, unavailable.StatusCode);
+        Assert.Empty(await unavailable.Content.ReadAsByteArrayAsync());
+    }
+
+    [Fact]
     public async Task A_huge_answer_is_streamed_to_its_announced_length()
     {
         using var h = new Harness();

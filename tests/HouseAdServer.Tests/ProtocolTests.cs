@@ -44,7 +44,7 @@ public class ProtocolTests
         Assert.Equal("POST", got.Method);
         Assert.Equal($"/api/v1/{command}/", got.Path);
         Assert.Equal("?access_token=" + Harness.Key, got.Query);
-        Assert.StartsWith("application/json", got.Headers["Content-Type"]);
+        Assert.Equal(["application/json; charset=utf-8"], got.Headers["Content-Type"]);
         Assert.Equal(Harness.UserRecord, got.Body);
         Assert.Equal(command, got.Target);
         Assert.Null(got.Fault);

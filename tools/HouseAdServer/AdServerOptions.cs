@@ -24,6 +24,12 @@ public sealed class AdServerOptions
     /// <summary>The length of a huge reply, streamed; never more than <see cref="MaxHugeBytes"/>.</summary>
     public long HugeBytes { get; init; } = 300L << 20;
 
+    /// <summary>
+    /// Answer a command 415 unless it carries exactly one Content-Type, application/json, as a strict server in front of
+    /// the service would: a repeated or doubled type is refused, not read leniently.
+    /// </summary>
+    public bool StrictContentType { get; init; }
+
     /// <summary>Write one line per request (method, path, status; never the query) to standard output.</summary>
     public bool LogRequests { get; init; }
 

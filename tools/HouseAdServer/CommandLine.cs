@@ -23,7 +23,10 @@ public sealed record CommandLine(AdServerOptions Options, int Port, IReadOnlyLis
           --ad-count N        "ad_count" of the ad-get answer (default 3)
           --fault TARGET=MODE misbehave for TARGET (a command, ip, media, media/FILE or *); MODE is one of
                               refuse, not-found, server-error, stall[:SECONDS], cut-short, not-json,
-                              bad-code, huge, wrong-schema; repeatable
+                              bad-code, huge, wrong-schema, unavailable, redirect[:CODE];
+                              repeatable
+          --strict            answer 415 to a command without exactly one
+                              Content-Type: application/json
           --stall SECONDS     default hold of a stall (default 10, at most 120)
           --huge-mb N         length of a huge answer in MB (default 300)
           --quiet             no line per request
@@ -36,7 +39,7 @@ public sealed record CommandLine(AdServerOptions Options, int Port, IReadOnlyLis
         string? keyFile = null;
         double stall = 10;
         long hugeMb = 300;
-        bool quiet = false, help = false;
+        bool quiet = false, help = false, strict = false;
         var faults = new List<(string, FaultRule)>();
         for (int i = 0; i < args.Length; i++)
         {
@@ -52,6 +55,7 @@ public sealed record CommandLine(AdServerOptions Options, int Port, IReadOnlyLis
                 case "--stall": stall = Number(Next(), 0, AdServerOptions.MaxStall.TotalSeconds, "--stall"); break;
                 case "--huge-mb": hugeMb = Number(Next(), 1, (int)(AdServerOptions.MaxHugeBytes >> 20), "--huge-mb"); break;
                 case "--quiet": quiet = true; break;
+                case "--strict": strict = true; break;
                 case "--help" or "-h": help = true; break;
                 default: throw new FormatException($"unknown option: {args[i]}");
             }
@@ -83,6 +87,7 @@ public sealed record CommandLine(AdServerOptions Options, int Port, IReadOnlyLis
             StallTime = TimeSpan.FromSeconds(stall),
             HugeBytes = hugeMb << 20,
             LogRequests = !quiet,
+            StrictContentType = strict,
         };
         return new CommandLine(options, port, faults, source.Length == 0, source, help);
     }

@@ -46,7 +46,10 @@ public sealed class ControlApi(AccessKey key, FaultBook faults, RequestLog log)
         return Reply.Json(200, """{"code":200}""");
     }
 
-    /// <summary>Body: {"target":"ad-get","mode":"stall","times":2,"stall_seconds":1.5}; times and stall_seconds optional.</summary>
+    /// <summary>
+    /// Body: {"target":"ad-get","mode":"stall","times":2,"stall_seconds":1.5}, or for a redirect
+    /// {"target":"ad-get","mode":"redirect","status":308,"location":"http://127.0.0.1:9/x"}; all but target and mode optional.
+    /// </summary>
     Reply SetFault(string body)
     {
         try
@@ -57,7 +60,9 @@ public sealed class ControlApi(AccessKey key, FaultBook faults, RequestLog log)
             if (!FaultModeNames.TryParse(modeText, out var mode)) throw new FormatException("unknown mode: " + modeText);
             int? times = json["times"]?.GetValue<int>();
             double? stall = json["stall_seconds"]?.GetValue<double>();
-            faults.Set(target, new FaultRule(mode, times, stall is double s ? TimeSpan.FromSeconds(s) : null));
+            int? status = json["status"]?.GetValue<int>();
+            string? location = json["location"]?.GetValue<string>();
+            faults.Set(target, new FaultRule(mode, times, stall is double s ? TimeSpan.FromSeconds(s) : null, status, location));
             return Reply.Json(200, """{"code":200}""");
         }
         catch (Exception e) when (e is FormatException or JsonException or InvalidOperationException or ArgumentException)

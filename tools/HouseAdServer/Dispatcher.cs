@@ -37,7 +37,7 @@ public sealed class Dispatcher(AdServerOptions options, AccessKey key, AdCatalog
         string target = TargetOf(path);
         var fault = faults.Take(target);
         log.Add(new RecordedRequest(DateTimeOffset.UtcNow, request.Method, path, request.QueryString.Value ?? "",
-            request.Headers.ToDictionary(h => h.Key, h => h.Value.ToString(), StringComparer.OrdinalIgnoreCase),
+            request.Headers.ToDictionary(h => h.Key, h => h.Value.Select(v => v ?? "").ToArray(), StringComparer.OrdinalIgnoreCase),
             body ?? "", target, fault?.Mode.ToString()));
         var normal = body == null ? Reply.Json(413, """{"code":413,"message":"body too large"}""") : Answer(request, path, target, body);
         if (options.LogRequests)
@@ -73,6 +73,8 @@ public sealed class Dispatcher(AdServerOptions options, AccessKey key, AdCatalog
     Reply Command(HttpRequest request, string command, string body)
     {
         if (request.Method != "POST") return MethodNotAllowed("POST");
+        if (options.StrictContentType && !IsOneJsonType(request.Headers.ContentType))
+            return Reply.Json(415, JsonMessage(415, "the body's Content-Type must be application/json, given once"));
         if (!key.Admits(request)) return Reply.Json(401, """{"code":401,"message":"invalid or missing access_token"}""");
         if (!Commands.Contains(command)) return Reply.Json(404, JsonMessage(404, "unknown command: " + command));
         if (!IsJsonObject(body)) return Reply.Json(400, JsonMessage(400, "the body must be a JSON object"));
@@ -105,6 +107,11 @@ public sealed class Dispatcher(AdServerOptions options, AccessKey key, AdCatalog
     static Reply MethodNotAllowed(string allowed) => Reply.Json(405, JsonMessage(405, "use " + allowed));
 
     static string JsonMessage(int code, string message) => new JsonObject { ["code"] = code, ["message"] = message }.ToJsonString();
+
+    /// <summary>True for exactly one header line naming application/json (a charset parameter allowed), nothing else.</summary>
+    static bool IsOneJsonType(Microsoft.Extensions.Primitives.StringValues values) =>
+        values.Count == 1 && Microsoft.Net.Http.Headers.MediaTypeHeaderValue.TryParse(values[0], out var type) &&
+        type.MediaType.Equals("application/json", StringComparison.OrdinalIgnoreCase);
 
     static bool IsJsonObject(string body)
     {

@@ -91,8 +91,10 @@ public sealed partial class HttpRequest
     }
 
     /// <summary>
-    /// Sends, following redirects ourselves: only to http(s) addresses, never from https down to http, at most
-    /// <see cref="MaxRedirects"/>. Returns the last reply, and why it was not followed when a redirect was refused.
+    /// Sends, following redirects ourselves as browsers do: 301 and 302 of a POST, and any 303, become a GET without
+    /// the body; 307 and 308 send the same request again, but a body is re-sent only to the origin it was meant for.
+    /// Only to http(s) addresses, never from https down to http, at most <see cref="MaxRedirects"/>. Returns the
+    /// last reply, and why it was not followed when a redirect was refused.
     /// </summary>
     async Task<(HttpResponseMessage, string?)> SendFollowingRedirectsAsync(Uri uri, CancellationToken token)
     {
@@ -101,21 +103,7 @@ public sealed partial class HttpRequest
         var current = uri;
         for (int hop = 0; ; hop++)
         {
-            using var message = new HttpRequestMessage(method, current);
-            if (content != null)
-            {
-                message.Content = new ByteArrayContent(content);
-                message.Content.Headers.ContentType = MediaTypeHeaderValue.Parse(contentType!);
-            }
-            bool sameOrigin = Uri.Compare(current, uri, UriComponents.SchemeAndServer, UriFormat.Unescaped, StringComparison.OrdinalIgnoreCase) == 0;
-            foreach (var (name, value) in headers)
-            {
-                // Credentials go only to the address they were meant for.
-                if (!sameOrigin && (name.Equals("Authorization", StringComparison.OrdinalIgnoreCase) || name.Equals("Cookie", StringComparison.OrdinalIgnoreCase))) continue;
-                if (message.Headers.TryAddWithoutValidation(name, value)) continue;
-                if (message.Content == null || !message.Content.Headers.TryAddWithoutValidation(name, value))
-                    throw new FormatException($"header '{name}' cannot be sent");
-            }
+            using var message = Message(method, current, content, SameOrigin(current, uri));
             var response = await transport.SendAsync(message, token).ConfigureAwait(false);
             int code = (int)response.StatusCode;
             var location = response.Headers.Location;
@@ -126,15 +114,48 @@ public sealed partial class HttpRequest
                 return (response, $"A redirect to a non-http(s) address was refused ('{next.Scheme}')");
             if (current.Scheme == Uri.UriSchemeHttps && next.Scheme == Uri.UriSchemeHttp)
                 return (response, "A redirect from https to plain http was refused");
-            if (code == 303 || (code is 301 or 302 && method == HttpMethod.Post))
+            if (code == 303 ? method != HttpMethod.Head : code is 301 or 302 && method == HttpMethod.Post)
             {
                 method = HttpMethod.Get;
                 content = null;
             }
+            // The body may carry what only its own server is to see.
+            else if (content != null && !SameOrigin(next, uri))
+                return (response, $"A {code} redirect of the {method} to another origin was refused ({next.GetLeftPart(UriPartial.Authority)})");
             response.Dispose();
             current = next;
         }
     }
+
+    /// <summary>
+    /// One hop's message. Headers that describe a body (Content-Type and the like) replace the body's own and are left
+    /// out when there is no body; credentials go only to the address they were meant for.
+    /// </summary>
+    HttpRequestMessage Message(HttpMethod method, Uri address, byte[]? content, bool sameOrigin)
+    {
+        var message = new HttpRequestMessage(method, address);
+        if (content != null)
+        {
+            message.Content = new ByteArrayContent(content);
+            message.Content.Headers.ContentType = MediaTypeHeaderValue.Parse(contentType!);
+        }
+        foreach (var (name, value) in headers)
+        {
+            if (!sameOrigin && (name.Equals("Authorization", StringComparison.OrdinalIgnoreCase) || name.Equals("Cookie", StringComparison.OrdinalIgnoreCase))) continue;
+            if (message.Headers.TryAddWithoutValidation(name, value)) continue;
+            if (message.Content == null) continue;
+            message.Content.Headers.Remove(name);
+            if (!message.Content.Headers.TryAddWithoutValidation(name, value))
+            {
+                message.Dispose();
+                throw new FormatException($"header '{name}' cannot be sent");
+            }
+        }
+        return message;
+    }
+
+    static bool SameOrigin(Uri a, Uri b) =>
+        Uri.Compare(a, b, UriComponents.SchemeAndServer, UriFormat.Unescaped, StringComparison.OrdinalIgnoreCase) == 0;
 
     async Task<byte[]> ReadBodyAsync(HttpResponseMessage response, string? target, CancellationToken token)
     {

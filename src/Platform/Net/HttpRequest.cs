@@ -105,7 +105,10 @@ public sealed partial class HttpRequest : Wait
     /// <summary>The file a 2xx body is streamed to (written atomically), when set; then <see cref="Bytes"/> stays empty.</summary>
     public string? SavePath => savePath;
 
-    /// <summary>Sets a request header. Names and values with line breaks are refused.</summary>
+    /// <summary>
+    /// Sets a request header. Names and values with line breaks are refused. A header describing the body
+    /// (Content-Type and the like) replaces the body's own, and is left out of a request or redirect without a body.
+    /// </summary>
     public HttpRequest SetHeader(string name, string value)
     {
         CheckNotSent();

@@ -162,7 +162,8 @@ public class HttpRequestTests
     {
         using var server = Server();
         using var h = new HeadlessHost();
-        var r = HttpRequest.Post(server.Url("/echo?access_token=k"), "{\"id\":\"é\"}").SetHeader("X-Device", "tablet 1");
+        // A body header set by name replaces the body's own rather than doubling it.
+        var r = HttpRequest.Post(server.Url("/echo?access_token=k"), "{\"id\":\"é\"}").SetHeader("X-Device", "tablet 1").SetHeader("content-type", "application/json");
         Await(h, r);
         var got = Assert.Single(server.Requests);
         Assert.Equal(("POST", "/echo?access_token=k"), (got.Method, got.Path));

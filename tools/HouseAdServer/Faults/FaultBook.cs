@@ -10,6 +10,10 @@ public sealed class FaultBook
     {
         if (string.IsNullOrWhiteSpace(target)) throw new ArgumentException("a fault needs a target", nameof(target));
         if (rule.Times is <= 0) throw new ArgumentOutOfRangeException(nameof(rule), "Times must be positive");
+        if (rule.Status is int code && !FaultRule.RedirectCodes.Contains(code))
+            throw new ArgumentOutOfRangeException(nameof(rule), $"a redirect's code is one of {string.Join(", ", FaultRule.RedirectCodes)}");
+        if (rule.Location != null && (rule.Location.IndexOfAny(['\r', '\n', '\0']) >= 0 || !Uri.TryCreate(rule.Location, UriKind.RelativeOrAbsolute, out _)))
+            throw new ArgumentException("a redirect's location is an address or a path on one line", nameof(rule));
         lock (gate) rules[target] = rule;
     }
 

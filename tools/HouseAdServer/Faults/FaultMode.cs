@@ -21,4 +21,8 @@ public enum FaultMode
     Huge,
     /// <summary>HTTP 200, JSON whose members have the wrong types.</summary>
     WrongSchema,
+    /// <summary>HTTP 503 with an empty body, as a proxy in front of the service may answer.</summary>
+    Unavailable,
+    /// <summary>A redirect (301, 302, 303, 307 or 308; 307 unless told) to the rule's location, else to the same address.</summary>
+    Redirect,
 }

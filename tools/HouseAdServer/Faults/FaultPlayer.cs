@@ -51,6 +51,15 @@ public sealed class FaultPlayer(AdServerOptions options)
             case FaultMode.WrongSchema:
                 await WrongSchema(target, normal).WriteAsync(response, cancel);
                 return;
+            case FaultMode.Unavailable:
+                response.StatusCode = 503;
+                response.ContentLength = 0;
+                return;
+            case FaultMode.Redirect:
+                response.StatusCode = rule.Status ?? 307;
+                response.Headers.Location = rule.Location ?? ctx.Request.Path + ctx.Request.QueryString;
+                response.ContentLength = 0;
+                return;
             default:
                 throw new ArgumentOutOfRangeException(nameof(rule), rule.Mode, "unknown fault mode");
         }

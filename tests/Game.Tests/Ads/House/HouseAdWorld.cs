@@ -16,13 +16,13 @@ public sealed class HouseAdWorld : IDisposable
     readonly bool ownsData;
 
     /// <param name="dataDir">Folder of the run's data; none: a fresh one, removed at the end.</param>
-    /// <param name="server">The server to use; none: a fresh one.</param>
+    /// <param name="server">The server to use; none: a fresh one, strict about the body's type as a real front end may be.</param>
     /// <param name="services">Changes the host's options (a test's own outside services).</param>
     /// <param name="ads">How the ad network's stand-in fills; none: it fills nothing, so the house network serves.</param>
     public HouseAdWorld(string? dataDir = null, AdServer? server = null, Func<Platform.Core.HostOptions, Platform.Core.HostOptions>? services = null,
         Platform.Services.Ads.MobileAdsSettings? ads = null)
     {
-        Server = server ?? new AdServer(new AdServerOptions { AccessToken = Key, StallTime = TimeSpan.FromSeconds(3) });
+        Server = server ?? new AdServer(new AdServerOptions { AccessToken = Key, StallTime = TimeSpan.FromSeconds(3), StrictContentType = true });
         if (Server.RootUrl.Length == 0) Server.Start();
         ownsData = dataDir == null;
         this.dataDir = dataDir ?? Directory.CreateTempSubdirectory("house-").FullName;

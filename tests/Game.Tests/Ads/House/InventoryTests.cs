@@ -75,6 +75,24 @@ public class InventoryTests
     }
 
     [Fact]
+    public void A_registration_dropped_for_a_tracking_post_while_the_ip_lookup_is_late_is_asked_again_and_the_ads_still_arrive()
+    {
+        using var w = new HouseAdWorld();
+        w.Server.Faults.Set(FaultTargets.Ip, new FaultRule(FaultMode.Stall, Times: 1, StallFor: TimeSpan.FromSeconds(3)));
+        _ = w.Ads;
+        // The registration waits for the record while the lookup is held; an interstitial starting now counts itself.
+        Assert.True(w.RunUntil(() => w.Received(FaultTargets.Ip).Count == 1));
+        ZebAdsNetworking.PostData(ConstValue.AdCount);
+
+        Assert.True(w.RunUntil(() => w.Zeb.HasAdsFromServer, 30));
+        Assert.Single(w.Received(ConstValue.AdCount));
+        Assert.True(w.Logged("Updating user data fail: 'token' was dropped"));
+        Assert.True(w.Zeb.ShowInterstitial("", null));
+        var shown = w.Zeb.InterAds!.NameText!.Text;
+        Assert.Contains(shown, w.Zeb.ListAdAssets.Where(a => a is { Able: true }).Select(a => a!.NameGame));
+    }
+
+    [Fact]
     public void Of_three_ads_of_which_only_the_second_downloads_every_pick_is_the_second()
     {
         using var w = new HouseAdWorld();
@@ -113,13 +131,35 @@ public class InventoryTests
         }
     }
 
+    [Theory]
+    [InlineData(FaultMode.NotJson)]
+    [InlineData(FaultMode.WrongSchema)]
+    [InlineData(FaultMode.Huge)]
+    public void A_clip_that_is_not_an_mp4_is_refused_removed_and_fetched_again_on_the_back_off(FaultMode mode)
+    {
+        using var w = new HouseAdWorld(server: new AdServer(new AdServerOptions { AccessToken = HouseAdWorld.Key, HugeBytes = 50L << 20, StrictContentType = true }));
+        w.Server.Faults.Set(FaultTargets.MediaPrefix + Bunny + "/clip.mp4", new FaultRule(mode, Times: 1));
+        foreach (var game in new[] { Bear, Tailor })
+            w.Server.Faults.Set(FaultTargets.MediaPrefix + game + "/clip.mp4", new FaultRule(FaultMode.Stall, StallFor: TimeSpan.FromMinutes(2)));
+        _ = w.Ads;
+        Assert.True(w.RunUntil(() => w.Zeb.ListAdAssets.Count == 3 && w.Received(FaultTargets.MediaPrefix + Bunny + "/clip.mp4").Count == 1, 20));
+        Assert.True(w.RunUntil(() => w.Logged("Download fail: video clip"), 20));
+        Assert.False(w.Zeb.ListAdAssets[0]!.Able);
+        Assert.Contains(w.Logged(LogLevel.Error), l => l.Contains("video clip: the download is not a playable MP4 clip", StringComparison.Ordinal));
+        Assert.False(FileLib.CheckFileOnDisk(ConstValue.GetVideoClipShortPath(0)));
+
+        Assert.True(w.RunUntil(() => w.Zeb.HasAdsFromServer, 20));
+        Assert.Equal(2, w.Received(FaultTargets.MediaPrefix + Bunny + "/clip.mp4").Count);
+        Assert.True(Platform.Video.Mp4Header.TryRead(w.Zeb.ListAdAssets[0]!.FullPathVideoClip, out _, out var why), why);
+    }
+
     public static TheoryData<FaultMode> Faults => new(Enum.GetValues<FaultMode>());
 
     [Theory]
     [MemberData(nameof(Faults))]
     public void Every_misbehaviour_of_the_server_leaves_the_game_playing_without_holding_a_frame(FaultMode mode)
     {
-        using var w = new HouseAdWorld(server: new AdServer(new AdServerOptions { AccessToken = HouseAdWorld.Key, StallTime = TimeSpan.FromSeconds(1), HugeBytes = 64L << 20 }));
+        using var w = new HouseAdWorld(server: new AdServer(new AdServerOptions { AccessToken = HouseAdWorld.Key, StallTime = TimeSpan.FromSeconds(1), HugeBytes = 64L << 20, StrictContentType = true }));
         w.Fault(FaultTargets.All, mode);
         _ = w.Ads;
         var clock = System.Diagnostics.Stopwatch.StartNew();

@@ -1,6 +1,7 @@
 using System.Text.Json;
 using HouseAdServer.Faults;
 using Platform.Core;
+using Platform.Diagnostics;
 using Vorn.Ads;
 
 namespace Game.Tests.Ads.House;
@@ -24,7 +25,7 @@ public class ProtocolTests
         var get = w.Received("ad-get").Single();
         Assert.True(token.At <= get.At);
         Assert.Equal(("POST", "/api/v1/ad-get/", "?access_token=" + HouseAdWorld.Key), (get.Method, get.Path, get.Query));
-        Assert.StartsWith("application/json", get.Headers.First(h => h.Key.Equals("Content-Type", StringComparison.OrdinalIgnoreCase)).Value);
+        Assert.All([token, get], r => Assert.Equal(["application/json"], r.Headers["Content-Type"]));
         Assert.Single(w.Received("ip"));
 
         using var body = JsonDocument.Parse(get.Body);
@@ -71,11 +72,12 @@ public class ProtocolTests
         { FaultMode.ServerError, false, "500 Internal Server Error" },
         { FaultMode.NotJson, false, "<" },
         { FaultMode.Refuse, false, "" },
+        { FaultMode.Unavailable, false, "HTTP 503 Service Unavailable" },
     };
 
     [Theory]
     [MemberData(nameof(Replies))]
-    public void A_reply_is_a_success_only_with_code_200_and_a_failure_hands_back_the_body(FaultMode? fault, bool success, string text)
+    public void A_reply_is_a_success_only_with_code_200_and_a_failure_hands_back_the_body_or_its_status(FaultMode? fault, bool success, string text)
     {
         using var w = new HouseAdWorld();
         _ = w.Ads;
@@ -86,6 +88,10 @@ public class ProtocolTests
         Assert.True(w.RunUntil(() => result != null));
         Assert.Equal(success, result!.Value.Ok);
         Assert.Contains(text, result.Value.Text);
+        // A failed request's error line says what failed, even when the reply had no body.
+        var errors = w.Logged(LogLevel.Error).Where(l => l.Contains(ConstValue.ZebAds, StringComparison.Ordinal)).ToList();
+        Assert.DoesNotContain(errors, l => l.EndsWith("</color> ", StringComparison.Ordinal));
+        if (fault is FaultMode.NotFound or FaultMode.ServerError or FaultMode.Unavailable) Assert.Contains(errors, l => l.EndsWith(result.Value.Text, StringComparison.Ordinal));
     }
 
     [Theory]

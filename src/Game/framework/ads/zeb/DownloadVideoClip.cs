@@ -1,8 +1,12 @@
+using Platform.Video;
 using Vorn.Common;
 
 namespace Vorn.Ads;
 
-/// <summary>Downloads one house-ad video clip into the data folder with retries.</summary>
+/// <summary>
+/// Downloads one house-ad video clip into the data folder with retries. A body is kept only when the player can read
+/// it as an MP4 clip: an error page served as 200, or megabytes of anything, is removed and tried again later.
+/// </summary>
 public sealed class DownloadVideoClip : DownloadAssets
 {
     readonly string url;
@@ -21,6 +25,15 @@ public sealed class DownloadVideoClip : DownloadAssets
     protected override void DoRequestDownload()
     {
         if (!MayFetch(url)) return;
-        FileLib.DownloadAndSaveVideo(safeCallBackControl, url, shortPath, (ok, fullPath) => Finish(ok, fullPath, OnComplete));
+        FileLib.DownloadAndSaveVideo(safeCallBackControl, url, shortPath, (ok, fullPath) => Finish(ok && IsClip(fullPath), fullPath, OnComplete));
+    }
+
+    bool IsClip(string? fullPath)
+    {
+        if (fullPath == null) return false;
+        if (Mp4Header.TryRead(fullPath, out _, out var why)) return true;
+        AdsManager.LogError(ConstValue.ZebAds, $"{assetName}: the download is not a playable MP4 clip ({why}), not kept");
+        FileLib.DeleteFile(shortPath);
+        return false;
     }
 }

@@ -22,6 +22,8 @@ public sealed partial class ZebAdsManager : SafeCallBack
     bool isAdsAssetsAble;
     bool isRequestingAdsAssets;
     bool isDefaultAssetsAble;
+    int listFailures;
+    bool isListRetryDue;
 
     /// <summary>The configuration asset, loaded on first use and again on each use while missing.</summary>
     public static ZebAdsConfig? Config
@@ -132,6 +134,7 @@ public sealed partial class ZebAdsManager : SafeCallBack
             {
                 AdsManager.Log(ConstValue.ZebAds, "Updating user data fail: " + text, EnableLog);
                 isRequestingInfor = false;
+                RetryListLater();
                 return;
             }
             AdsManager.Log(ConstValue.ZebAds, "Updated user data => Requesting ads infor", EnableLog);
@@ -142,13 +145,33 @@ public sealed partial class ZebAdsManager : SafeCallBack
                 if (list == null)
                 {
                     AdsManager.Log(ConstValue.ZebAds, "Requesting ads infor fail: " + reply, EnableLog);
+                    RetryListLater();
                     return;
                 }
+                listFailures = 0;
                 AdsManager.Log(ConstValue.ZebAds, "Requested ads infor", EnableLog);
                 isInforAdsAble = true;
                 adsStats = list;
                 onComplete();
             });
+        });
+    }
+
+    /// <summary>
+    /// After a failed registration or list request, asks again on the downloads' back-off (2, 5, 10 s ... then every
+    /// 600 s), so a lost or refused request never leaves the run without house ads; a show may ask sooner.
+    /// </summary>
+    void RetryListLater()
+    {
+        if (isListRetryDue || IsDestroyed) return;
+        var times = DownloadAssets.retryTimes;
+        int delay = times[Math.Min(++listFailures, times.Count - 1)];
+        isListRetryDue = true;
+        AdsManager.Log(ConstValue.ZebAds, string.Format("Will request ads infor again after {0}s", delay), EnableLog);
+        DelayCallback(delay, () =>
+        {
+            isListRetryDue = false;
+            if (!IsDestroyed && !isInforAdsAble) RequestInforAndDownloadAdsAssets();
         });
     }
 

@@ -22,6 +22,15 @@ public static class ZebAdsNetworking
         public DataPost? dataPost;
         public bool isDataPostable;
         public FrameTask? waitPostDataCorou;
+        public WaitingPost? waiting;
+    }
+
+    /// <summary>A command waiting for the user record, so that dropping it can still tell its sender.</summary>
+    sealed class WaitingPost(string cmd, Action<bool, string>? onComplete)
+    {
+        public readonly string cmd = cmd;
+        public readonly Action<bool, string>? onComplete = onComplete;
+        public bool sent;
     }
 
     static readonly HostLocal<State> states = new(() => new State());
@@ -64,9 +73,27 @@ public static class ZebAdsNetworking
             onComplete?.Invoke(false, "No house-ad manager");
             return;
         }
-        // A command still waiting for the record is dropped by a newer one.
+        // A command still waiting for the record is dropped by a newer one; its sender hears so and may ask again.
+        var dropped = s.waiting;
         if (s.waitPostDataCorou != null) s.waitPostDataCorou.Owner?.StopTask(s.waitPostDataCorou);
-        s.waitPostDataCorou = runner.StartTask(WaitPostDataIE(s, runner, cmd, onComplete));
+        var post = s.waiting = new WaitingPost(cmd, onComplete);
+        var task = runner.StartTask(WaitPostDataIE(s, runner, post));
+        if (!post.sent && s.waiting == post) s.waitPostDataCorou = task;
+        if (dropped != null && !dropped.sent) Drop(s, dropped, $"'{dropped.cmd}' was dropped: '{cmd}' was posted while it waited for the user record");
+        // The manager's component was inactive: the task never ran.
+        if (task.IsDone && !post.sent) Drop(s, post, $"'{cmd}' was dropped: the house-ad manager is inactive");
+    }
+
+    static void Drop(State s, WaitingPost post, string why)
+    {
+        if (s.waiting == post)
+        {
+            s.waiting = null;
+            s.waitPostDataCorou = null;
+        }
+        post.sent = true;
+        AdsManager.Log(ConstValue.ZebAds, why, LogOn(s));
+        post.onComplete?.Invoke(false, why);
     }
 
     static Component? Runner(State s)
@@ -78,7 +105,7 @@ public static class ZebAdsNetworking
 
     static bool LogOn(State s) => s.enableLog || (ZebAdsManager.Config?.EnableLog ?? false);
 
-    static IEnumerator WaitPostDataIE(State s, Component runner, string cmd, Action<bool, string>? onComplete)
+    static IEnumerator WaitPostDataIE(State s, Component runner, WaitingPost post)
     {
         if (!s.isDataPostable)
         {
@@ -91,9 +118,14 @@ public static class ZebAdsNetworking
             }
             while (!s.isDataPostable) yield return null;
         }
-        s.waitPostDataCorou = null;
+        post.sent = true;
+        if (s.waiting == post)
+        {
+            s.waiting = null;
+            s.waitPostDataCorou = null;
+        }
         var mono = s.mono != null && !s.mono.IsDestroyed ? s.mono : runner;
-        mono.StartTask(RequestIE(s, cmd, RequestMethob.POST, s.dataPost!, ZebAdsManager.Config?.ApiKey ?? "", onComplete));
+        mono.StartTask(RequestIE(s, post.cmd, RequestMethob.POST, s.dataPost!, ZebAdsManager.Config?.ApiKey ?? "", post.onComplete));
     }
 
     static void OnIpLookup(State s, bool success, string? text)
@@ -131,8 +163,10 @@ public static class ZebAdsNetworking
                 onComplete?.Invoke(false, request.Error ?? "connection error");
                 break;
             case HttpResult.HttpError:
-                AdsManager.LogError(ConstValue.ZebAds, body);
-                onComplete?.Invoke(false, body);
+                // A bare error (a proxy's 502 or 503) still says what it was.
+                var reply = string.IsNullOrWhiteSpace(body) ? request.Error ?? $"HTTP {request.ResponseCode}" : body;
+                AdsManager.LogError(ConstValue.ZebAds, reply);
+                onComplete?.Invoke(false, reply);
                 break;
             default:
                 AdsManager.Log(ConstValue.ZebAds, body, s.enableLog);
