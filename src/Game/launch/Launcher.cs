@@ -1,6 +1,7 @@
 using System.Numerics;
 using Game.Scenes;
 using Platform.Core;
+using Platform.Diagnostics;
 using Platform.Input;
 
 namespace Game;
@@ -28,7 +29,8 @@ public static class Launcher
         }
         catch (FormatException e)
         {
-            Console.Error.WriteLine(e.Message);
+            // The message quotes the argument as given: shown escaped like every logged line.
+            Console.Error.WriteLine(LogText.Escape(e.Message));
             Console.Error.WriteLine(CommandLine.Usage);
             return 2;
         }
@@ -40,7 +42,7 @@ public static class Launcher
         var unwritable = Unwritable(cmd.LogFile, "log") ?? Unwritable(cmd.TraceFile, "trace");
         if (unwritable != null)
         {
-            Console.Error.WriteLine(unwritable);
+            Console.Error.WriteLine(LogText.Escape(unwritable));
             return 2;
         }
         if (cmd.Headless) return RunHeadless(cmd);

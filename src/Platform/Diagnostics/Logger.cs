@@ -58,8 +58,10 @@ public sealed partial class Logger : IDisposable
     public void Warning(string text) => Write(LogLevel.Warning, text);
     public void Error(string text) => Write(LogLevel.Error, text);
 
+    /// <summary>Writes one line; control characters in it are escaped (see <see cref="LogText"/>), so it stays one line.</summary>
     public void Write(LogLevel level, string text)
     {
+        text = LogText.Escape(text);
         lock (gate)
         {
             capture?.Add(new LogLine(level, text));
@@ -81,7 +83,7 @@ public sealed partial class Logger : IDisposable
             FileError = e.Message;
             try { file!.Dispose(); } catch (Exception) { }
             file = null;
-            SafeConsole($"error: the log file {filePath} cannot be written ({e.Message}); the game goes on without it", error: true);
+            SafeConsole(LogText.Escape($"error: the log file {filePath} cannot be written ({e.Message}); the game goes on without it"), error: true);
         }
     }
 
