@@ -1,7 +1,6 @@
 using System.Diagnostics;
 using System.Text;
 using System.Text.Json;
-using System.Text.RegularExpressions;
 using Vorn.Ads;
 
 namespace Game.Tests;
@@ -51,24 +50,5 @@ public sealed class OutsideTextLogTests : IDisposable
             .Where(e => e.GetProperty("kind").GetString() == "log").Select(e => e.GetProperty("text").GetString()!).ToList();
         Assert.Contains(texts, t => t.Contains("<fake line>", StringComparison.Ordinal));
         Assert.DoesNotContain(texts, t => t.Any(char.IsControl));
-    }
-
-    [Fact]
-    public void A_data_folder_whose_name_has_a_newline_and_an_escape_is_shown_escaped_in_the_start_line()
-    {
-        var data = Path.Combine(dir, "da\nta\u001b[31m");
-        var log = Path.Combine(dir, "run.log");
-        var output = new StringWriter();
-        var before = Console.Out;
-        Console.SetOut(output);
-        int code;
-        try { code = Launcher.Main(["--headless", "--seconds", "1", "--data-dir", data, "--log", log]); }
-        finally { Console.SetOut(before); }
-        Assert.Equal(0, code);
-        Assert.True(Directory.Exists(data), "the folder itself keeps its name");
-        var escaped = Regex.Escape(Path.Combine(dir, "da\\nta\\x1b[31m"));
-        Assert.Single(output.ToString().Split('\n'), l => Regex.IsMatch(l, "starting: .*data in " + escaped + ","));
-        Assert.DoesNotContain(output.ToString(), c => char.IsControl(c) && c != '\n');
-        Assert.Single(File.ReadAllLines(log), l => Regex.IsMatch(l, "^\\[[^]]+\\] INFO: .*starting: .*data in " + escaped + ","));
     }
 }

@@ -107,9 +107,11 @@ public static class Launcher
     /// <summary>Opens the log and trace, installs the game's scenes and loads the first one.</summary>
     public static void Start(Host host, CommandLine cmd, ScriptedPointer? autoplay)
     {
+        // The console is for the player: the start line, warnings and errors; the detail is in the log file.
+        host.Log.QuietConsole = !cmd.Verbose;
         if (cmd.LogFile != null) host.Log.OpenFile(cmd.LogFile);
         if (cmd.TraceFile != null) host.Trace.OpenFile(cmd.TraceFile);
-        host.Log.Info($"{Title} starting: seed {host.Options.Seed}, data in {host.DataDir}, audio {host.Audio.Device.Name}");
+        host.Log.Notice($"{Title} starting: seed {host.Options.Seed}, data in {host.DataDir}, audio {host.Audio.Device.Name}");
         GameInstaller.Install(host);
         if (cmd.HouseAds != null) Vorn.Ads.ZebAdsConfig.FromCommandLine(cmd.HouseAds);
         var first = cmd.Scene ?? GameInstaller.FirstScene;
