@@ -33,6 +33,9 @@ public class ConsoleLinesTests
                 Assert.Equal(2, lines.Length);
                 Assert.Single(lines, l => l.StartsWith("warning: No audio device", StringComparison.Ordinal) && l.EndsWith("playing silently", StringComparison.Ordinal));
                 Assert.Contains("WARNING: AUDIO: Failed to initialize playback device", file);
+                // ALSA's messages, where it looked for a card, with their arguments filled in as it prints them itself.
+                var alsa = file.Split('\n').Where(l => l.Contains("ALSA lib ", StringComparison.Ordinal)).ToList();
+                Assert.All(alsa, l => Assert.DoesNotContain("%s", l));
             }
         }
         finally

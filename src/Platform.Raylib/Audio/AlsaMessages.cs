@@ -42,7 +42,7 @@ static unsafe class AlsaMessages
             var text = $"ALSA lib {Marshal.PtrToStringUTF8((nint)file)}:{line}:({Marshal.PtrToStringUTF8((nint)function)}) " +
                 (named ? Format(format, [a0, a1, a2]) : format);
             if (err != 0) text += ": " + Marshal.PtrToStringUTF8((nint)snd_strerror(err));
-            NativeLog.Write(LogLevel.Warning, text);
+            NativeLog.Write(LogLevel.Warning, text, urgent: false);
         }
         catch (Exception) { }
     }
