@@ -56,7 +56,8 @@ public static class StartBench
     }
 
     static double Game(string dll, VirtualScreen screen, string data) =>
-        TimeToFirstFrame(Programs.Dotnet(dll, screen.Display, "--seconds", "1", "--data-dir", data));
+        // The first-frame line is an information line: on the console only with --verbose.
+        TimeToFirstFrame(Programs.Dotnet(dll, screen.Display, "--seconds", "1", "--data-dir", data, "--verbose"));
 
     static string List(List<double> v) => string.Join(", ", v.Select(x => x.ToString("0")));
 

@@ -27,6 +27,7 @@ public static class RaylibApp
     /// </summary>
     public static int Run(WindowOptions options, Func<WindowServices, Host> createHost)
     {
+        NativeLog.Install();
         MallocArenas.Limit(2);
         MallocArenas.MapLargeBlocks();
         DecodedPicture.Decoder ??= SkiaPictureDecoder.Decode;
@@ -52,6 +53,7 @@ public static class RaylibApp
         }
         try
         {
+            NativeLog.Attach(host.Log);
             renderer.Pictures.SetLog(host.Log);
             renderer.SetLog(host.Log);
             renderer.Pictures.SetRasterFolder(Path.Combine(host.DataDir, "rasters"));

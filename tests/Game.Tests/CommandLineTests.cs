@@ -8,8 +8,11 @@ public class CommandLineTests
     public void Every_option_parses()
     {
         var c = CommandLine.Parse(["--headless", "--seconds", "2.5", "--autoplay", "--seed", "7", "--data-dir", "d", "--log", "l.txt",
-            "--trace", "t.jsonl", "--screenshot", "1:a.png", "--screenshot", "2.5:b/c.png", "--size", "800x600", "--scene", "Gallery"]);
+            "--trace", "t.jsonl", "--screenshot", "1:a.png", "--screenshot", "2.5:b/c.png", "--size", "800x600", "--scene", "Gallery", "--verbose"]);
         Assert.True(c.Headless);
+        Assert.True(c.Verbose);
+        Assert.False(CommandLine.Parse([]).Verbose);
+        Assert.Contains("--verbose", CommandLine.Usage);
         Assert.True(c.Autoplay);
         Assert.Equal(2.5f, c.Seconds);
         Assert.Equal(7, c.Seed);

@@ -30,6 +30,9 @@ public sealed class CommandLine
     public float? AdsLatency { get; private set; }
     public bool Help { get; private set; }
 
+    /// <summary>Every information line on the console too (the ads' and analytics' detail, the libraries' messages).</summary>
+    public bool Verbose { get; private set; }
+
     public const string Usage = """
         usage: Game.Desktop [options]
           --headless              no window, fixed clock, as fast as possible
@@ -48,6 +51,7 @@ public sealed class CommandLine
           --ads on|off            the ad network's stand-in fills its loads (default), or fills none
           --ads-fill F            share of the stand-in's loads that fill, 0 to 1 (default 1)
           --ads-latency S         seconds the stand-in takes to answer a load (default 0.5)
+          --verbose               every log line on the console too, not only the start line, warnings and errors
         """;
 
     /// <summary>Parses the arguments; throws <see cref="FormatException"/> with a readable message on a bad one.</summary>
@@ -76,6 +80,7 @@ public sealed class CommandLine
                 case "--ads-latency": c.AdsLatency = ParseFloat(a, Next()); break;
                 case "--size": (c.Width, c.Height) = ParseSize(Next()); break;
                 case "--screenshot": c.Screenshots.Add(ParseShot(Next())); break;
+                case "--verbose": c.Verbose = true; break;
                 case "-h": case "--help": c.Help = true; break;
                 default: throw new FormatException($"unknown option {a}");
             }

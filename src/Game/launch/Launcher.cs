@@ -1,6 +1,7 @@
 using System.Numerics;
 using Game.Scenes;
 using Platform.Core;
+using Platform.Diagnostics;
 using Platform.Input;
 
 namespace Game;
@@ -28,7 +29,8 @@ public static class Launcher
         }
         catch (FormatException e)
         {
-            Console.Error.WriteLine(e.Message);
+            // The message quotes the argument as given: shown escaped like every logged line.
+            Console.Error.WriteLine(LogText.Escape(e.Message));
             Console.Error.WriteLine(CommandLine.Usage);
             return 2;
         }
@@ -40,7 +42,7 @@ public static class Launcher
         var unwritable = Unwritable(cmd.LogFile, "log") ?? Unwritable(cmd.TraceFile, "trace");
         if (unwritable != null)
         {
-            Console.Error.WriteLine(unwritable);
+            Console.Error.WriteLine(LogText.Escape(unwritable));
             return 2;
         }
         if (cmd.Headless) return RunHeadless(cmd);
@@ -105,9 +107,11 @@ public static class Launcher
     /// <summary>Opens the log and trace, installs the game's scenes and loads the first one.</summary>
     public static void Start(Host host, CommandLine cmd, ScriptedPointer? autoplay)
     {
+        // The console is for the player: the start line, warnings and errors; the detail is in the log file.
+        host.Log.QuietConsole = !cmd.Verbose;
         if (cmd.LogFile != null) host.Log.OpenFile(cmd.LogFile);
         if (cmd.TraceFile != null) host.Trace.OpenFile(cmd.TraceFile);
-        host.Log.Info($"{Title} starting: seed {host.Options.Seed}, data in {host.DataDir}, audio {host.Audio.Device.Name}");
+        host.Log.Notice($"{Title} starting: seed {host.Options.Seed}, data in {host.DataDir}, audio {host.Audio.Device.Name}");
         GameInstaller.Install(host);
         if (cmd.HouseAds != null) Vorn.Ads.ZebAdsConfig.FromCommandLine(cmd.HouseAds);
         var first = cmd.Scene ?? GameInstaller.FirstScene;

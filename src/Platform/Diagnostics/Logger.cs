@@ -20,6 +20,12 @@ public sealed partial class Logger : IDisposable
     /// <summary>Write to the console; off in tests and benchmarks.</summary>
     public bool ToConsole { get; set; } = true;
 
+    /// <summary>
+    /// The console shows only warnings, errors and <see cref="Notice"/> lines; information and the libraries'
+    /// detail still go to the file, the trace and the capture. Off, the console shows every line.
+    /// </summary>
+    public bool QuietConsole { get; set; }
+
     /// <summary>Starts writing to a file; throws (IOException, UnauthorizedAccessException...) when it cannot be made.</summary>
     public void OpenFile(string path)
     {
@@ -58,12 +64,22 @@ public sealed partial class Logger : IDisposable
     public void Warning(string text) => Write(LogLevel.Warning, text);
     public void Error(string text) => Write(LogLevel.Error, text);
 
-    public void Write(LogLevel level, string text)
+    /// <summary>An information line the console shows even while it is quiet (a run's start line).</summary>
+    public void Notice(string text) => Write(LogLevel.Info, text, console: true);
+
+    /// <summary>A native library's own message, at its level: on the console only while it is not quiet.</summary>
+    public void Detail(LogLevel level, string text) => Write(level, text, console: !QuietConsole);
+
+    /// <summary>Writes one line; control characters in it are escaped (see <see cref="LogText"/>), so it stays one line.</summary>
+    public void Write(LogLevel level, string text) => Write(level, text, console: level != LogLevel.Info || !QuietConsole);
+
+    void Write(LogLevel level, string text, bool console)
     {
+        text = LogText.Escape(text);
         lock (gate)
         {
             capture?.Add(new LogLine(level, text));
-            if (ToConsole) WriteConsole(level, text);
+            if (ToConsole && console) WriteConsole(level, text);
             if (file != null) WriteFile(level, text);
         }
         trace.Write("log", "level", level.ToString().ToLowerInvariant(), "text", Plain(text));
@@ -81,7 +97,7 @@ public sealed partial class Logger : IDisposable
             FileError = e.Message;
             try { file!.Dispose(); } catch (Exception) { }
             file = null;
-            SafeConsole($"error: the log file {filePath} cannot be written ({e.Message}); the game goes on without it", error: true);
+            SafeConsole(LogText.Escape($"error: the log file {filePath} cannot be written ({e.Message}); the game goes on without it"), error: true);
         }
     }
 

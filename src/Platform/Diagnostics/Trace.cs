@@ -59,7 +59,7 @@ public sealed class Trace : IDisposable
             if (memory != null)
             {
                 var dict = new Dictionary<string, object?>(fields.Length);
-                foreach (var f in fields) dict[f.Key] = f.Value;
+                foreach (var f in fields) dict[f.Key] = f.Value is string text ? LogText.Escape(text) : f.Value;
                 memory.Add(new TraceEntry(frame, t, rt, kind, dict));
             }
             if (file != null) WriteFile(Format(frame, t, rt, kind, fields));
@@ -75,10 +75,10 @@ public sealed class Trace : IDisposable
             w.WriteNumber("frame", frame);
             w.WriteNumber("t", Math.Round(t, 4));
             w.WriteNumber("rt", Math.Round(rt, 4));
-            w.WriteString("kind", kind);
+            w.WriteString("kind", LogText.Escape(kind));
             foreach (var f in fields)
             {
-                w.WritePropertyName(f.Key);
+                w.WritePropertyName(LogText.Escape(f.Key));
                 WriteValue(w, f.Value);
             }
             w.WriteEndObject();
@@ -86,20 +86,29 @@ public sealed class Trace : IDisposable
         return Encoding.UTF8.GetString(ms.ToArray());
     }
 
+    // The JSON writer escapes for JSON only: a string read back from the trace could still hold a raw newline or
+    // escape sequence, so its strings are escaped as the log's are.
+    static readonly JsonSerializerOptions Escaping = new() { Converters = { new EscapedStringConverter() } };
+
     // A value JSON cannot hold (a cycle, NaN, a delegate) is written as its text: tracing never throws.
     static void WriteValue(Utf8JsonWriter w, object? value)
     {
+        if (value is string s)
+        {
+            w.WriteStringValue(LogText.Escape(s));
+            return;
+        }
         byte[] json;
         try
         {
-            json = JsonSerializer.SerializeToUtf8Bytes(value, value?.GetType() ?? typeof(object));
+            json = JsonSerializer.SerializeToUtf8Bytes(value, value?.GetType() ?? typeof(object), Escaping);
         }
         catch (Exception e) when (e is NotSupportedException or InvalidOperationException or ArgumentException or JsonException)
         {
             string text;
             try { text = value?.ToString() ?? ""; }
             catch (Exception) { text = value!.GetType().Name; }
-            w.WriteStringValue(text);
+            w.WriteStringValue(LogText.Escape(text));
             return;
         }
         w.WriteRawValue(json, skipInputValidation: true);
@@ -120,7 +129,7 @@ public sealed class Trace : IDisposable
             FileError = e.Message;
             try { file!.Dispose(); } catch (Exception) { }
             file = null;
-            try { Console.Error.WriteLine($"error: the trace file {filePath} cannot be written ({e.Message}); the game goes on without it"); }
+            try { Console.Error.WriteLine(LogText.Escape($"error: the trace file {filePath} cannot be written ({e.Message}); the game goes on without it")); }
             catch (IOException) { }
         }
     }

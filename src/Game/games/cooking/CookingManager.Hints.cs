@@ -13,7 +13,30 @@ public sealed partial class CookingManager
     /// <summary>World distance from its resting point within which an item counts as at rest.</summary>
     const float AtRest = 0.3f;
 
-    void StartHints() => TutorialManager.Instance?.StartHints(Object, NextHint, AudioManager.Play_Voice_RandomCallForHelp);
+    TutorialManager? hinting;
+
+    /// <summary>
+    /// The tap hint on an oven, asked for by each oven as it starts taking taps. The standing hints choose the oven
+    /// (one that has baked first), so this starts them where they do not run yet.
+    /// </summary>
+    public void Tutorial1() => KeepHinting();
+
+    /// <summary>
+    /// The drag hint from an item to the target of its size, asked for as a round begins and after each drop; the
+    /// standing hints choose the item, and this starts them where they do not run yet.
+    /// </summary>
+    public void Tutorial2() => KeepHinting();
+
+    // Once per hint canvas: starting the loop again would restart its idle wait and put the hand off. A canvas made
+    // anew (the old one went with its scene) gets the loop again.
+    void KeepHinting()
+    {
+        if (!started || ended) return;
+        var tutorial = TutorialManager.Instance;
+        if (tutorial == null || tutorial == hinting) return;
+        hinting = tutorial;
+        tutorial.StartHints(Object, NextHint, AudioManager.Play_Voice_RandomCallForHelp);
+    }
 
     /// <summary>A move possible now; none while nothing can be done (items growing in, the ad break, ovens baking).</summary>
     public HintMove? NextHint()

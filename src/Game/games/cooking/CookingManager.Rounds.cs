@@ -37,6 +37,7 @@ public sealed partial class CookingManager
         TargetControllerCooking.SetupTarget(ListTargetObj, listActiveTarget);
         TargetControllerCooking.RandomTarget(listActiveTarget);
         TargetControllerCooking.SpawnTarget(listActiveTarget, ListSpawnTarget);
+        Tutorial2();
     }
 
     /// <summary>A bowl was released: correct in the zone of the slot whose oven has its size; the third one wakes the ovens.</summary>

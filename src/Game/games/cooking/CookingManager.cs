@@ -121,7 +121,7 @@ public sealed partial class CookingManager : Component, IMiniGame
         TargetControllerCooking.SetupTarget(ListTargetObj, listActiveTarget);
         TargetControllerCooking.SpawnTarget(listActiveTarget, ListSpawnTarget);
         ShowNextBatch();
-        StartHints();
+        Tutorial2();
     }
 
     void ShowNextBatch()
@@ -135,6 +135,7 @@ public sealed partial class CookingManager : Component, IMiniGame
     /// <summary>An ingredient was released: correct in the zone of the slot whose bowl has its size, else it goes home.</summary>
     public void Action_OnDropItem(ItemControllerCooking droppedItem)
     {
+        Tutorial2();
         var match = Judge(droppedItem);
         if (!match.IsMatch) return;
         int slot = match.Slot;

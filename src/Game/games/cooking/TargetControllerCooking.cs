@@ -66,9 +66,10 @@ public sealed class TargetControllerCooking : Component
         Object.LocalScale = Vector3.Zero;
     }
 
-    /// <summary>Turns an oven on for tapping: listens for taps (once).</summary>
+    /// <summary>Turns an oven on for tapping: asks for the tap hint and listens for taps (once).</summary>
     public void Init()
     {
+        CookingManager.Instance?.Tutorial1();
         if (listening) return;
         if (EventTrigger == null)
         {
