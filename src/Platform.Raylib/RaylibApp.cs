@@ -115,6 +115,13 @@ public static class RaylibApp
             Console.Error.WriteLine("No window can be opened: " + problem);
             return false;
         }
+        // Held until the window library has a connection of its own (see XConnection).
+        using var held = XConnection.Open(out var refused);
+        if (refused != null)
+        {
+            Console.Error.WriteLine("No window can be opened: " + refused);
+            return false;
+        }
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
         int w = options.Width > 0 ? options.Width : 1280, h = options.Height > 0 ? options.Height : 720;
         // No multisampling: pictures are anti-aliased when rasterised, so it changes next to nothing on screen
