@@ -61,7 +61,7 @@ public class RefusingXServerTests
             RedirectStandardError = true,
             WorkingDirectory = Path.GetDirectoryName(GamePath)!,
         };
-        foreach (var a in new[] { GamePath, "--seconds", "1", "--size", "320x180", "--data-dir", data }) start.ArgumentList.Add(a);
+        foreach (var a in new[] { GamePath, "--seconds", "1", "--size", "320x180", "--data-dir", data, "--verbose" }) start.ArgumentList.Add(a);
         start.Environment["DISPLAY"] = server.Display;
         start.Environment["XAUTHORITY"] = clientCookies;
         start.Environment["LIBGL_ALWAYS_SOFTWARE"] = "1";
