@@ -21,6 +21,7 @@ public static class WindowGame
             AudioDevice = services.AudioDevice,
             PointerSource = autoplay,
             LogToConsole = false,
+            Ads = Platform.StandIns.MobileAdsStandIn.Factory(),
         });
         Launcher.Start(host, CommandLine.Parse([]), autoplay);
         return host;

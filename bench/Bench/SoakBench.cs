@@ -28,7 +28,7 @@ public static partial class SoakBench
             var log = Path.Combine(dir, "log.txt");
             var clock = Stopwatch.StartNew();
             var pointer = new ScriptedPointer();
-            using var host = new Host(new HostOptions { Seed = seed, LogToConsole = false, DataDir = Path.Combine(dir, "data"), PointerSource = pointer });
+            using var host = new Host(new HostOptions { Seed = seed, LogToConsole = false, DataDir = Path.Combine(dir, "data"), PointerSource = pointer, Ads = Platform.StandIns.MobileAdsStandIn.Factory() });
             host.Log.OpenFile(log);
             GameInstaller.Install(host);
             host.Scenes.Load(GameInstaller.FirstScene);

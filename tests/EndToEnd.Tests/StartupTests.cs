@@ -12,7 +12,7 @@ public class StartupTests
 
     static HeadlessHost StartGame(int seed = 3)
     {
-        var h = new HeadlessHost(new HostOptions { Capture = true, LogToConsole = false, RethrowExceptions = true, Seed = seed });
+        var h = new HeadlessHost(new HostOptions { Capture = true, LogToConsole = false, RethrowExceptions = true, Seed = seed, Ads = Platform.StandIns.MobileAdsStandIn.Factory() });
         Game.Launcher.Start(h.Host, Game.CommandLine.Parse([]), null);
         return h;
     }

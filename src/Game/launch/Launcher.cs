@@ -80,7 +80,7 @@ public static class Launcher
             // A random player must never reach the browser, whatever it taps.
             LinkOpener = cmd.Monkey ? new Autoplay.MonkeyLinkOpener() : null,
             InstalledApps = cmd.InstalledApps,
-            AdsSettings = cmd.AdsSettings(),
+            Ads = Platform.StandIns.MobileAdsStandIn.Factory(cmd.AdsSettings()),
         };
 
     static string DefaultDataDir() =>

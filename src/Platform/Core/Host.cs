@@ -72,7 +72,7 @@ public sealed class Host : IDisposable
             Options.Analytics ?? new AnalyticsService(Trace, Log, Files),
             Options.Messaging ?? new MessagingService(Trace, Log, Files, Tasks),
             Options.Apps ?? new AppLauncherStandIn(Log, Trace, Links, Options.InstalledApps),
-            Options.Ads ?? new MobileAdsStandIn(this, Options.AdsSettings));
+            Options.Ads?.Invoke(this));
     }
 
     /// <summary>The host bound to the calling thread, which game code's static facades reach.</summary>

@@ -20,14 +20,14 @@ public sealed class HouseAdWorld : IDisposable
     /// <param name="services">Changes the host's options (a test's own outside services).</param>
     /// <param name="ads">How the ad network's stand-in fills; none: it fills nothing, so the house network serves.</param>
     public HouseAdWorld(string? dataDir = null, AdServer? server = null, Func<Platform.Core.HostOptions, Platform.Core.HostOptions>? services = null,
-        Platform.Services.Ads.MobileAdsSettings? ads = null)
+        Platform.StandIns.MobileAdsSettings? ads = null)
     {
         Server = server ?? new AdServer(new AdServerOptions { AccessToken = Key, StallTime = TimeSpan.FromSeconds(3) });
         if (Server.RootUrl.Length == 0) Server.Start();
         ownsData = dataDir == null;
         this.dataDir = dataDir ?? Directory.CreateTempSubdirectory("house-").FullName;
         G = new GameHost(this.dataDir, houseAds: Server.RootUrl,
-            services: o => { o = services?.Invoke(o) ?? o; return ads == null ? o : o with { AdsSettings = ads }; }, admob: ads != null);
+            services: o => { o = services?.Invoke(o) ?? o; return ads == null ? o : o with { Ads = Platform.StandIns.MobileAdsStandIn.Factory(ads) }; }, admob: ads != null);
         ZebAdsManager.Config!.ApiKey = Key;
     }
 
