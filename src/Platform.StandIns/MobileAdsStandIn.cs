@@ -2,6 +2,8 @@ using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using Platform.Core;
+using Platform.Hosting;
+using Platform.Resources;
 using Platform.Services.Ads;
 using Platform.Tasks;
 

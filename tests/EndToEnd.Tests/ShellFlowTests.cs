@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Game.Scenes;
 using Platform.Core;
+using Platform.Hosting;
 using Platform.Testing;
 
 namespace EndToEnd.Tests;

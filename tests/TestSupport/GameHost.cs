@@ -1,6 +1,7 @@
 using Game.Scenes;
 using Platform.Core;
 using Platform.Diagnostics;
+using Platform.Hosting;
 using Platform.Services;
 using Platform.Testing;
 

@@ -224,7 +224,7 @@ public sealed class PointerSystem
                 case PointerEventKind.Click: ((IClick)handler).OnPointerClick(e); break;
             }
         }
-        catch (Exception ex) when (!host.Options.RethrowExceptions)
+        catch (Exception ex) when (!host.RethrowExceptions)
         {
             host.Log.Error($"{handler.GetType().Name} on '{handler.Object?.Name}' failed on {kind}: {ex}");
         }

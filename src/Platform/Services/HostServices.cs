@@ -1,3 +1,4 @@
+using Platform.Hosting;
 using Platform.Services.Ads;
 
 namespace Platform.Services;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Platform.Core;
+using Platform.Hosting;
 using Platform.Input;
 using Platform.Scenes;
 using Platform.UI;
@@ -17,11 +18,11 @@ public sealed class HeadlessHost : IDisposable
     {
         Pointer = options?.PointerSource as ScriptedPointer ?? new ScriptedPointer();
         var o = options ?? new HostOptions { Capture = true, LogToConsole = false, RethrowExceptions = true };
-        Host = new Host(o with { PointerSource = Pointer });
+        Host = new Engine(o with { PointerSource = Pointer });
         Step = step;
     }
 
-    public Host Host { get; }
+    public Engine Host { get; }
 
     public ScriptedPointer Pointer { get; }
 

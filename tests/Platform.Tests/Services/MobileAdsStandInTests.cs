@@ -1,4 +1,5 @@
 using Platform.Core;
+using Platform.Hosting;
 using Platform.Services.Ads;
 using Platform.StandIns;
 using Platform.Testing;

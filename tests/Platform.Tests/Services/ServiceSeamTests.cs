@@ -1,6 +1,7 @@
 using System.Net;
 using Platform.Core;
 using Platform.Diagnostics;
+using Platform.Hosting;
 using Platform.Net;
 using Platform.Services;
 using Platform.Testing;

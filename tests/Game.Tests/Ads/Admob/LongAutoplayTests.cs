@@ -3,6 +3,7 @@ using Game.Tests.Ads.House;
 using HouseAdServer;
 using Platform.Core;
 using Platform.Diagnostics;
+using Platform.Hosting;
 using Platform.Services.Ads;
 using Platform.StandIns;
 using Platform.Testing;

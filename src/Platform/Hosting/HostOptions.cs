@@ -1,12 +1,13 @@
 using System.Numerics;
 using Platform.Audio;
+using Platform.Core;
 using Platform.Graphics;
 using Platform.Input;
 using Platform.Net;
 using Platform.Services;
 using Platform.Services.Ads;
 
-namespace Platform.Core;
+namespace Platform.Hosting;
 
 /// <summary>What a host is built with: its services are injected so tests can build a fresh one each time.</summary>
 public sealed record HostOptions
