@@ -71,9 +71,7 @@ public abstract class Host : IDisposable
     public Video.IVideoDecoderFactory? VideoDecoders { get; protected init; }
 
     /// <summary>Enabled cameras, first one the main camera.</summary>
-    public List<UI.WorldCamera> Cameras { get; } = new();
-
-    internal List<UI.Canvas> Canvases { get; } = new();
+    public List<IViewCamera> Cameras { get; } = new();
 
     /// <summary>Reads a picture's alpha at a texture coordinate (0..1); none: pictures count as opaque.</summary>
     public Func<Sprite, Vector2, float>? AlphaSampler { get; set; }

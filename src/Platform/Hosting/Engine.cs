@@ -10,6 +10,7 @@ using Platform.Services;
 using Platform.Storage;
 using Platform.Tasks;
 using Platform.Tweening;
+using Platform.UI;
 
 namespace Platform.Hosting;
 
@@ -21,6 +22,7 @@ namespace Platform.Hosting;
 public sealed class Engine : Host
 {
     readonly string? ownedDataDir;
+    readonly CanvasSet canvases;
 
     public Engine(HostOptions? options = null)
     {
@@ -46,6 +48,7 @@ public sealed class Engine : Host
         Tasks = new TaskRunner(Clock, Log, Options.RethrowExceptions);
         Renderer = Options.Renderer ?? new NullRenderer();
         Draw = new DrawList();
+        canvases = Provide(new CanvasSet());
         Input = Provide(new TouchInput(Trace, Options.PointerSource ?? new ScriptedPointer()));
         Pointer = Provide(new PointerSystem(this));
         Tweens = Provide(new TweenRunner(Clock, Log, Options.RethrowExceptions));
@@ -77,7 +80,7 @@ public sealed class Engine : Host
     {
         Rebind(this);
         Clock.Advance(realDelta);
-        for (int i = 0; i < Canvases.Count; i++) Canvases[i].Fit();
+        canvases.FitAll();
         Input.Update();
         Pointer.Dispatch();
         Scenes.AdvanceAsync();
