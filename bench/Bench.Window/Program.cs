@@ -3,6 +3,7 @@ using System.Numerics;
 using BareRaylib;
 using Platform.Core;
 using Platform.Graphics;
+using Platform.Hosting;
 using Platform.Raylib;
 using Platform.UI;
 
@@ -39,7 +40,7 @@ public static class Program
         {
             Host? made = null;
             probe = new FrameProbe(services.Renderer, new FramePlan(), () => made!.Quit());
-            var host = made = new Host(new HostOptions
+            var host = made = new Engine(new HostOptions
             {
                 Renderer = probe,
                 AudioDevice = services.AudioDevice,

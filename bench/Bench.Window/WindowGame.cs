@@ -1,5 +1,6 @@
 using Game;
 using Platform.Core;
+using Platform.Hosting;
 using Platform.Input;
 using Platform.Raylib;
 
@@ -12,7 +13,7 @@ public static class WindowGame
     public static Host Start(WindowServices services, int seed, string dataDir)
     {
         var autoplay = new ScriptedPointer();
-        var host = new Host(new HostOptions
+        var host = new Engine(new HostOptions
         {
             Seed = seed,
             ScreenSize = new System.Numerics.Vector2(1280, 720),
@@ -21,6 +22,7 @@ public static class WindowGame
             AudioDevice = services.AudioDevice,
             PointerSource = autoplay,
             LogToConsole = false,
+            Ads = Platform.StandIns.MobileAdsStandIn.Factory(),
         });
         Launcher.Start(host, CommandLine.Parse([]), autoplay);
         return host;

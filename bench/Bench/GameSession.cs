@@ -1,4 +1,5 @@
 using Platform.Core;
+using Platform.Hosting;
 using Platform.Input;
 
 namespace Bench;
@@ -20,7 +21,7 @@ public sealed class GameSession : IDisposable
     {
         data = Directory.CreateTempSubdirectory("bench-data-").FullName;
         var pointer = new ScriptedPointer();
-        Host = new Host(new HostOptions { Seed = seed, LogToConsole = false, DataDir = data, PointerSource = pointer });
+        Host = new Engine(new HostOptions { Seed = seed, LogToConsole = false, DataDir = data, PointerSource = pointer, Ads = Platform.StandIns.MobileAdsStandIn.Factory() });
         Host.Draw.BuildAlways = buildDrawing;
         GameEntry.Start(Host, pointer);
     }

@@ -3,6 +3,7 @@ using System.Numerics;
 using System.Text;
 using Platform.Core;
 using Platform.Graphics;
+using Platform.Hosting;
 using Platform.Particles;
 using Platform.Skeleton;
 using Platform.Testing;

@@ -1,5 +1,6 @@
 using Cooking1;
 using Platform.Core;
+using Platform.Hosting;
 using Platform.Testing;
 using Platform.UI;
 

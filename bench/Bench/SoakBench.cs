@@ -4,6 +4,7 @@ using System.Text.RegularExpressions;
 using Game.Autoplay;
 using Game.Scenes;
 using Platform.Core;
+using Platform.Hosting;
 using Platform.Input;
 
 namespace Bench;
@@ -28,7 +29,7 @@ public static partial class SoakBench
             var log = Path.Combine(dir, "log.txt");
             var clock = Stopwatch.StartNew();
             var pointer = new ScriptedPointer();
-            using var host = new Host(new HostOptions { Seed = seed, LogToConsole = false, DataDir = Path.Combine(dir, "data"), PointerSource = pointer });
+            using var host = new Engine(new HostOptions { Seed = seed, LogToConsole = false, DataDir = Path.Combine(dir, "data"), PointerSource = pointer, Ads = Platform.StandIns.MobileAdsStandIn.Factory() });
             host.Log.OpenFile(log);
             GameInstaller.Install(host);
             host.Scenes.Load(GameInstaller.FirstScene);

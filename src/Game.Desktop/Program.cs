@@ -1,4 +1,5 @@
 using Platform.Core;
+using Platform.Hosting;
 using Platform.Input;
 using Platform.Raylib;
 using Platform.Raylib.Graphics;
@@ -25,7 +26,7 @@ public static class Program
         return RaylibApp.Run(window, services =>
         {
             var autoplay = cmd.Autoplay || cmd.Monkey ? new ScriptedPointer() : null;
-            var host = new Host(Launcher.Options(cmd, cmd.Seed ?? Environment.TickCount, services.Renderer, services.AudioDevice,
+            var host = new Engine(Launcher.Options(cmd, cmd.Seed ?? Environment.TickCount, services.Renderer, services.AudioDevice,
                 (IPointerSource?)autoplay ?? services.PointerSource, services.VideoDecoders));
             Launcher.Start(host, cmd, autoplay);
             return host;

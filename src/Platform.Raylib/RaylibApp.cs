@@ -2,6 +2,7 @@ using System.Numerics;
 using Platform.Audio;
 using Platform.Core;
 using Platform.Graphics;
+using Platform.Hosting;
 using Platform.Raylib.Graphics;
 using Platform.Raylib.Input;
 using Platform.Raylib.Text;

@@ -2,6 +2,7 @@ using System.Globalization;
 using Game;
 using HouseAdServer;
 using Platform.Core;
+using Platform.Hosting;
 using Platform.Input;
 using Platform.Net;
 using Platform.Services;
@@ -36,7 +37,7 @@ public class GrownUpsRunTests
             var cmd = Game.CommandLine.Parse(["--headless", "--autoplay", "--seed", "4", "--house-ads", server.RootUrl, "--ads", "off", "--data-dir", data]);
             var links = new RecordingLinks();
             var pointer = new ScriptedPointer();
-            using var host = new Host(Launcher.Options(cmd, 4, pointer: pointer) with { LinkOpener = links, Capture = true, LogToConsole = false });
+            using var host = new Engine(Launcher.Options(cmd, 4, pointer: pointer) with { LinkOpener = links, Capture = true, LogToConsole = false });
             Launcher.Start(host, cmd, pointer);
             var apps = (AppLauncherStandIn)host.Services.Apps;
             apps.SetInstalled("com.littlehelpers.garden");

@@ -1,6 +1,7 @@
 using Game.Scenes;
 using Platform.Core;
 using Platform.Diagnostics;
+using Platform.Hosting;
 using Platform.Services;
 using Platform.Testing;
 
@@ -26,7 +27,7 @@ public sealed class GameHost : IDisposable
             LogToConsole = false,
             RethrowExceptions = true,
             // The ads stand-in fills nothing unless a test asks for ads.
-            AdsSettings = Platform.Services.Ads.MobileAdsSettings.NoFill(),
+            Ads = Platform.StandIns.MobileAdsStandIn.Factory(Platform.StandIns.MobileAdsSettings.NoFill()),
         };
         H = new HeadlessHost(services?.Invoke(options) ?? options);
         GameInstaller.Install(H.Host);

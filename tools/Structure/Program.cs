@@ -16,7 +16,7 @@ for (int i = 0; i < args.Length; i++)
     }
 }
 repo ??= FindRepo();
-string[] projects = ["src/Platform", "src/Platform.Raylib", "src/Game"];
+string[] projects = ["src/Platform", "src/Platform.StandIns", "src/Platform.Raylib", "src/Game"];
 
 var sources = SourceSet.Load(repo, projects);
 var graph = FileGraph.Build(sources);

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Platform.Core;
+using Platform.Graphics;
 using Platform.Input;
 using Platform.Tasks;
 using Platform.UI;
@@ -79,7 +80,7 @@ public sealed class Autoplayer : Component
     /// <summary>Screen point of an object: the centre of its UI rectangle, else its world position.</summary>
     public Vector2 ScreenOf(SceneObject obj)
     {
-        var view = WorldCamera.View.Of(WorldCamera.Main, Host.ScreenSize);
+        var view = ScreenView.Of(WorldCamera.Main, Host.ScreenSize);
         var world = obj.UI != null ? obj.TransformPoint(new Vector3(obj.UI.Rect.Center, 0)) : obj.Position;
         return view.WorldToScreen(world);
     }

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using Platform.Core;
+using Platform.Graphics;
 using Platform.Input;
 using Platform.Tasks;
 using Platform.UI;
@@ -180,7 +181,7 @@ public sealed class MonkeyPlayer : Component
 
     Vector2 ScreenOf(SceneObject obj)
     {
-        var view = WorldCamera.View.Of(WorldCamera.Main, Host.ScreenSize);
+        var view = ScreenView.Of(WorldCamera.Main, Host.ScreenSize);
         var world = obj.UI != null ? obj.TransformPoint(new Vector3(obj.UI.Rect.Center, 0)) : obj.Position;
         return view.WorldToScreen(world);
     }

@@ -96,9 +96,9 @@ public sealed class CommandLine
         float.TryParse(v, NumberStyles.Float, CultureInfo.InvariantCulture, out var f) && f >= 0 && f <= 1 ? f : throw new FormatException($"{option} needs a share from 0 to 1");
 
     /// <summary>The ads stand-in's settings from --ads, --ads-fill and --ads-latency.</summary>
-    public Platform.Services.Ads.MobileAdsSettings AdsSettings()
+    public Platform.StandIns.MobileAdsSettings AdsSettings()
     {
-        var settings = AdsFill <= 0 ? Platform.Services.Ads.MobileAdsSettings.NoFill() : new Platform.Services.Ads.MobileAdsSettings { FillRate = AdsFill };
+        var settings = AdsFill <= 0 ? Platform.StandIns.MobileAdsSettings.NoFill() : new Platform.StandIns.MobileAdsSettings { FillRate = AdsFill };
         if (AdsLatency is { } latency) settings.LoadLatencySeconds = latency;
         return settings;
     }

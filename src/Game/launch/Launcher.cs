@@ -1,7 +1,9 @@
 using System.Numerics;
 using Game.Scenes;
+using Platform.Audio;
 using Platform.Core;
 using Platform.Diagnostics;
+using Platform.Hosting;
 using Platform.Input;
 
 namespace Game;
@@ -82,7 +84,7 @@ public static class Launcher
             // A random player must never reach the browser, whatever it taps.
             LinkOpener = cmd.Monkey ? new Autoplay.MonkeyLinkOpener() : null,
             InstalledApps = cmd.InstalledApps,
-            AdsSettings = cmd.AdsSettings(),
+            Ads = Platform.StandIns.MobileAdsStandIn.Factory(cmd.AdsSettings()),
         };
 
     static string DefaultDataDir() =>
@@ -92,7 +94,7 @@ public static class Launcher
     public static int RunHeadless(CommandLine cmd)
     {
         var autoplay = cmd.Autoplay || cmd.Monkey ? new ScriptedPointer() : null;
-        using var host = new Host(Options(cmd, cmd.Seed ?? 1, pointer: autoplay));
+        using var host = new Engine(Options(cmd, cmd.Seed ?? 1, pointer: autoplay));
         Start(host, cmd, autoplay);
         if (cmd.Screenshots.Count > 0) host.Log.Warning("Screenshots need the window; ignored when headless");
         float limit = cmd.Seconds ?? 60f;

@@ -1,5 +1,6 @@
 using Game.Scenes.Demo;
 using Platform.Core;
+using Platform.Resources;
 using Platform.Scenes;
 using Vorn.Audio;
 using Vorn.Common;

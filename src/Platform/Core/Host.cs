@@ -1,24 +1,21 @@
 using System.Numerics;
-using Platform.Audio;
 using Platform.Diagnostics;
 using Platform.Graphics;
-using Platform.Input;
 using Platform.Net;
-using Platform.Resources;
 using Platform.Scenes;
 using Platform.Services;
-using Platform.Services.Ads;
 using Platform.Storage;
 using Platform.Tasks;
-using Platform.Tweening;
 
 namespace Platform.Core;
 
 /// <summary>
-/// The engine: it owns the clock, the scenes and every service, and runs one frame at a time in a fixed
-/// order. A window backend or the headless runner drives it; tests build a fresh one each time.
+/// What the engine's parts see of the host that runs them: its clock, log, scenes, drawing, tasks and services,
+/// the registration of components and the deferred destroys. The composition root (Platform.Hosting) makes the
+/// parts and runs the frame; a part that sits above this layer (tweens, audio, input, resources) is reached through
+/// <see cref="Subsystem{T}"/>, which that part's own namespace names as a property of the host.
 /// </summary>
-public sealed class Host : IDisposable
+public abstract class Host : IDisposable
 {
     // The host running on this thread: set while it is built, runs a frame, pauses, quits or is disposed,
     // so the game's static facades find their host without a process-wide global.
@@ -31,49 +28,7 @@ public sealed class Host : IDisposable
     readonly List<Component> quitListeners = new();
     readonly List<SceneObject> destroyObjects = new();
     readonly List<Component> destroyComponents = new();
-    readonly string? ownedDataDir;
-
-    public Host(HostOptions? options = null)
-    {
-        Options = options ?? new HostOptions();
-        bound = this;
-        Clock = new FrameClock();
-        Trace = new Trace(() => (Clock.FrameCount, Clock.TimeD, Clock.RealSeconds));
-        Log = new Logger(Trace) { ToConsole = Options.LogToConsole };
-        if (Options.Capture)
-        {
-            Log.Capture();
-            Trace.KeepInMemory();
-        }
-        Random = new Random(Options.Seed);
-        ScreenSize = Options.ScreenSize;
-        if (Options.DataDir == null)
-        {
-            ownedDataDir = Path.Combine(Path.GetTempPath(), "host-data-" + Guid.NewGuid().ToString("N"));
-        }
-        DataDir = Options.DataDir ?? ownedDataDir!;
-        Scenes = new SceneList(this);
-        Tasks = new TaskRunner(Clock, Log, Options.RethrowExceptions);
-        Renderer = Options.Renderer ?? new NullRenderer();
-        Draw = new DrawList();
-        Input = new TouchInput(Trace, Options.PointerSource ?? new ScriptedPointer());
-        Pointer = new PointerSystem(this);
-        Tweens = new TweenRunner(Clock, Log, Options.RethrowExceptions);
-        Audio = new AudioSystem(Options.AudioDevice ?? new SilentAudioDevice(), Clock, Log, Options.AssetRoot);
-        Resources = new ResourceRegistry(Options.AssetRoot, Log, Options.RethrowExceptions);
-        Prefs = new Preferences(Log, DataDir);
-        Files = new DataFolder(Path.Combine(DataDir, "files"));
-        TempLeftovers.Remove(DataDir, Files.Root, Log);
-        Network = new Network(Options.Reachability ?? new PlatformReachability());
-        Http = Options.Http ?? SharedHttpTransport.Instance;
-        Links = Options.LinkOpener ?? new SystemLinkOpener(Log);
-        Services = new HostServices(
-            Options.Dependencies ?? new DependencyCheck(Tasks, Log),
-            Options.Analytics ?? new AnalyticsService(Trace, Log, Files),
-            Options.Messaging ?? new MessagingService(Trace, Log, Files, Tasks),
-            Options.Apps ?? new AppLauncherStandIn(Log, Trace, Links, Options.InstalledApps),
-            Options.Ads ?? new MobileAdsStandIn(this, Options.AdsSettings));
-    }
+    readonly Dictionary<Type, object> subsystems = new();
 
     /// <summary>The host bound to the calling thread, which game code's static facades reach.</summary>
     public static Host Current => bound ?? throw new InvalidOperationException("No host runs on this thread");
@@ -81,47 +36,48 @@ public sealed class Host : IDisposable
     /// <summary>True when a host is bound to the calling thread.</summary>
     public static bool HasCurrent => bound != null;
 
-    public HostOptions Options { get; }
-    public FrameClock Clock { get; }
-    public Trace Trace { get; }
-    public Logger Log { get; }
-    public Random Random { get; set; }
-    public SceneList Scenes { get; }
-    public TaskRunner Tasks { get; }
-    public IRenderer Renderer { get; set; }
-    public DrawList Draw { get; }
-    public TouchInput Input { get; }
-    public PointerSystem Pointer { get; }
-    public TweenRunner Tweens { get; }
-    public AudioSystem Audio { get; }
-    public ResourceRegistry Resources { get; }
-    public Preferences Prefs { get; }
+    /// <summary>The host bound to the calling thread, none when there is none.</summary>
+    internal static Host? Bound => bound;
+
+    /// <summary>Rethrow exceptions from notifications and tasks instead of logging them (tests).</summary>
+    public bool RethrowExceptions { get; protected init; }
+
+    public FrameClock Clock { get; protected init; } = null!;
+    public Trace Trace { get; protected init; } = null!;
+    public Logger Log { get; protected init; } = null!;
+    public Random Random { get; set; } = null!;
+    public SceneList Scenes { get; protected init; } = null!;
+    public TaskRunner Tasks { get; protected init; } = null!;
+    public IRenderer Renderer { get; set; } = null!;
+    public DrawList Draw { get; protected init; } = null!;
+    public Preferences Prefs { get; protected init; } = null!;
 
     /// <summary>The app's private data folder (DataDir/files).</summary>
-    public DataFolder Files { get; }
+    public DataFolder Files { get; protected init; } = null!;
 
     /// <summary>Network reachability; tests set its override.</summary>
-    public Network Network { get; }
+    public Network Network { get; protected init; } = null!;
 
     /// <summary>Opens web addresses (only http and https).</summary>
-    public ILinkOpener Links { get; }
+    public ILinkOpener Links { get; protected init; } = null!;
 
     /// <summary>What this host's HTTP requests go through.</summary>
-    public IHttpTransport Http { get; }
+    public IHttpTransport Http { get; protected init; } = null!;
 
     /// <summary>The outside services (dependency check, analytics, messaging, app launcher, ads SDK).</summary>
-    public HostServices Services { get; }
+    public HostServices Services { get; protected init; } = null!;
+
+    /// <summary>Decoders of video players; none: timing only, no pictures.</summary>
+    public Video.IVideoDecoderFactory? VideoDecoders { get; protected init; }
 
     /// <summary>Enabled cameras, first one the main camera.</summary>
-    public List<UI.WorldCamera> Cameras { get; } = new();
-
-    internal List<UI.Canvas> Canvases { get; } = new();
+    public List<IViewCamera> Cameras { get; } = new();
 
     /// <summary>Reads a picture's alpha at a texture coordinate (0..1); none: pictures count as opaque.</summary>
     public Func<Sprite, Vector2, float>? AlphaSampler { get; set; }
 
     /// <summary>The folder of preferences and the private data folder.</summary>
-    public string DataDir { get; }
+    public string DataDir { get; protected init; } = null!;
 
     /// <summary>Screen size in pixels.</summary>
     public Vector2 ScreenSize { get; set; }
@@ -131,6 +87,17 @@ public sealed class Host : IDisposable
 
     /// <summary>The game's single instances and per-host static state, kept apart from other hosts'.</summary>
     public InstanceRegistry Instances { get; } = new();
+
+    /// <summary>One of the host's parts by its type: the tween runner, the audio system, the pointer, the resources.</summary>
+    public T Subsystem<T>() where T : class =>
+        subsystems.TryGetValue(typeof(T), out var part) ? (T)part : throw new InvalidOperationException($"This host has no {typeof(T).Name}");
+
+    /// <summary>Makes <paramref name="part"/> the host's <typeparamref name="T"/>.</summary>
+    protected T Provide<T>(T part) where T : class
+    {
+        subsystems[typeof(T)] = part;
+        return part;
+    }
 
     /// <summary>
     /// Binds this host to the calling thread until the scope is disposed, then gives the thread back its
@@ -146,43 +113,26 @@ public sealed class Host : IDisposable
     internal static void Rebind(Host? host) => bound = host;
 
     /// <summary>Runs one frame: clock, input, updates, tasks, tweens, late updates, draw, end of frame.</summary>
-    public void RunFrame(double realDelta)
-    {
-        bound = this;
-        Clock.Advance(realDelta);
-        for (int i = 0; i < Canvases.Count; i++) Canvases[i].Fit();
-        Input.Update();
-        Pointer.Dispatch();
-        Scenes.AdvanceAsync();
-        RunStarts();
-        RunSet(updates, late: false);
-        Tasks.Resume(endOfFrame: false);
-        Tweens.Update();
-        Audio.Update();
-        RunStarts();
-        RunSet(lateUpdates, late: true);
-        Draw.Build(this);
-        Renderer.Render(Draw);
-        Tasks.Resume(endOfFrame: true);
-        FlushDestroys();
-        Scenes.ApplyPending();
-        FlushDestroys();
-    }
+    public abstract void RunFrame(double realDelta);
 
-    void RunStarts()
+    /// <summary>Destroys every object (so singletons see them as absent) and closes files.</summary>
+    public abstract void Dispose();
+
+    protected void RunStarts()
     {
         for (int i = 0; i < pendingStarts.Count; i++)
         {
             var c = pendingStarts[i];
             if (!c.IsActiveAndEnabled || c.HasStarted) continue;
             try { c.RunStart(); }
-            catch (Exception e) when (!Options.RethrowExceptions) { Report(c, "OnStarted", e); }
+            catch (Exception e) when (!RethrowExceptions) { Report(c, "OnStarted", e); }
         }
         pendingStarts.Clear();
     }
 
-    void RunSet(ComponentSet set, bool late)
+    protected void RunUpdates(bool late)
     {
+        var set = late ? lateUpdates : updates;
         var items = set.Snapshot(out int n);
         for (int i = 0; i < n; i++)
         {
@@ -194,7 +144,7 @@ public sealed class Host : IDisposable
             {
                 if (late) c.OnLateUpdate(); else c.OnUpdate();
             }
-            catch (Exception e) when (!Options.RethrowExceptions)
+            catch (Exception e) when (!RethrowExceptions)
             {
                 Report(c, late ? "OnLateUpdate" : "OnUpdate", e);
             }
@@ -225,7 +175,7 @@ public sealed class Host : IDisposable
     internal void Guard(Component c, Action notification)
     {
         try { notification(); }
-        catch (Exception e) when (!Options.RethrowExceptions) { Report(c, notification.Method.Name, e); }
+        catch (Exception e) when (!RethrowExceptions) { Report(c, notification.Method.Name, e); }
     }
 
     void Report(Component c, string what, Exception e) => Log.Error($"{c.GetType().Name}.{what} on '{c.Object?.Name}' failed: {e}");
@@ -237,7 +187,7 @@ public sealed class Host : IDisposable
         if (!c.IsRemoved) destroyComponents.Add(c);
     }
 
-    void FlushDestroys()
+    protected void FlushDestroys()
     {
         while (destroyObjects.Count > 0 || destroyComponents.Count > 0)
         {
@@ -259,7 +209,7 @@ public sealed class Host : IDisposable
         foreach (var c in pauseListeners.ToArray())
         {
             try { c.OnAppPause(paused); }
-            catch (Exception e) when (!Options.RethrowExceptions) { Report(c, "OnAppPause", e); }
+            catch (Exception e) when (!RethrowExceptions) { Report(c, "OnAppPause", e); }
         }
         if (paused) Prefs.Save();
     }
@@ -273,27 +223,8 @@ public sealed class Host : IDisposable
         foreach (var c in quitListeners.ToArray())
         {
             try { c.OnAppQuit(); }
-            catch (Exception e) when (!Options.RethrowExceptions) { Report(c, "OnAppQuit", e); }
+            catch (Exception e) when (!RethrowExceptions) { Report(c, "OnAppQuit", e); }
         }
         Prefs.Save();
-    }
-
-    /// <summary>Destroys every object (so singletons see them as absent) and closes files.</summary>
-    public void Dispose()
-    {
-        var previous = bound == this ? null : bound;
-        bound = this;
-        foreach (var r in Scenes.Active.Roots.ToArray()) r.DestroyNow();
-        foreach (var r in Scenes.Persistent.Roots.ToArray()) r.DestroyNow();
-        Audio.Dispose();
-        Trace.Flush();
-        Trace.Dispose();
-        Log.Dispose();
-        if (ownedDataDir != null)
-        {
-            try { if (Directory.Exists(ownedDataDir)) Directory.Delete(ownedDataDir, true); }
-            catch (IOException) { }
-        }
-        bound = previous;
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Platform.Graphics;
 using Platform.Mathematics;
 using Platform.UI;
 
@@ -14,6 +15,9 @@ public sealed partial class SceneObject
 
     /// <summary>The UI element of this object, if it has one (set by the element itself).</summary>
     public UIElement? UI { get; internal set; }
+
+    /// <summary>The rectangle drawing and hits use: the UI element's, none without one.</summary>
+    public IDrawArea? Area => UI;
 
     public Vector3 LocalPosition
     {

@@ -1,4 +1,3 @@
-using Platform.UI;
 
 namespace Platform.Graphics;
 
@@ -11,5 +10,5 @@ public struct DrawContext
     public int Clip;
     public bool Interactable;
     public bool BlocksInput;
-    public WorldCamera.View View;
+    public ScreenView View;
 }

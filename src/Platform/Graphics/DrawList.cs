@@ -2,7 +2,6 @@ using System.Numerics;
 using Platform.Core;
 using Platform.Mathematics;
 using Platform.Scenes;
-using Platform.UI;
 
 namespace Platform.Graphics;
 
@@ -29,7 +28,7 @@ public sealed class DrawList
     long version, builtVersion = -1;
     bool reusable;
     Scene? builtScene;
-    WorldCamera.View builtView;
+    ScreenView builtView;
 
     public int CommandCount => commandCount;
 
@@ -77,8 +76,8 @@ public sealed class DrawList
     internal void Build(Host host)
     {
         bool drawing = BuildAlways || host.Renderer.Draws;
-        var camera = WorldCamera.Main;
-        var view = WorldCamera.View.Of(camera, host.ScreenSize);
+        var camera = host.Cameras.Count > 0 ? host.Cameras[0] : null;
+        var view = ScreenView.Of(camera, host.ScreenSize);
         var background = camera?.Background ?? Color.Black;
         // The camera and the screen are read here every frame rather than tracked.
         Kept = reusable && version == builtVersion && drawing == BuiltDrawing && host.Scenes.Active == builtScene
@@ -123,13 +122,13 @@ public sealed class DrawList
             switch (c)
             {
                 // A canvas with no canvas above it is a root canvas wherever it hangs.
-                case Canvas canvas when canvas.OverrideSorting || canvas.IsRoot:
-                    inner.Layer = LayerIndex(canvas.SortingLayer);
-                    inner.Order = canvas.OrderInLayer;
+                case ISortingScope scope when scope.StartsSorting:
+                    inner.Layer = LayerIndex(scope.SortingLayer);
+                    inner.Order = scope.OrderInLayer;
                     ctx.Layer = inner.Layer;
                     ctx.Order = inner.Order;
                     break;
-                case UIGroup g:
+                case IDrawGroup g:
                     if (g.IgnoreParentGroups)
                     {
                         inner.Alpha = g.Alpha;
@@ -146,8 +145,8 @@ public sealed class DrawList
                     ctx.Interactable = inner.Interactable;
                     ctx.BlocksInput = inner.BlocksInput;
                     break;
-                case RectMask when obj.UI != null:
-                    inner.Clip = PushClip(obj.UI, ctx);
+                case IClipRegion when obj.Area != null:
+                    inner.Clip = PushClip(obj.Area, ctx);
                     break;
             }
         }
@@ -168,7 +167,7 @@ public sealed class DrawList
     long SortKey(int layer, int order) =>
         ((long)(layer & 0x7F) << 56) | ((long)(Math.Clamp(order, -32768, 32767) + 32768) << 40);
 
-    int PushClip(UIElement ui, in DrawContext ctx)
+    int PushClip(IDrawArea ui, in DrawContext ctx)
     {
         Span<Vector3> c = stackalloc Vector3[4];
         ui.GetWorldCorners(c);

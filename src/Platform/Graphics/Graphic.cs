@@ -38,7 +38,7 @@ public abstract class Graphic : Component
     /// </summary>
     internal virtual bool Tracked => false;
 
-    internal virtual bool TakesRay => Object.UI != null;
+    internal virtual bool TakesRay => Object.Area != null;
 
     internal int SortLayer(in DrawContext ctx) => SortingLayer == null ? ctx.Layer : Host.Draw.LayerIndex(SortingLayer);
     internal int SortOrder(in DrawContext ctx) => SortingLayer == null ? ctx.Order : OrderInLayer;
@@ -47,7 +47,7 @@ public abstract class Graphic : Component
     protected internal abstract void Collect(DrawList list, in DrawContext ctx);
 
     /// <summary>Whether a world point hits this graphic; by default its UI rectangle.</summary>
-    public virtual bool HitTest(Vector3 worldPoint) => Object.UI?.ContainsWorldPoint(worldPoint) ?? false;
+    public virtual bool HitTest(Vector3 worldPoint) => Object.Area?.ContainsWorldPoint(worldPoint) ?? false;
 
     /// <summary>The colour with the inherited alpha applied.</summary>
     protected Color Tinted(in DrawContext ctx) => ctx.Alpha >= 1 ? Color : Color.WithAlpha(Color.A * ctx.Alpha);

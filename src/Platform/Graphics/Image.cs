@@ -37,12 +37,12 @@ public sealed class Image : Graphic
     /// <summary>Sets the element's size to the picture's natural size.</summary>
     public void SetNativeSize()
     {
-        if (Sprite != null) Object.UI?.SetSize(Sprite.Size);
+        if (Sprite != null) Object.Area?.SetSize(Sprite.Size);
     }
 
     Rect DrawRect()
     {
-        var r = Object.UI?.Rect ?? new Rect(-50, -50, 100, 100);
+        var r = Object.Area?.Rect ?? new Rect(-50, -50, 100, 100);
         if (!PreserveAspect || Sprite == null || Sprite.Height <= 0) return r;
         return r.FitAspect(Sprite.Width / Sprite.Height);
     }
@@ -114,8 +114,7 @@ public sealed class Image : Graphic
 
     public override bool HitTest(Vector3 worldPoint)
     {
-        var ui = Object.UI;
-        if (ui == null) return false;
+        if (Object.Area == null) return false;
         var local = Object.InverseTransformPoint(worldPoint);
         var r = DrawRect();
         if (!r.Contains(local.Xy())) return false;

@@ -88,7 +88,7 @@ public sealed class TextLabel : Graphic
         if (color.A <= 0 || text.Length == 0) return;
         Refresh();
         Tint(color);
-        var r = Object.UI?.Rect ?? new Rect(-100, -25, 200, 50);
+        var r = Object.Area?.Rect ?? new Rect(-100, -25, 200, 50);
         ScreenCorners(ctx, r, out var bl, out var tl, out var tr, out var br);
         float pxPerUnit = System.Numerics.Vector2.Distance(bl, tl) / MathF.Max(r.Height, 1e-5f);
         list.AddText(visible, System.Runtime.InteropServices.CollectionsMarshal.AsSpan(tinted), FontSize * pxPerUnit, Alignment, color, bl, tl, tr, br, ctx.Clip);

@@ -77,7 +77,7 @@ public sealed class PointerEventRelay : Component, IPointerDown, IPointerUp, IBe
                 var listener = copy[i];
                 if (listener == null) continue;
                 try { listener(e); }
-                catch (Exception ex) when (!Host.Options.RethrowExceptions)
+                catch (Exception ex) when (!Host.RethrowExceptions)
                 {
                     Host.Log.Error($"Pointer listener on '{Name}' failed: {ex}");
                 }

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Platform.Core;
 using Platform.Graphics;
-using Platform.UI;
 
 namespace Platform.Input;
 
@@ -106,7 +105,7 @@ public sealed class PointerSystem
     Vector3 ToWorld(Vector2 screen)
     {
         var camera = host.Cameras.Count > 0 ? host.Cameras[0] : null;
-        return WorldCamera.View.Of(camera, host.ScreenSize).ScreenToWorld(screen);
+        return ScreenView.Of(camera, host.ScreenSize).ScreenToWorld(screen);
     }
 
     /// <summary>Moves the event to the touch's position and finds what lies under it.</summary>
@@ -224,7 +223,7 @@ public sealed class PointerSystem
                 case PointerEventKind.Click: ((IClick)handler).OnPointerClick(e); break;
             }
         }
-        catch (Exception ex) when (!host.Options.RethrowExceptions)
+        catch (Exception ex) when (!host.RethrowExceptions)
         {
             host.Log.Error($"{handler.GetType().Name} on '{handler.Object?.Name}' failed on {kind}: {ex}");
         }

@@ -117,7 +117,7 @@ public sealed class SceneList
         {
             builders[name](scene);
         }
-        catch (Exception e) when (!host.Options.RethrowExceptions)
+        catch (Exception e) when (!host.RethrowExceptions)
         {
             host.Log.Error($"Building scene '{name}' failed: {e}");
         }

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Platform.Core;
+using Platform.Graphics;
+using Platform.Hosting;
 using Platform.Input;
 using Platform.Scenes;
 using Platform.UI;
@@ -17,11 +19,11 @@ public sealed class HeadlessHost : IDisposable
     {
         Pointer = options?.PointerSource as ScriptedPointer ?? new ScriptedPointer();
         var o = options ?? new HostOptions { Capture = true, LogToConsole = false, RethrowExceptions = true };
-        Host = new Host(o with { PointerSource = Pointer });
+        Host = new Engine(o with { PointerSource = Pointer });
         Step = step;
     }
 
-    public Host Host { get; }
+    public Engine Host { get; }
 
     public ScriptedPointer Pointer { get; }
 
@@ -97,13 +99,13 @@ public sealed class HeadlessHost : IDisposable
     /// <summary>Screen point of an object: the centre of its UI rectangle, else its world position.</summary>
     public Vector2 ScreenPointOf(SceneObject obj)
     {
-        var view = WorldCamera.View.Of(WorldCamera.Main, Host.ScreenSize);
+        var view = ScreenView.Of(WorldCamera.Main, Host.ScreenSize);
         if (obj.UI != null) return view.WorldToScreen(obj.TransformPoint(new Vector3(obj.UI.Rect.Center, 0)));
         return view.WorldToScreen(obj.Position);
     }
 
     /// <summary>Screen point of a world position.</summary>
-    public Vector2 ScreenPointOf(Vector3 world) => WorldCamera.View.Of(WorldCamera.Main, Host.ScreenSize).WorldToScreen(world);
+    public Vector2 ScreenPointOf(Vector3 world) => ScreenView.Of(WorldCamera.Main, Host.ScreenSize).WorldToScreen(world);
 
     /// <summary>Finds an object by path from a root ("Canvas/Panel/Play"), or by name anywhere when the path has no '/'.</summary>
     public SceneObject? Find(string path) => SceneQuery.Find(Host, path);

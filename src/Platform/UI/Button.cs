@@ -60,7 +60,7 @@ public sealed class Button : Component, IPointerDown, IPointerUp, IClick
             calling[i] = null!;
             if (listener == null) continue;
             try { listener(); }
-            catch (Exception e) when (!Host.Options.RethrowExceptions)
+            catch (Exception e) when (!Host.RethrowExceptions)
             {
                 Host.Log.Error($"Click listener of button '{Name}' failed: {e}");
             }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Platform.Core;
+using Platform.Graphics;
 
 namespace Platform.UI;
 
@@ -7,7 +8,7 @@ namespace Platform.UI;
 /// A root of UI laid out in canvas units against 1920 x 1080, matching height, and drawn in the world through
 /// its camera: one canvas unit is (2 x camera half-height) / 1080 world units. A nested canvas may override sorting.
 /// </summary>
-public sealed class Canvas : Component
+public sealed class Canvas : Component, ISortingScope
 {
     public const float ReferenceHeight = 1080f;
     public const float ReferenceWidth = 1920f;
@@ -27,6 +28,9 @@ public sealed class Canvas : Component
 
     public bool IsRoot => Object.Parent == null || Object.Parent.GetComponentInParent<Canvas>() == null;
 
+    /// <summary>A root canvas, or a nested one that overrides sorting, sets its subtree's layer and order.</summary>
+    public bool StartsSorting => OverrideSorting || IsRoot;
+
     public UIElement Element => Object.UI ?? Object.AddComponent<UIElement>();
 
     internal override void Attached()
@@ -37,17 +41,17 @@ public sealed class Canvas : Component
 
     protected internal override void OnEnabled()
     {
-        Host.Canvases.Add(this);
+        Host.Subsystem<CanvasSet>().Add(this);
         Fit();
     }
 
-    protected internal override void OnDisabled() => Host.Canvases.Remove(this);
+    protected internal override void OnDisabled() => Host.Subsystem<CanvasSet>().Remove(this);
 
     /// <summary>Follows the camera and the screen's aspect; touches the transform only on a change.</summary>
     internal void Fit()
     {
         if (!IsRoot) return;
-        var view = WorldCamera.View.Of(Camera ?? WorldCamera.Main, Host.ScreenSize);
+        var view = ScreenView.Of(Camera ?? WorldCamera.Main, Host.ScreenSize);
         float unit = 1f / view.PixelsPerUnit * (view.Screen.Y / ReferenceHeight);
         var scale = new Vector3(unit, unit, 1);
         if (Object.LocalScale != scale) Object.LocalScale = scale;

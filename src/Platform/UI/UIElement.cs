@@ -1,5 +1,6 @@
 using System.Numerics;
 using Platform.Core;
+using Platform.Graphics;
 using Platform.Mathematics;
 
 namespace Platform.UI;
@@ -8,7 +9,7 @@ namespace Platform.UI;
 /// The layout of a UI object: anchors in its parent's rectangle, a pivot, an anchored position and a size
 /// relative to the anchors. It drives the object's local position, so world moves and UI moves agree.
 /// </summary>
-public sealed class UIElement : Component
+public sealed class UIElement : Component, IDrawArea
 {
     Vector2 anchorMin = new(0.5f), anchorMax = new(0.5f), pivot = new(0.5f), sizeDelta = new(100, 100);
     Vector2 reference;

@@ -1,9 +1,10 @@
 using Platform.Core;
+using Platform.Graphics;
 
 namespace Platform.UI;
 
 /// <summary>Fades its subtree with one alpha and gates its input.</summary>
-public sealed class UIGroup : Component
+public sealed class UIGroup : Component, IDrawGroup
 {
     float alpha = 1f;
 

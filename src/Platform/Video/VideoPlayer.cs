@@ -96,7 +96,7 @@ public sealed class VideoPlayer : Component
             Fail(error);
             return;
         }
-        var factory = Host.Options.VideoDecoders ?? TimingOnlyDecoders.Instance;
+        var factory = Host.VideoDecoders ?? TimingOnlyDecoders.Instance;
         decoder = factory.Open(source, clip);
         decoder.Volume = volume;
     }

@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Game.Tests.Shell;
 using Platform.Diagnostics;
+using Platform.Resources;
 using Platform.Services;
 using Vorn.FirebaseLib;
 

@@ -2,6 +2,7 @@ using System.Reflection;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Platform.Core;
+using Platform.Hosting;
 using Platform.Serialization;
 using Vorn.Audio;
 using Vorn.BinaryData;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Platform.Core;
 using Platform.Diagnostics;
 using Platform.Graphics;
+using Platform.Hosting;
 using Platform.Input;
 using Platform.Testing;
 using Platform.UI;

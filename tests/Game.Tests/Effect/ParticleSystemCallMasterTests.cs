@@ -1,5 +1,6 @@
 using System.Numerics;
 using Platform.Core;
+using Platform.Hosting;
 using Platform.Testing;
 using Platform.UI;
 using Vorn.Common;

@@ -116,7 +116,7 @@ public sealed class LayoutCheck
     /// <summary>World units to canvas units from the screen's centre.</summary>
     Rect Canvas(Rect world)
     {
-        var view = WorldCamera.View.Of(WorldCamera.Main, host.ScreenSize);
+        var view = ScreenView.Of(WorldCamera.Main, host.ScreenSize);
         float perUnit = view.PixelsPerUnit / (host.ScreenSize.Y / Platform.UI.Canvas.ReferenceHeight);
         var c = view.Center;
         return new Rect((world.X - c.X) * perUnit, (world.Y - c.Y) * perUnit, world.Width * perUnit, world.Height * perUnit);

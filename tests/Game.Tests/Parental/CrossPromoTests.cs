@@ -1,5 +1,6 @@
 using Platform.Core;
 using Platform.Graphics;
+using Platform.Hosting;
 using Platform.Services;
 using Platform.UI;
 using TestSupport;
@@ -81,7 +82,7 @@ public class CrossPromoTests
     public void The_command_line_fills_the_stand_ins_table_and_a_monkey_run_never_reaches_the_browser()
     {
         var cmd = Game.CommandLine.Parse(["--headless", "--monkey", "--installed-apps", Garden + ", " + Music]);
-        using var host = new Host(Game.Launcher.Options(cmd, 1) with { DataDir = null, LogToConsole = false });
+        using var host = new Engine(Game.Launcher.Options(cmd, 1) with { DataDir = null, LogToConsole = false });
         Assert.True(host.Services.Apps.IsInstalled(Garden));
         Assert.True(host.Services.Apps.IsInstalled(Music));
         Assert.False(host.Services.Apps.IsInstalled("com.littlehelpers.puzzle"));

@@ -2,6 +2,7 @@ using System.Numerics;
 using Platform.Core;
 using Platform.Diagnostics;
 using Platform.Graphics;
+using Platform.Resources;
 using Platform.UI;
 using Vorn.Ads;
 using Vorn.Common;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using GiatQuanAo;
 using Platform.Core;
+using Platform.Tweening;
 
 namespace Game.Tests.Washing;
 

@@ -1,5 +1,6 @@
 using Platform.Audio;
 using Platform.Core;
+using Platform.Hosting;
 using Platform.Testing;
 
 namespace Platform.Tests.Audio;

@@ -1,4 +1,5 @@
 using Platform.Core;
+using Platform.Hosting;
 using Platform.Testing;
 
 namespace Platform.Tests.Core;

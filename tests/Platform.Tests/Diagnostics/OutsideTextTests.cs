@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Platform.Core;
 using Platform.Diagnostics;
+using Platform.Hosting;
 using Platform.Testing;
 
 namespace Platform.Tests.Diagnostics;

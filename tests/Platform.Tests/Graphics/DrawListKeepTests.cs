@@ -2,6 +2,7 @@ using System.Numerics;
 using System.Text;
 using Platform.Core;
 using Platform.Graphics;
+using Platform.Hosting;
 using Platform.Mathematics;
 using Platform.Particles;
 using Platform.Testing;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Platform.Core;
 using Platform.Diagnostics;
+using Platform.Hosting;
 using Platform.Mathematics;
 using Platform.Testing;
 using Platform.Tests.Storage;

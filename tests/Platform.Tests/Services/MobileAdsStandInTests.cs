@@ -1,5 +1,7 @@
 using Platform.Core;
+using Platform.Hosting;
 using Platform.Services.Ads;
+using Platform.StandIns;
 using Platform.Testing;
 
 namespace Platform.Tests.Services;
@@ -8,7 +10,7 @@ public class MobileAdsStandInTests
 {
     static HeadlessHost Host(MobileAdsSettings? settings = null, bool templates = true)
     {
-        var h = new HeadlessHost(new HostOptions { Capture = true, LogToConsole = false, RethrowExceptions = true, AdsSettings = settings });
+        var h = new HeadlessHost(new HostOptions { Capture = true, LogToConsole = false, RethrowExceptions = true, Ads = MobileAdsStandIn.Factory(settings) });
         if (templates)
             foreach (var name in new[] { MobileAdsStandIn.InterstitialTemplate, MobileAdsStandIn.RewardedTemplate, MobileAdsStandIn.BannerTemplate })
                 h.Host.Resources.RegisterTemplate(name, p => new SceneObject(name, p).AddComponent<TestAdView>().Object);
@@ -36,7 +38,7 @@ public class MobileAdsStandInTests
 
         public List<string> Events { get { lock (events) return [.. events]; } }
 
-        public void Listen(MobileAd ad)
+        public void Listen(IMobileAd ad)
         {
             ad.OnAdLoaded += () => Note("loaded");
             ad.OnAdFailedToLoad += e => Note("failed: " + e.Message);

@@ -1,6 +1,7 @@
 using System.Net;
 using Platform.Core;
 using Platform.Diagnostics;
+using Platform.Hosting;
 using Platform.Net;
 using Platform.Services;
 using Platform.Testing;
@@ -83,10 +84,12 @@ public class ServiceSeamTests
         Assert.IsType<MessagingService>(s.Messaging);
         Assert.IsType<DependencyCheck>(s.Dependencies);
         Assert.IsType<AppLauncherStandIn>(s.Apps);
-        Assert.IsType<Platform.Services.Ads.MobileAdsStandIn>(s.Ads);
         Assert.IsType<SharedHttpTransport>(h.Host.Http);
         Assert.IsType<SystemLinkOpener>(h.Host.Links);
-        Assert.True(s.Ads.IsStandIn);
+        // The engine has no ads SDK of its own: a host made without one says which option it lacks.
+        Assert.Contains("HostOptions.Ads", Assert.Throws<InvalidOperationException>(() => s.Ads).Message);
+        using var withAds = new HeadlessHost(new HostOptions { Ads = Platform.StandIns.MobileAdsStandIn.Factory() });
+        Assert.True(Assert.IsType<Platform.StandIns.MobileAdsStandIn>(withAds.Host.Services.Ads).IsStandIn);
     }
 
     [Fact]

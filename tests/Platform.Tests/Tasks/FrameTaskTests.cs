@@ -1,5 +1,6 @@
 using System.Collections;
 using Platform.Core;
+using Platform.Hosting;
 using Platform.Tasks;
 using Platform.Testing;
 

@@ -1,5 +1,6 @@
 using Platform.Core;
 using Platform.Diagnostics;
+using Platform.Hosting;
 using Platform.Testing;
 using Platform.Video;
 

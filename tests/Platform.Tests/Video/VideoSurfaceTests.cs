@@ -1,6 +1,7 @@
 using System.Numerics;
 using Platform.Core;
 using Platform.Graphics;
+using Platform.Hosting;
 using Platform.Testing;
 using Platform.UI;
 using Platform.Video;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Platform.Core;
 using Platform.Graphics;
+using Platform.Hosting;
 using Platform.Mathematics;
 using Platform.Raylib;
 using Platform.UI;
@@ -13,7 +14,7 @@ public static class ProbeScene
     /// <summary>The probe's host; <paramref name="assets"/>, when given, is its asset root (where compiled pictures are looked for).</summary>
     public static Host Build(WindowServices services, string? assets = null)
     {
-        var host = new Host(new HostOptions
+        var host = new Engine(new HostOptions
         {
             AssetRoot = assets ?? Path.Combine(AppContext.BaseDirectory, "assets"),
             ScreenSize = new Vector2(ProbeLayout.Width, ProbeLayout.Height),

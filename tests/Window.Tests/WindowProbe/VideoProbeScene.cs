@@ -1,5 +1,6 @@
 using System.Numerics;
 using Platform.Core;
+using Platform.Hosting;
 using Platform.Mathematics;
 using Platform.Raylib;
 using Platform.UI;
@@ -12,7 +13,7 @@ public static class VideoProbeScene
 {
     public static Host Build(WindowServices services, string clip, float? stopAt = null)
     {
-        var host = new Host(new HostOptions
+        var host = new Engine(new HostOptions
         {
             ScreenSize = new Vector2(VideoProbeLayout.Width, VideoProbeLayout.Height),
             Renderer = services.Renderer,

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Platform.Core;
 using Platform.Graphics;
+using Platform.Resources;
 using Platform.UI;
 
 namespace Game.Parental;

@@ -1,5 +1,6 @@
 using Platform.Core;
 using Platform.Graphics;
+using Platform.Resources;
 using Platform.Tweening;
 using Platform.UI;
 

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Platform.Core;
+using Platform.Graphics;
 using Platform.Tasks;
 using Platform.UI;
 using Vorn.Tutorial;
@@ -102,7 +103,7 @@ public abstract class MiniGamePlayer<TGame, TItem> where TGame : Component where
     protected bool GoesAstray(Autoplayer player, TItem item) => tried.Add(item) && player.Random.Next(mistakeOneIn) == 0;
 
     protected static Vector2 Screen(Autoplayer player, Vector3 world) =>
-        WorldCamera.View.Of(WorldCamera.Main, player.Host.ScreenSize).WorldToScreen(world);
+        ScreenView.Of(WorldCamera.Main, player.Host.ScreenSize).WorldToScreen(world);
 
     /// <summary>A drag along a little arc, as a hand lifts what it carries (<paramref name="lift"/> screen units up at the middle).</summary>
     protected static FrameTask ArcDrag(Autoplayer player, Vector2 from, Vector2 end, float lift = 40)

@@ -2,6 +2,7 @@ using System.Numerics;
 using Platform.Core;
 using Platform.Graphics;
 using Platform.Input;
+using Platform.Resources;
 using Platform.UI;
 using Vorn.ActionLib;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Platform.Core;
+using Platform.Resources;
 using Vorn.ActionLib;
 
 namespace SewingClothes;

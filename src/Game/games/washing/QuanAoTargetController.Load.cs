@@ -1,6 +1,7 @@
 using System.Numerics;
 using Platform.Core;
 using Platform.Graphics;
+using Platform.Resources;
 using Platform.Tweening;
 using Platform.UI;
 using Vorn.Common;

@@ -3,7 +3,7 @@ using Platform.Core;
 using Platform.Graphics;
 using Platform.Mathematics;
 using Platform.Resources;
-using Platform.Services.Ads;
+using Platform.StandIns;
 using Platform.UI;
 using Vorn.Ads;
 

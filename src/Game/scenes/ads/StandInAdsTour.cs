@@ -1,6 +1,7 @@
 using System.Collections;
 using Platform.Core;
 using Platform.Services.Ads;
+using Platform.StandIns;
 using Platform.Tasks;
 using Vorn.Ads;
 

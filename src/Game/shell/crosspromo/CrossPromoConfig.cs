@@ -1,4 +1,5 @@
 using Platform.Core;
+using Platform.Resources;
 
 /// <summary>
 /// The strip's settings (configuration asset "Cross promo config"): the app store's web address and the package

@@ -18,12 +18,12 @@ public interface IMobileAds
     /// <summary>Starts the SDK; <paramref name="onInitialized"/> gets the state of each mediation adapter by class name.</summary>
     void Initialize(Action<IReadOnlyDictionary<string, AdapterStatus>> onInitialized);
 
-    BannerView CreateBannerView(string adUnitId, AdSize size, AdPosition position);
+    IBannerView CreateBannerView(string adUnitId, AdSize size, AdPosition position);
 
-    InterstitialAd CreateInterstitial(string adUnitId);
+    IInterstitialAd CreateInterstitial(string adUnitId);
 
-    RewardedAd CreateRewarded(string adUnitId);
+    IRewardedAd CreateRewarded(string adUnitId);
 
     /// <summary>Loads a rewarded interstitial; the callback gets the ad, or none and the error.</summary>
-    void LoadRewardedInterstitial(string adUnitId, AdRequest request, Action<RewardedInterstitialAd?, AdError?> onLoaded);
+    void LoadRewardedInterstitial(string adUnitId, AdRequest request, Action<IRewardedInterstitialAd?, AdError?> onLoaded);
 }

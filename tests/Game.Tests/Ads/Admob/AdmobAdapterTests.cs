@@ -1,6 +1,7 @@
 using System.Text.RegularExpressions;
 using Platform.Diagnostics;
 using Platform.Services.Ads;
+using Platform.StandIns;
 using TestSupport;
 using Vorn.Ads;
 
@@ -158,7 +159,7 @@ public class AdmobAdapterTests
     [Fact]
     public void Without_its_configuration_the_adapter_serves_nothing_and_says_which_asset_to_make()
     {
-        using var g = new GameHost(emptyAssets: true, services: o => o with { AdsSettings = new MobileAdsSettings() }, admob: true);
+        using var g = new GameHost(emptyAssets: true, services: o => o with { Ads = MobileAdsStandIn.Factory(new MobileAdsSettings()) }, admob: true);
         var ads = Vorn.Ads.AdsManager.Instance;
         Assert.Contains(g.Logged(LogLevel.Error), t => t == "Create <color=yellow>Admob config android</color> SO");
         g.H.Seconds(2);

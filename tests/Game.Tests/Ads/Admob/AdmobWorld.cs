@@ -1,5 +1,6 @@
 using Platform.Diagnostics;
 using Platform.Services.Ads;
+using Platform.StandIns;
 using TestSupport;
 using Vorn.Ads;
 using Vorn.Common;
@@ -11,7 +12,7 @@ public sealed class AdmobWorld : IDisposable
 {
     public AdmobWorld(MobileAdsSettings? ads = null, Action<AdmobConfig>? configure = null)
     {
-        G = new GameHost(services: o => o with { AdsSettings = ads ?? new MobileAdsSettings() }, admob: true);
+        G = new GameHost(services: o => o with { Ads = MobileAdsStandIn.Factory(ads ?? new MobileAdsSettings()) }, admob: true);
         G.H.Step = 0.1f;
         Config = LoadSource.LoadObject<AdmobConfig>(AdmobConfig.AssetName)!;
         configure?.Invoke(Config);

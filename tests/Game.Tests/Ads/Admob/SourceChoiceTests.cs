@@ -2,6 +2,7 @@ using Game.Tests.Ads.House;
 using HouseAdServer;
 using HouseAdServer.Faults;
 using Platform.Services.Ads;
+using Platform.StandIns;
 using Vorn.Ads;
 using Vorn.Common;
 

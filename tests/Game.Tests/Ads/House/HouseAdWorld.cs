@@ -3,6 +3,7 @@ using HouseAdServer;
 using HouseAdServer.Faults;
 using HouseAdServer.Recording;
 using Platform.Diagnostics;
+using Platform.Hosting;
 using Vorn.Ads;
 
 namespace Game.Tests.Ads.House;
@@ -19,15 +20,15 @@ public sealed class HouseAdWorld : IDisposable
     /// <param name="server">The server to use; none: a fresh one, strict about the body's type as a real front end may be.</param>
     /// <param name="services">Changes the host's options (a test's own outside services).</param>
     /// <param name="ads">How the ad network's stand-in fills; none: it fills nothing, so the house network serves.</param>
-    public HouseAdWorld(string? dataDir = null, AdServer? server = null, Func<Platform.Core.HostOptions, Platform.Core.HostOptions>? services = null,
-        Platform.Services.Ads.MobileAdsSettings? ads = null)
+    public HouseAdWorld(string? dataDir = null, AdServer? server = null, Func<Platform.Hosting.HostOptions, Platform.Hosting.HostOptions>? services = null,
+        Platform.StandIns.MobileAdsSettings? ads = null)
     {
         Server = server ?? new AdServer(new AdServerOptions { AccessToken = Key, StallTime = TimeSpan.FromSeconds(3), StrictContentType = true });
         if (Server.RootUrl.Length == 0) Server.Start();
         ownsData = dataDir == null;
         this.dataDir = dataDir ?? Directory.CreateTempSubdirectory("house-").FullName;
         G = new GameHost(this.dataDir, houseAds: Server.RootUrl,
-            services: o => { o = services?.Invoke(o) ?? o; return ads == null ? o : o with { AdsSettings = ads }; }, admob: ads != null);
+            services: o => { o = services?.Invoke(o) ?? o; return ads == null ? o : o with { Ads = Platform.StandIns.MobileAdsStandIn.Factory(ads) }; }, admob: ads != null);
         ZebAdsManager.Config!.ApiKey = Key;
     }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Platform.Core;
+using Platform.Hosting;
 using Vorn.UIExtend;
 
 namespace Game.Tests.Cooking.Scroll;

@@ -116,7 +116,7 @@ public sealed partial class AdsAdmob
     }
 
     // A failed load is handled as for the other formats (requesting off, next back-off), so the format does not stop for the run.
-    void RewardInterLoaded(RewardedInterstitialAd? ad, AdError? error)
+    void RewardInterLoaded(IRewardedInterstitialAd? ad, AdError? error)
     {
         isRequestingRewardInter = false;
         if (ad == null)

@@ -15,10 +15,10 @@ public sealed partial class AdsAdmob : SafeCallBack
 {
     static readonly int[] RetryTimes = [0, 2, 5, 10, 20, 60, 60, 120, 120, 240, 240, 400, 400, 600];
 
-    BannerView? bannerView;
-    InterstitialAd? inter;
-    RewardedAd? rewardVideo;
-    RewardedInterstitialAd? rewardInter;
+    IBannerView? bannerView;
+    IInterstitialAd? inter;
+    IRewardedAd? rewardVideo;
+    IRewardedInterstitialAd? rewardInter;
     Action? onRewardSuccess, onRewardClose;
     Action? onRewardInterSuccess, onRewardInterFailed;
     Action? onInterSuccess, onInterFailed;
@@ -249,7 +249,7 @@ public sealed partial class AdsAdmob : SafeCallBack
     }
 
     /// <summary>The paid impression of one ad, with the ID the configuration gives its unit.</summary>
-    void Paid(AdValue value, MobileAd ad)
+    void Paid(AdValue value, IMobileAd ad)
     {
         GAManager.LogEvent("paid_ad_impression",
         [

@@ -2,6 +2,7 @@ using System.Numerics;
 using Platform.Core;
 using Platform.Graphics;
 using Platform.Mathematics;
+using Platform.Resources;
 using Platform.Tweening;
 using Platform.UI;
 using Vorn.Common;

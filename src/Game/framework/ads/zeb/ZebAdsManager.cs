@@ -1,5 +1,6 @@
 using Game.Scenes.Ads;
 using Platform.Core;
+using Platform.Resources;
 using Vorn.Common;
 using Vorn.FirebaseLib;
 

@@ -1,6 +1,7 @@
 using System.Text.Json.Serialization;
 using Platform.Core;
 using Platform.Graphics;
+using Platform.Resources;
 
 namespace Vorn.Animation;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Platform.Core;
 using Platform.Graphics;
+using Platform.Resources;
 using Platform.UI;
 
 namespace Vorn.Tutorial;

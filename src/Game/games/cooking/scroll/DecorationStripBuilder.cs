@@ -3,6 +3,7 @@ using Platform.Core;
 using Platform.Graphics;
 using Platform.Input;
 using Platform.Mathematics;
+using Platform.Resources;
 using Platform.UI;
 using Vorn.UIExtend;
 

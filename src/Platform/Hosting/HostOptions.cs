@@ -1,12 +1,13 @@
 using System.Numerics;
 using Platform.Audio;
+using Platform.Core;
 using Platform.Graphics;
 using Platform.Input;
 using Platform.Net;
 using Platform.Services;
 using Platform.Services.Ads;
 
-namespace Platform.Core;
+namespace Platform.Hosting;
 
 /// <summary>What a host is built with: its services are injected so tests can build a fresh one each time.</summary>
 public sealed record HostOptions
@@ -61,11 +62,11 @@ public sealed record HostOptions
     /// <summary>The app ids the app launcher stand-in takes as installed (when <see cref="Apps"/> is unset).</summary>
     public IReadOnlyList<string> InstalledApps { get; init; } = [];
 
-    /// <summary>Mobile ads SDK; unset: <see cref="MobileAdsStandIn"/> with <see cref="AdsSettings"/>.</summary>
-    public IMobileAds? Ads { get; init; }
-
-    /// <summary>How the mobile ads stand-in fills, fails and waits; unset: it fills every load after a short latency.</summary>
-    public MobileAdsSettings? AdsSettings { get; init; }
+    /// <summary>
+    /// Makes the mobile ads SDK for the host being built; unset: the host has none, and asking for it fails. The
+    /// engine has no SDK of its own: the launcher and the test hosts pass the stand-in's or a real one's.
+    /// </summary>
+    public Func<Host, IMobileAds>? Ads { get; init; }
 
     /// <summary>Decoders of video players; none: timing only, no pictures.</summary>
     public Video.IVideoDecoderFactory? VideoDecoders { get; init; }

@@ -1,20 +1,24 @@
-namespace Platform.Services.Ads;
+using Platform.Services.Ads;
+
+namespace Platform.StandIns;
 
 /// <summary>
-/// One ad of the SDK for one ad unit. Its events are raised on a worker thread; a handler that touches the game
-/// hands its work to the main thread.
+/// One test ad of the ads stand-in for one ad unit. Its events are raised on a worker thread, as a real SDK's are.
 /// </summary>
-public abstract class MobileAd
+internal abstract class StandInAd : IMobileAd
 {
     private protected readonly MobileAdsStandIn Sdk;
+    readonly string kind;
     volatile bool loaded;
     volatile bool destroyed;
     volatile ResponseInfo? response;
 
-    private protected MobileAd(MobileAdsStandIn sdk, AdFormat format, string adUnitId)
+    // The kind is the ad's text form's first word, as an SDK's ad objects name themselves.
+    private protected StandInAd(MobileAdsStandIn sdk, AdFormat format, string kind, string adUnitId)
     {
         Sdk = sdk;
         Format = format;
+        this.kind = kind;
         AdUnitId = adUnitId ?? "";
     }
 
@@ -33,13 +37,10 @@ public abstract class MobileAd
 
     public bool IsDestroyed => destroyed;
 
-    /// <summary>The answer that filled this ad; none before it loaded.</summary>
     public ResponseInfo? GetResponseInfo() => response;
 
-    /// <summary>Asks for an ad; <see cref="OnAdLoaded"/> or <see cref="OnAdFailedToLoad"/> follows.</summary>
     public void Load(AdRequest request) => Sdk.Load(this, request);
 
-    /// <summary>Frees the ad and whatever it draws; no event follows.</summary>
     public virtual void Destroy()
     {
         destroyed = true;
@@ -61,5 +62,5 @@ public abstract class MobileAd
     internal void RaiseClosed() => OnAdClosed?.Invoke();
     internal void RaisePaid(AdValue v) => OnPaidEvent?.Invoke(v);
 
-    public override string ToString() => $"{GetType().Name}(adUnitId: {AdUnitId}, responseId: {response?.ResponseId ?? "none"})";
+    public override string ToString() => $"{kind}(adUnitId: {AdUnitId}, responseId: {response?.ResponseId ?? "none"})";
 }

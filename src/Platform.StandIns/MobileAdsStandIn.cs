@@ -2,9 +2,12 @@ using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using Platform.Core;
+using Platform.Hosting;
+using Platform.Resources;
+using Platform.Services.Ads;
 using Platform.Tasks;
 
-namespace Platform.Services.Ads;
+namespace Platform.StandIns;
 
 /// <summary>
 /// A stand-in for the mobile ads SDK: it serves test ads only, drawn in the window from the templates
@@ -23,9 +26,9 @@ public sealed class MobileAdsStandIn : IMobileAds
     readonly Host host;
     readonly Random random;
     readonly Dictionary<string, TestAdView?> views = new();
-    readonly List<BannerView> banners = new();
+    readonly List<StandInBannerView> banners = new();
     SceneObject? holder;
-    FullScreenAd? showing;
+    StandInFullScreenAd? showing;
     int responses;
 
     public MobileAdsStandIn(Host host, MobileAdsSettings? settings = null)
@@ -34,6 +37,9 @@ public sealed class MobileAdsStandIn : IMobileAds
         Settings = settings ?? new MobileAdsSettings();
         random = new Random(Settings.Seed ?? host.Options.Seed);
     }
+
+    /// <summary>What a host's options take to make this stand-in with <paramref name="settings"/> when the host is built.</summary>
+    public static Func<Host, IMobileAds> Factory(MobileAdsSettings? settings = null) => host => new MobileAdsStandIn(host, settings);
 
     public bool IsStandIn => true;
 
@@ -72,31 +78,31 @@ public sealed class MobileAdsStandIn : IMobileAds
         });
     }
 
-    public BannerView CreateBannerView(string adUnitId, AdSize size, AdPosition position)
+    public IBannerView CreateBannerView(string adUnitId, AdSize size, AdPosition position)
     {
-        var view = new BannerView(this, adUnitId, size, position);
+        var view = new StandInBannerView(this, adUnitId, size, position);
         banners.Add(view);
         return view;
     }
 
-    public InterstitialAd CreateInterstitial(string adUnitId) => new(this, adUnitId);
+    public IInterstitialAd CreateInterstitial(string adUnitId) => new StandInInterstitialAd(this, adUnitId);
 
-    public RewardedAd CreateRewarded(string adUnitId) => new(this, adUnitId);
+    public IRewardedAd CreateRewarded(string adUnitId) => new StandInRewardedAd(this, adUnitId);
 
-    public void LoadRewardedInterstitial(string adUnitId, AdRequest request, Action<RewardedInterstitialAd?, AdError?> onLoaded)
+    public void LoadRewardedInterstitial(string adUnitId, AdRequest request, Action<IRewardedInterstitialAd?, AdError?> onLoaded)
     {
-        var ad = new RewardedInterstitialAd(this, adUnitId);
+        var ad = new StandInRewardedInterstitialAd(this, adUnitId);
         Answer(ad, fill => onLoaded?.Invoke(fill ? ad : null, fill ? null : FailureOf(ad)));
     }
 
-    internal void Load(MobileAd ad, AdRequest request) => Answer(ad, fill =>
+    internal void Load(StandInAd ad, AdRequest request) => Answer(ad, fill =>
     {
         if (fill) ad.RaiseLoaded();
         else ad.RaiseFailedToLoad(FailureOf(ad));
     });
 
     // The draw is made on the calling (main) thread, so the fill sequence does not depend on worker timing.
-    void Answer(MobileAd ad, Action<bool> raise)
+    void Answer(StandInAd ad, Action<bool> raise)
     {
         Loads++;
         bool fill = ad.AdUnitId.Length > 0 && random.NextDouble() < Settings.FillRate;
@@ -107,14 +113,14 @@ public sealed class MobileAdsStandIn : IMobileAds
             if (fill) ad.Filled(new ResponseInfo("stand-in-" + Interlocked.Increment(ref responses).ToString(CultureInfo.InvariantCulture), Settings.Adapters.Keys.FirstOrDefault() ?? "StandInAdapter"));
             host.Trace.Write("ads_sdk", "event", fill ? "loaded" : "failed", "format", ad.Format.ToString());
             raise(fill);
-        }, ad is BannerView b ? () => UpdateBanner(b) : null);
+        }, ad is StandInBannerView b ? () => UpdateBanner(b) : null);
     }
 
-    AdError FailureOf(MobileAd ad) => ad.AdUnitId.Length == 0
+    AdError FailureOf(StandInAd ad) => ad.AdUnitId.Length == 0
         ? new AdError(1, "Invalid request: the ad unit ID is empty. (stand-in)")
         : new AdError(3, Settings.NoFillError);
 
-    internal void Show(FullScreenAd ad, Action<Reward>? onReward)
+    internal void Show(StandInFullScreenAd ad, Action<Reward>? onReward)
     {
         bool fails = random.NextDouble() < Settings.ShowFailRate;
         string? why = !ad.IsLoaded() ? "The ad is not ready." : showing != null ? "Another full-screen ad is showing." : fails ? "The ad failed to show. (stand-in)" : null;
@@ -148,14 +154,14 @@ public sealed class MobileAdsStandIn : IMobileAds
     }
 
     /// <summary>Takes a destroyed full-screen ad off the screen.</summary>
-    internal void Dismiss(FullScreenAd ad)
+    internal void Dismiss(StandInFullScreenAd ad)
     {
         if (showing != ad) return;
         showing = null;
         views.GetValueOrDefault(TemplateOf(ad.Format))?.Hide();
     }
 
-    internal void UpdateBanner(BannerView changed)
+    internal void UpdateBanner(StandInBannerView changed)
     {
         banners.RemoveAll(b => b.IsDestroyed);
         var top = banners.LastOrDefault(b => b.IsVisible);

@@ -1,4 +1,4 @@
-namespace Platform.Services.Ads;
+namespace Platform.StandIns;
 
 /// <summary>
 /// How the mobile ads stand-in behaves: which share of loads it fills, how long it takes (host time, so headless runs

@@ -1,9 +1,11 @@
-namespace Platform.Services.Ads;
+using Platform.Services.Ads;
 
-/// <summary>A banner strip along the top or bottom edge; drawn while it is loaded and shown.</summary>
-public sealed class BannerView : MobileAd
+namespace Platform.StandIns;
+
+/// <summary>A test banner strip along the top or bottom edge; drawn while it is loaded and shown.</summary>
+internal sealed class StandInBannerView : StandInAd, IBannerView
 {
-    internal BannerView(MobileAdsStandIn sdk, string adUnitId, AdSize size, AdPosition position) : base(sdk, AdFormat.Banner, adUnitId)
+    internal StandInBannerView(MobileAdsStandIn sdk, string adUnitId, AdSize size, AdPosition position) : base(sdk, AdFormat.Banner, "BannerView", adUnitId)
     {
         Size = size;
         Position = position;
@@ -13,10 +15,8 @@ public sealed class BannerView : MobileAd
 
     public AdPosition Position { get; }
 
-    /// <summary>Show() was called more recently than Hide().</summary>
     public bool IsShown { get; private set; }
 
-    /// <summary>The strip is on screen now.</summary>
     public bool IsVisible => IsShown && IsLoaded();
 
     public void Show()
@@ -31,10 +31,8 @@ public sealed class BannerView : MobileAd
         Sdk.UpdateBanner(this);
     }
 
-    /// <summary>The strip's height in screen pixels.</summary>
     public float GetHeightInPixels() => IsDestroyed ? 0 : Sdk.BannerPixels(Size).Y;
 
-    /// <summary>The strip's width in screen pixels.</summary>
     public float GetWidthInPixels() => IsDestroyed ? 0 : Sdk.BannerPixels(Size).X;
 
     public override void Destroy()

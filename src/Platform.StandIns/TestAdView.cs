@@ -2,10 +2,11 @@ using System.Collections;
 using System.Numerics;
 using Platform.Core;
 using Platform.Graphics;
+using Platform.Services.Ads;
 using Platform.Tasks;
 using Platform.UI;
 
-namespace Platform.Services.Ads;
+namespace Platform.StandIns;
 
 /// <summary>
 /// What the ads stand-in draws: a full-screen test card closable after a moment, a rewarded test ad that counts
