@@ -12,14 +12,12 @@ public enum OddKind { Fifo, LinkOutside, LinkToDevZero, LinkToFifo }
 /// </summary>
 public static class OddEntry
 {
-    /// <summary>What a link points to outside the data folder, with the content it must keep.</summary>
-    public const string OutsideText = "outside, not ours\n";
-
     /// <summary>
-    /// Puts the odd entry at <paramref name="path"/>; a link's target lives under <paramref name="outside"/>.
-    /// Returns the link's target (none for a plain FIFO); every FIFO made is added to <paramref name="fifos"/>.
+    /// Puts the odd entry at <paramref name="path"/>; a link's target lives under <paramref name="outside"/>, and a
+    /// file there holds <paramref name="content"/> (a good file of the kind, so reading through the link would pass
+    /// for reading ours). Returns the link's target (none for a plain FIFO); every FIFO made is added to <paramref name="fifos"/>.
     /// </summary>
-    public static string? Make(string path, OddKind kind, string outside, List<string> fifos)
+    public static string? Make(string path, OddKind kind, string outside, List<string> fifos, byte[] content)
     {
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
         Directory.CreateDirectory(outside);
@@ -30,7 +28,7 @@ public static class OddEntry
                 return null;
             case OddKind.LinkOutside:
                 var file = Path.Combine(outside, Path.GetFileName(path) + ".outside");
-                File.WriteAllText(file, OutsideText);
+                File.WriteAllBytes(file, content);
                 File.CreateSymbolicLink(path, file);
                 return file;
             case OddKind.LinkToDevZero:
@@ -45,9 +43,9 @@ public static class OddEntry
     }
 
     /// <summary>Checks that a link's target is as it was made: the outside file's text, a FIFO still a FIFO.</summary>
-    public static bool TargetUntouched(string? target, OddKind kind) => kind switch
+    public static bool TargetUntouched(string? target, OddKind kind, byte[] content) => kind switch
     {
-        OddKind.LinkOutside => File.ReadAllText(target!) == OutsideText,
+        OddKind.LinkOutside => File.ReadAllBytes(target!).AsSpan().SequenceEqual(content),
         OddKind.LinkToFifo => IsFifo(target!),
         _ => true,
     };

@@ -11,6 +11,8 @@ public sealed class SafeFileTests : IDisposable
     readonly TempFolder dir = new();
     readonly List<string> fifos = [];
 
+    static readonly byte[] Good = "a file of ours\n"u8.ToArray();
+
     string Outside => Path.Combine(dir.Path, "outside");
 
     public void Dispose() => dir.Dispose();
@@ -22,7 +24,7 @@ public sealed class SafeFileTests : IDisposable
     public void An_odd_entry_is_refused_at_once_by_every_read_and_write_and_what_it_points_to_is_untouched(OddKind kind)
     {
         var path = Path.Combine(dir.Path, "data", "file.bin");
-        var target = OddEntry.Make(path, kind, Outside, fifos);
+        var target = OddEntry.Make(path, kind, Outside, fifos, Good);
         var folder = new DataFolder(Path.Combine(dir.Path, "data"));
 
         OddEntry.Within(20, fifos, () =>
@@ -37,12 +39,12 @@ public sealed class SafeFileTests : IDisposable
             Assert.Contains("not a regular file", error);
         });
 
-        Assert.True(OddEntry.TargetUntouched(target, kind));
+        Assert.True(OddEntry.TargetUntouched(target, kind, Good));
         Assert.False(File.Exists(Path.Combine(dir.Path, "data", "copy.bin")));
         // The entry stays for its owner to move aside; moving it moves the entry, not what it points to.
         var aside = folder.MoveAside("file.bin");
         Assert.Equal(kind == OddKind.Fifo ? "fifo" : "symbolic link", OddEntry.KindOf(folder.PathOf(aside)));
-        Assert.True(OddEntry.TargetUntouched(target, kind));
+        Assert.True(OddEntry.TargetUntouched(target, kind, Good));
     }
 
     [Fact]
