@@ -48,8 +48,14 @@ public sealed class SafeFileTests : IDisposable
     }
 
     [Fact]
-    public void A_folder_and_a_dangling_link_are_refused_and_a_missing_file_is_none()
+    public void A_socket_a_folder_and_a_dangling_link_are_refused_and_a_missing_file_is_none()
     {
+        var socketPath = Path.Combine(dir.Path, "socket");
+        using var socket = new System.Net.Sockets.Socket(System.Net.Sockets.AddressFamily.Unix, System.Net.Sockets.SocketType.Stream, System.Net.Sockets.ProtocolType.Unspecified);
+        socket.Bind(new System.Net.Sockets.UnixDomainSocketEndPoint(socketPath));
+        Assert.Throws<NotRegularFileException>(() => SafeFile.OpenRead(socketPath));
+        Assert.Throws<NotRegularFileException>(() => BoundedAppend.Append(socketPath, "x\n"u8, 100));
+
         var folder = Path.Combine(dir.Path, "folder");
         Directory.CreateDirectory(folder);
         var dangling = Path.Combine(dir.Path, "dangling");
