@@ -29,9 +29,16 @@ public static class SafeFile
         return stream != null;
     }
 
+    /// <summary>False once the C library's calls turned out to be missing (another C library than the usual one).</summary>
+    static bool nativeCalls = OperatingSystem.IsLinux();
+
     static SafeFileHandle? Open(string path, FileAccess access, bool append, FileShare share)
     {
-        if (OperatingSystem.IsLinux()) return LinuxFiles.Open(path, access, append, exclusiveLock: share == FileShare.None);
+        if (nativeCalls)
+        {
+            try { return LinuxFiles.Open(path, access, append, exclusiveLock: share == FileShare.None); }
+            catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { nativeCalls = false; }
+        }
         return OpenElsewhere(path, access, append, share);
     }
 
