@@ -19,7 +19,14 @@ internal sealed unsafe class KeptRaster : IDisposable
     public KeptRaster(string path, long length)
     {
         this.length = length;
-        file = MemoryMappedFile.CreateFromFile(path, FileMode.Open, null, 0, MemoryMappedFileAccess.Read);
+        // Only a regular file of the cache: a link in its place is refused, not mapped through.
+        var stream = Platform.Storage.SafeFile.OpenRead(path) ?? throw new FileNotFoundException($"Could not find file '{path}'.", path);
+        try { file = MemoryMappedFile.CreateFromFile(stream, null, 0, MemoryMappedFileAccess.Read, HandleInheritability.None, leaveOpen: false); }
+        catch
+        {
+            stream.Dispose();
+            throw;
+        }
         try
         {
             view = file.CreateViewAccessor(0, length, MemoryMappedFileAccess.Read);

@@ -7,7 +7,7 @@ namespace Platform.Services;
 
 /// <summary>
 /// Stand-in for the analytics SDK: each event (with its parameters) and each user property becomes one JSON
-/// line of <see cref="EventsFile"/> in the private data folder and one trace entry. While collection is off,
+/// line of <see cref="EventsFile"/> in the private data folder (kept under <see cref="MaxFileBytes"/>) and one trace entry. While collection is off,
 /// nothing is recorded. Safe to call from any thread.
 /// </summary>
 public sealed class AnalyticsService(Trace trace, Logger log, DataFolder files) : IAnalyticsService
@@ -15,11 +15,13 @@ public sealed class AnalyticsService(Trace trace, Logger log, DataFolder files) 
     /// <summary>The JSON-lines file, relative to the private data folder.</summary>
     public const string EventsFile = "analytics/events.jsonl";
 
+    /// <summary>Largest size of <see cref="EventsFile"/>: past it, its newest half is kept (some thousands of events).</summary>
+    public const long MaxFileBytes = 1024 * 1024;
+
     readonly object gate = new();
     volatile bool collectionEnabled = true;
     bool collectionSet;
     bool fileFailed;
-    bool endChecked;
     int events;
 
     /// <summary>Whether events and user properties are recorded (on unless switched off).</summary>
@@ -98,17 +100,14 @@ public sealed class AnalyticsService(Trace trace, Logger log, DataFolder files) 
         lock (gate)
         {
             if (fileFailed) return;
+            var bytes = Encoding.UTF8.GetBytes(line + "\n");
             try
             {
-                var path = files.PathOf(EventsFile);
-                Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-                // A file cut mid-line (a crash, a full disk) must not swallow the first new event.
-                if (!endChecked)
-                {
-                    endChecked = true;
-                    if (EndsMidLine(path)) line = "\n" + line;
-                }
-                File.AppendAllText(path, line + "\n", new UTF8Encoding(false));
+                if (TryAppend(bytes)) return;
+                // A link, FIFO or other odd entry in the file's place: kept aside, never written through.
+                var aside = files.MoveAside(EventsFile);
+                log.Warning($"Analytics events file {EventsFile} is not a regular file; kept as {aside}, starting a new one");
+                if (!TryAppend(bytes)) throw new IOException("its place still holds no regular file");
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
@@ -119,18 +118,18 @@ public sealed class AnalyticsService(Trace trace, Logger log, DataFolder files) 
         }
     }
 
-    static bool EndsMidLine(string path)
+    /// <summary>False when the file's place holds something other than a regular file; other failures throw.</summary>
+    bool TryAppend(byte[] bytes)
     {
         try
         {
-            using var f = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
-            if (f.Length == 0) return false;
-            f.Seek(-1, SeekOrigin.End);
-            return f.ReadByte() != '\n';
+            if (BoundedAppend.Append(files.PathOf(EventsFile), bytes, MaxFileBytes))
+                log.Info($"Analytics events file {EventsFile} reached {MaxFileBytes} bytes; its older half was dropped");
+            return true;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (NotRegularFileException)
         {
-            return false; // no file yet, or one we may only append to
+            return false;
         }
     }
 }

@@ -30,6 +30,29 @@ public static class AtomicFile
         }
     }
 
+    /// <summary>Makes the file at <paramref name="path"/> from the rest of <paramref name="source"/> in one step; fails when a file is there already.</summary>
+    public static void CreateFrom(Stream source, string path)
+    {
+        var dir = Path.GetDirectoryName(path);
+        if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+        if (File.Exists(path) || Directory.Exists(path)) throw new IOException($"The file '{path}' already exists.");
+        var temp = TempPathFor(path);
+        try
+        {
+            using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
+            {
+                source.CopyTo(stream);
+                stream.Flush(flushToDisk: true);
+            }
+            File.Move(temp, path, overwrite: false);
+        }
+        catch
+        {
+            TryDelete(temp);
+            throw;
+        }
+    }
+
     public static void WriteAllText(string path, string text) => WriteAllBytes(path, System.Text.Encoding.UTF8.GetBytes(text));
 
     /// <summary>Moves a finished temporary file over the target.</summary>

@@ -2,8 +2,8 @@ namespace Platform.Storage;
 
 /// <summary>
 /// Reads a whole file only when it is no larger than a limit, checked before anything is read, so a huge or
-/// hostile file costs neither memory nor a frozen frame. Missing files read as null; a folder in the file's
-/// place and an oversized file throw an <see cref="IOException"/> that names the problem.
+/// hostile file costs neither memory nor a frozen frame. Missing files read as null; anything but a regular file
+/// in the file's place (<see cref="SafeFile"/>) and an oversized file throw an <see cref="IOException"/> that names the problem.
 /// </summary>
 public static class BoundedFile
 {
@@ -12,12 +12,8 @@ public static class BoundedFile
     /// <summary>The whole file, or null when there is none; throws <see cref="FileTooLargeException"/> past <paramref name="maxBytes"/>.</summary>
     public static byte[]? ReadAllBytes(string path, long maxBytes)
     {
-        if (Directory.Exists(path)) throw new IOException($"'{path}' is a folder, not a file");
-        FileStream stream;
-        try { stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, 1, FileOptions.SequentialScan); }
-        catch (FileNotFoundException) { return null; }
-        catch (DirectoryNotFoundException) { return null; }
-        using (stream)
+        using var stream = SafeFile.OpenRead(path);
+        if (stream == null) return null;
         {
             if (stream.CanSeek && stream.Length > maxBytes) throw new FileTooLargeException(path, stream.Length, maxBytes);
             // Read in chunks up to one byte past the limit: the length a file reports can lie or grow meanwhile.

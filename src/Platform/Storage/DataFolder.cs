@@ -5,7 +5,8 @@ namespace Platform.Storage;
 /// <summary>
 /// The app's private data folder (downloaded files, save files), created on first write. Files are named
 /// by short paths relative to it; a name that would leave the folder is refused with an
-/// <see cref="ArgumentException"/>. Writes are atomic; other failures surface as the platform's file errors.
+/// <see cref="ArgumentException"/>. Only regular files are read (<see cref="SafeFile"/>); writes are atomic and
+/// replace a name rather than write through it; other failures surface as the platform's file errors.
 /// </summary>
 public sealed class DataFolder
 {
@@ -21,6 +22,7 @@ public sealed class DataFolder
     /// <summary>True when the short path stays inside the folder.</summary>
     public static bool IsValidName(string shortPath) => SafePath.IsSafe(shortPath);
 
+    /// <summary>True when the name holds a file, or a link or other entry that is not a folder.</summary>
     public bool Exists(string shortPath) => File.Exists(PathOf(shortPath));
 
     /// <summary>Largest file read whole when the caller names no smaller limit (a downloaded picture fits).</summary>
@@ -47,14 +49,16 @@ public sealed class DataFolder
     /// <summary>Creates or replaces the file with UTF-8 text in one step.</summary>
     public void WriteAllText(string shortPath, string text) => AtomicFile.WriteAllText(PathOf(shortPath), text);
 
-    /// <summary>Copies a file; like the platform's copy, it fails when the destination exists.</summary>
+    /// <summary>
+    /// Copies a regular file (anything else in its place throws <see cref="NotRegularFileException"/>); like the
+    /// platform's copy, it fails when the destination exists. The copy appears whole or not at all.
+    /// </summary>
     public void Copy(string sourceShortPath, string destinationShortPath)
     {
         var from = PathOf(sourceShortPath);
         var to = PathOf(destinationShortPath);
-        var dir = Path.GetDirectoryName(to);
-        if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
-        File.Copy(from, to, overwrite: false);
+        using var source = SafeFile.OpenRead(from) ?? throw new FileNotFoundException($"Could not find file '{from}'.", from);
+        AtomicFile.CreateFrom(source, to);
     }
 
     /// <summary>Renames a file inside the folder; fails when the destination exists.</summary>

@@ -46,8 +46,8 @@ public static partial class TempLeftovers
                 var info = new FileInfo(path);
                 if (now - info.LastWriteTimeUtc < MinimumAge) continue;
                 long size = info.Length;
-                // Held open by a writer: not a leftover.
-                using (new FileStream(path, FileMode.Open, FileAccess.ReadWrite, FileShare.None)) { }
+                // Held open by a writer, or not a regular file: not a leftover of ours.
+                using (var held = SafeFile.OpenExclusive(path)) if (held == null) continue;
                 File.Delete(path);
                 count++;
                 bytes += size;

@@ -40,11 +40,9 @@ public sealed class Mp4Header
         info = default;
         try
         {
-            using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, 4096, FileOptions.RandomAccess);
-            return TryRead(file, out info, out error);
-        }
-        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
-        {
+            // Only a regular file: a FIFO or a link in a clip's place would hold the frame or read another file.
+            using var file = Platform.Storage.SafeFile.OpenRead(path);
+            if (file != null) return TryRead(file, out info, out error);
             error = "the file does not exist";
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)

@@ -15,8 +15,8 @@ public sealed class FaultMatrixTests : IDisposable
 {
     public enum Fault { Truncated, RandomBytes, Huge, Directory, Unreadable, ReadOnlyFolder }
 
-    /// <summary>Where the file's earlier content is after the game used it.</summary>
-    public enum Kept { Aside, InPlace, Appended }
+    /// <summary>Where the file's earlier content is after the game used it (Newest: only its newest lines, the file being past its bound).</summary>
+    public enum Kept { Aside, InPlace, Appended, Newest }
 
     const string Token = "tok_0123456789abcdefghijklmnopqrstuvwxyz-ABCDEFGHIJKLMNOPQRSTUV";
 
@@ -72,7 +72,7 @@ public sealed class FaultMatrixTests : IDisposable
         { "token", Fault.Directory, "new", Kept.InPlace },
         { "analytics log", Fault.Truncated, "traced", Kept.Appended },
         { "analytics log", Fault.RandomBytes, "traced", Kept.Appended },
-        { "analytics log", Fault.Huge, "traced", Kept.Appended },
+        { "analytics log", Fault.Huge, "traced", Kept.Newest },
         { "analytics log", Fault.Directory, "traced", Kept.InPlace },
         // A stored download is handed back as it is (the picture reader judges it) unless it cannot be read whole.
         { "downloaded picture", Fault.Truncated, "read", Kept.InPlace },
@@ -141,6 +141,10 @@ public sealed class FaultMatrixTests : IDisposable
                 break;
             case Kept.InPlace:
                 AssertHolds(path, before!, fault);
+                break;
+            case Kept.Newest:
+                // Zeros hold no line: the new event is all that stays, and the file is back under its bound.
+                Assert.Contains("\"fault_matrix\"", Assert.Single(File.ReadAllLines(path)));
                 break;
             case Kept.Appended:
                 long length = before?.Length ?? HugeSize;

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Platform.Core;
+using Platform.Storage;
 using Vorn.Common;
 
 namespace Vorn.Ads;
@@ -73,10 +74,11 @@ public sealed class ZebAdsConfig
         var path = Path.Combine(host.Files.Root, SettingsFile);
         try
         {
-            var info = new FileInfo(path);
-            if (info.Exists && info.Length <= 64 * 1024)
+            // Read only as a regular file of at most 64 KB: a FIFO or a link in its place is refused at once.
+            var bytes = BoundedFile.ReadAllBytes(path, 64 * 1024);
+            if (bytes != null)
             {
-                using var doc = JsonDocument.Parse(File.ReadAllText(path));
+                using var doc = JsonDocument.Parse(bytes);
                 var o = doc.RootElement;
                 if (o.ValueKind == JsonValueKind.Object)
                 {
@@ -86,7 +88,14 @@ public sealed class ZebAdsConfig
                     IpLookupUrl = Setting(o, "ipLookupUrl") ?? IpLookupUrl;
                 }
             }
-            else if (info.Exists) host.Log.Warning($"{SettingsFile} is larger than 64 KB; ignored");
+        }
+        catch (FileTooLargeException)
+        {
+            host.Log.Warning($"{SettingsFile} is larger than 64 KB; ignored");
+        }
+        catch (NotRegularFileException e)
+        {
+            host.Log.Warning($"{SettingsFile} could not be read ({e.Message}); the house-ad settings stay as they are");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
         {

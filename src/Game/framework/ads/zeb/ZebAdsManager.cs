@@ -94,7 +94,7 @@ public sealed partial class ZebAdsManager : SafeCallBack
     {
         var icon = LoadDefaultPicture(ConstValue.DefaultIconPath, "Icon");
         var banner = LoadDefaultPicture(ConstValue.DefaultBannerPath, "Banner");
-        string? video = FileLib.CheckFileOnDisk(ConstValue.DefaultVideoClipPath) ? FileLib.ConvertShortPathToFullPath(ConstValue.DefaultVideoClipPath) : null;
+        string? video = DefaultAdFiles.VideoPath(ConstValue.DefaultVideoClipPath);
         if (video == null) AdsManager.Log(ConstValue.ZebAds, "Load default asset fail: Video", EnableLog);
         var prefs = Host.Prefs;
         string? title = prefs.HasKey(ConstValue.DefaultTitleKey) ? prefs.GetString(ConstValue.DefaultTitleKey) : null;
@@ -112,7 +112,7 @@ public sealed partial class ZebAdsManager : SafeCallBack
 
     Platform.Graphics.Sprite? LoadDefaultPicture(string file, string part)
     {
-        var sprite = FileLib.CheckFileOnDisk(file) ? FileLib.ConvertBytesToSprite(FileLib.LoadFileOnDisk(file)) : null;
+        var sprite = DefaultAdFiles.LoadPicture(file);
         if (sprite == null) AdsManager.Log(ConstValue.ZebAds, "Load default asset fail: " + part, EnableLog);
         return sprite;
     }

@@ -105,7 +105,7 @@ public static class FileLib
     /// <summary>Writes the bytes under the short path, creating or replacing the file in one step.</summary>
     public static void SaveFileOnDisk(string shortPath, byte[] bytes) => Files.WriteAllBytes(shortPath, bytes);
 
-    /// <summary>The whole file, or none when it does not exist.</summary>
+    /// <summary>The whole file, or none when it does not exist; anything but a regular file in its place throws an <see cref="IOException"/>.</summary>
     public static byte[]? LoadFileOnDisk(string shortPath) => Files.ReadAllBytes(shortPath);
 
     /// <summary>True when the file exists (false for a name outside the data folder).</summary>
