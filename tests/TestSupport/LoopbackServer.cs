@@ -11,7 +11,7 @@ public sealed class LoopbackServer : IDisposable
 
     public sealed record Reply(int Status, byte[] Body, string ContentType = "text/plain; charset=utf-8", int DelayMs = 0, string? Location = null);
 
-    readonly HttpListener listener = new();
+    readonly HttpListener listener;
     readonly Func<Received, Reply> handler;
     readonly Thread loop;
 
@@ -22,9 +22,7 @@ public sealed class LoopbackServer : IDisposable
     public LoopbackServer(Func<Received, Reply> handler)
     {
         this.handler = handler;
-        Port = FreePort();
-        listener.Prefixes.Add($"http://127.0.0.1:{Port}/");
-        listener.Start();
+        (listener, Port) = Listen();
         loop = new Thread(Serve) { IsBackground = true, Name = "loopback test server" };
         loop.Start();
     }
@@ -34,6 +32,27 @@ public sealed class LoopbackServer : IDisposable
     public string Url(string path) => $"http://127.0.0.1:{Port}{path}";
 
     public ConcurrentQueue<Received> Requests { get; } = new();
+
+    // The listener cannot bind port 0, so a free port is picked and taken; another test run or server may take it
+    // in between, and then the next free one is tried.
+    static (HttpListener, int) Listen()
+    {
+        for (int attempt = 1; ; attempt++)
+        {
+            int port = FreePort();
+            var listener = new HttpListener();
+            listener.Prefixes.Add($"http://127.0.0.1:{port}/");
+            try
+            {
+                listener.Start();
+                return (listener, port);
+            }
+            catch (HttpListenerException) when (attempt < 20)
+            {
+                listener.Close();
+            }
+        }
+    }
 
     /// <summary>A port nothing listens on (it was free a moment ago).</summary>
     public static int FreePort()
@@ -80,8 +99,10 @@ public sealed class LoopbackServer : IDisposable
 
     public void Dispose()
     {
+        // Closing looks the port's endpoint up again and, when another listener has the port by then, fails to bind
+        // it: the server is closed all the same.
         try { listener.Stop(); listener.Close(); }
-        catch (ObjectDisposedException) { }
+        catch (Exception e) when (e is ObjectDisposedException or HttpListenerException) { }
         loop.Join(TimeSpan.FromSeconds(2));
     }
 }
