@@ -67,6 +67,8 @@ step "publishing for linux-x64"
 publish linux-x64
 step "publishing for win-x64"
 publish win-x64
+# The runtime's tracing provider needs LTTng, which a player never uses; the runtime goes on without it.
+rm -f "$work/linux-x64/libcoreclrtraceptprovider.so"
 # The drawings compiled from the art are the same files on every system; only the Linux build can make them here.
 mkdir -p "$work/win-x64/assets/pictures"
 cp "$work/linux-x64/assets/pictures/"*.skp "$work/win-x64/assets/pictures/"

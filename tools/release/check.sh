@@ -25,6 +25,7 @@ done
 work=$(mktemp -d /tmp/little-helpers-check.XXXXXX)
 chmod 0755 "$work"
 xvfb_pid=""
+runtime=""
 cleanup() {
   set +e
   [ -n "$xvfb_pid" ] && kill "$xvfb_pid" 2>/dev/null
@@ -33,6 +34,7 @@ cleanup() {
     sleep 0.5
     userdel -r "$user" 2>/dev/null
   fi
+  [ -n "$runtime" ] && rm -rf "$runtime"
   dpkg -s little-helpers >/dev/null 2>&1 && dpkg -r little-helpers >/dev/null 2>&1
   rm -rf "$work"
 }
@@ -64,16 +66,24 @@ if id "$user" >/dev/null 2>&1; then
   userdel -r "$user" 2>/dev/null || true
 fi
 useradd -m -d "$home" -s /bin/sh "$user"
+# The session's runtime folder, as a login makes it (and removes it at logout): the sound library's client keeps
+# its socket folder there, or in /tmp when there is none.
+runtime=/run/user/$(id -u "$user")
+mkdir -p "$runtime"
+chown "$user:" "$runtime"
+chmod 0700 "$runtime"
 # As the user, in a login-like environment with nothing of ours in it.
-as_user() { runuser -u "$user" -- env -i HOME="$home" USER="$user" PATH=/usr/local/bin:/usr/bin:/bin "$@"; }
+as_user() {
+  runuser -u "$user" -- env -i HOME="$home" USER="$user" PATH=/usr/local/bin:/usr/bin:/bin XDG_RUNTIME_DIR="$runtime" "$@"
+}
 
 # Files outside the test user's home that belong to the user or carry our names: none may be left once an
 # artefact is removed. The build's own work folder is ours and left out.
 leftovers() {
   {
-    find / -xdev \( -path /proc -o -path "$home" -o -path "$work" \) -prune -o -user "$user" -print 2>/dev/null
+    find / -xdev \( -path /proc -o -path "$home" -o -path "$work" -o -path "$runtime" \) -prune -o -user "$user" -print 2>/dev/null
     for d in /tmp /var/tmp /dev/shm /run; do
-      [ -d "$d" ] && find "$d" -xdev \( -path "$work" -o -path "$home" \) -prune -o -user "$user" -print 2>/dev/null
+      [ -d "$d" ] && find "$d" -xdev \( -path "$work" -o -path "$home" -o -path "$runtime" \) -prune -o -user "$user" -print 2>/dev/null
     done
     find / -xdev \( -path /proc -o -path "$home" -o -path "$work" \) -prune -o \
       \( -iname '*little-helpers*' -o -iname '*littlehelpers*' \) -print 2>/dev/null
