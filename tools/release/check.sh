@@ -2,8 +2,8 @@
 # Builds the release with build.sh and proves each artefact the way a parent would meet it: the desktop entry and
 # the metainfo validated, the package linted, installed with dpkg, run by an ordinary user (headless autoplay and a
 # real window whose class and icon are checked against the entry) and removed, leaving nothing of ours behind;
-# the tarball unpacked and run by that user; the Windows zip run under Wine in a fresh prefix. Every step has a time
-# limit; a step that cannot run fails the check and says why.
+# the tarball unpacked and run by that user; the Windows zip run under Wine in a fresh prefix, headless and in a
+# window. Every step has a time limit; a step that cannot run fails the check and says why.
 #
 # Usage (as root: it installs a package and makes a user): tools/release/check.sh
 # Needs the Debian packages dpkg-dev, lintian, desktop-file-utils, appstream, wine64, xvfb, x11-utils, xdotool, zip,
@@ -186,7 +186,6 @@ set +e
 as_user WINEPREFIX="$prefix" WINEDEBUG=-all timeout 600 "$wine" "$wtree/Little Helpers.exe" --headless --autoplay --seconds 60 >"$work/wine.log" 2>&1
 status=$?
 set -e
-as_user WINEPREFIX="$prefix" timeout 60 "$wineserver" -k 2>/dev/null || true
 if [ "$status" -ne 0 ] || ! grep -q "Stopped after 60 s" "$work/wine.log"; then
   echo "Wine could not run the Windows build (exit code $status); its output:" >&2
   tail -40 "$work/wine.log" >&2
@@ -195,5 +194,21 @@ fi
 grep -q 'data in C:\\users\\'"$user"'\\AppData\\Local\\LittleHelpers' "$work/wine.log" ||
   fail "under Wine the data is not in %LOCALAPPDATA%: $(grep -m1 'data in' "$work/wine.log")"
 echo "wine: 60 s of autoplay ($("$wine" --version 2>/dev/null || echo wine64))"
+# Headless, the window and drawing libraries are never loaded: a short window run with a screenshot loads both.
+# Wine's server and desktop from the headless run know no display: they are ended first.
+as_user WINEPREFIX="$prefix" timeout 60 "$wineserver" -k 2>/dev/null || true
+as_user WINEPREFIX="$prefix" timeout 60 "$wineserver" -w 2>/dev/null || true
+set +e
+as_user WINEPREFIX="$prefix" WINEDEBUG=-all DISPLAY="$display" LIBGL_ALWAYS_SOFTWARE=1 timeout 300 "$wine" \
+  "$wtree/Little Helpers.exe" --size 640x360 --seconds 5 --screenshot '4:C:\window.png' >"$work/wine-window.log" 2>&1
+status=$?
+set -e
+as_user WINEPREFIX="$prefix" timeout 60 "$wineserver" -k 2>/dev/null || true
+if [ "$status" -ne 0 ] || [ ! -s "$prefix/drive_c/window.png" ]; then
+  echo "Wine could not open the Windows build's window (exit code $status); its output:" >&2
+  tail -40 "$work/wine-window.log" >&2
+  fail "the Windows zip drew no window under Wine"
+fi
+echo "wine: $(grep -m1 -o 'First frame drawn.*' "$work/wine-window.log"), screenshot taken"
 
 echo "release check passed: $(cd "$work/dist" && ls -1 ./*.deb ./*.tar.gz ./*.zip | tr '\n' ' ')"
