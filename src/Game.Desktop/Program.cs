@@ -22,6 +22,7 @@ public static class Program
             Title = Launcher.Title,
             Seconds = cmd.Seconds,
             Screenshots = cmd.Screenshots,
+            IconFiles = Launcher.IconFiles(),
         };
         return RaylibApp.Run(window, services =>
         {

@@ -56,8 +56,9 @@ public static class RaylibApp
         {
             NativeLog.Attach(host.Log);
             renderer.Pictures.SetLog(host.Log);
+            WindowIcon.Set(options.IconFiles, host.Log);
             renderer.SetLog(host.Log);
-            renderer.Pictures.SetRasterFolder(Path.Combine(host.DataDir, "rasters"));
+            renderer.Pictures.SetRasterFolder(Path.Combine(host.Options.CacheDir ?? host.DataDir, "rasters"));
             renderer.Pictures.SetCompiledFolder(Path.Combine(host.Options.AssetRoot, CompiledFolder));
             renderer.Fonts.SetLog(host.Log);
             if (audioProblem != null) host.Log.Warning(audioProblem);

@@ -14,4 +14,7 @@ public sealed class WindowOptions
     /// <summary>PNG screenshots of the window: (unscaled game seconds, file path); each is taken in the first frame
     /// drawn at or after its time. Folders are created as needed.</summary>
     public IReadOnlyList<(float Seconds, string Path)> Screenshots { get; init; } = [];
+
+    /// <summary>PNG files of the window's icon, one for each size offered; none: the desktop's default icon.</summary>
+    public IReadOnlyList<string> IconFiles { get; init; } = [];
 }

@@ -89,4 +89,25 @@ public class GameWindowTests
             Directory.Delete(folder, true);
         }
     }
+
+    [WindowFact]
+    public void Without_a_data_folder_given_the_saved_data_goes_to_the_user_data_folder_and_the_rasters_to_the_cache()
+    {
+        var folder = Directory.CreateTempSubdirectory("game-folders-").FullName;
+        try
+        {
+            using var screen = VirtualScreen.Open();
+            string data = Path.Combine(folder, "data"), cache = Path.Combine(folder, "cache");
+            var run = ProbeRun.Start(screen, GamePath, ["--size", "640x360", "--seconds", "1.5"], TimeSpan.FromSeconds(120),
+                new Dictionary<string, string> { ["HOME"] = Path.Combine(folder, "home"), ["XDG_DATA_HOME"] = data, ["XDG_CACHE_HOME"] = cache });
+            Assert.True(run.ExitCode == 0, "exit code " + run.ExitCode + ", output:\n" + run.Output);
+            Assert.Contains("data in " + Path.Combine(data, "LittleHelpers"), run.Output);
+            Assert.NotEmpty(Directory.GetFiles(Path.Combine(cache, "LittleHelpers", "rasters")));
+            Assert.False(Directory.Exists(Path.Combine(data, "LittleHelpers", "rasters")), "rasters kept among the saved data");
+        }
+        finally
+        {
+            Directory.Delete(folder, true);
+        }
+    }
 }

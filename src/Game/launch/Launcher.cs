@@ -16,6 +16,10 @@ public static class Launcher
 {
     public const string Title = "Little Helpers";
 
+    /// <summary>The window icon's PNG files beside the program, small to large (the packages install the same files).</summary>
+    public static IReadOnlyList<string> IconFiles() =>
+        [.. new[] { 16, 32, 48, 64, 128 }.Select(size => Path.Combine(AppContext.BaseDirectory, "assets", "icon", $"little-helpers-{size}.png"))];
+
     /// <summary>
     /// Parses the arguments and runs the game: headless here, in a window through <paramref name="runWindow"/>.
     /// Returns the exit code: 2 for a bad command line.
@@ -77,6 +81,8 @@ public static class Launcher
             Seed = seed,
             ScreenSize = new Vector2(cmd.Width, cmd.Height),
             DataDir = cmd.DataDir ?? DefaultDataDir(),
+            // --data-dir keeps everything under that folder, the rasters too.
+            CacheDir = cmd.DataDir ?? Platform.Storage.CacheFolder.For(AppFolder),
             Renderer = renderer,
             AudioDevice = audio,
             PointerSource = pointer,
@@ -87,8 +93,12 @@ public static class Launcher
             Ads = Platform.StandIns.MobileAdsStandIn.Factory(cmd.AdsSettings()),
         };
 
+    /// <summary>The name of the game's folders in the user's data and cache folders.</summary>
+    const string AppFolder = "LittleHelpers";
+
+    // $XDG_DATA_HOME (~/.local/share) on Linux, %LOCALAPPDATA% on Windows.
     static string DefaultDataDir() =>
-        Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.Create), "LittleHelpers");
+        Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.Create), AppFolder);
 
     /// <summary>Headless: fixed 1/60 s steps as fast as the machine allows.</summary>
     public static int RunHeadless(CommandLine cmd)

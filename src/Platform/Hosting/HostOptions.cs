@@ -24,6 +24,9 @@ public sealed record HostOptions
     /// <summary>Folder of preferences and the private data folder; null: a fresh temporary folder.</summary>
     public string? DataDir { get; init; }
 
+    /// <summary>Folder of files made again when missing (kept rasters); null: the data folder.</summary>
+    public string? CacheDir { get; init; }
+
     /// <summary>Rethrow exceptions from notifications and tasks instead of logging them (tests).</summary>
     public bool RethrowExceptions { get; init; }
 
