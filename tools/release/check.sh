@@ -91,11 +91,11 @@ leftovers() {
 }
 leftovers /dev/null >"$work/before.txt"
 
-# Runs the game headless with the autoplayer as the test user; checks it ran its whole time.
+# Runs the game headless with the autoplayer as the test user (its info lines shown: --verbose); checks it ran its whole time.
 autoplay() {
   local name=$1 seconds=$2
   shift 2
-  if ! as_user timeout 600 "$@" --headless --autoplay --seconds "$seconds" >"$work/$name.log" 2>&1; then
+  if ! as_user timeout 600 "$@" --headless --autoplay --seconds "$seconds" --verbose >"$work/$name.log" 2>&1; then
     tail -30 "$work/$name.log" >&2
     fail "$name: the game did not run $seconds s of autoplay"
   fi
@@ -183,7 +183,7 @@ wtree="$home/little-helpers-$version-win-x64"
   fail "the zip lacks the program or the Windows natives of the window or drawing library"
 prefix="$home/wine-prefix"
 set +e
-as_user WINEPREFIX="$prefix" WINEDEBUG=-all timeout 600 "$wine" "$wtree/Little Helpers.exe" --headless --autoplay --seconds 60 >"$work/wine.log" 2>&1
+as_user WINEPREFIX="$prefix" WINEDEBUG=-all timeout 600 "$wine" "$wtree/Little Helpers.exe" --headless --autoplay --seconds 60 --verbose >"$work/wine.log" 2>&1
 status=$?
 set -e
 if [ "$status" -ne 0 ] || ! grep -q "Stopped after 60 s" "$work/wine.log"; then
@@ -200,7 +200,7 @@ as_user WINEPREFIX="$prefix" timeout 60 "$wineserver" -k 2>/dev/null || true
 as_user WINEPREFIX="$prefix" timeout 60 "$wineserver" -w 2>/dev/null || true
 set +e
 as_user WINEPREFIX="$prefix" WINEDEBUG=-all DISPLAY="$display" LIBGL_ALWAYS_SOFTWARE=1 timeout 300 "$wine" \
-  "$wtree/Little Helpers.exe" --size 640x360 --seconds 5 --screenshot '4:C:\window.png' >"$work/wine-window.log" 2>&1
+  "$wtree/Little Helpers.exe" --verbose --size 640x360 --seconds 5 --screenshot '4:C:\window.png' >"$work/wine-window.log" 2>&1
 status=$?
 set -e
 as_user WINEPREFIX="$prefix" timeout 60 "$wineserver" -k 2>/dev/null || true
