@@ -54,6 +54,7 @@ public static class RaylibApp
         {
             renderer.Pictures.SetLog(host.Log);
             renderer.SetLog(host.Log);
+            pointer.SetLog(host.Log);
             renderer.Pictures.SetRasterFolder(Path.Combine(host.DataDir, "rasters"));
             renderer.Pictures.SetCompiledFolder(Path.Combine(host.Options.AssetRoot, CompiledFolder));
             renderer.Fonts.SetLog(host.Log);
@@ -73,6 +74,7 @@ public static class RaylibApp
             host.Dispose();
             renderer.Dispose();
             RL.CloseWindow();
+            pointer.Dispose();
         }
     }
 
