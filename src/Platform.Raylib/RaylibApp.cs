@@ -122,7 +122,7 @@ public static class RaylibApp
         // No multisampling: pictures are anti-aliased when rasterised, so it changes next to nothing on screen
         // while it costs fill rate and a framebuffer four times the size (measured in bench/, "textures").
         RL.SetConfigFlags(ConfigFlags.ResizableWindow);
-        RL.InitWindow(w, h, options.Title);
+        using (WindowStartWatch.Begin()) RL.InitWindow(w, h, options.Title);
         if (!RL.IsWindowReady())
         {
             Console.Error.WriteLine("No window could be opened");

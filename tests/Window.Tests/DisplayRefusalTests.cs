@@ -70,6 +70,67 @@ public class DisplayRefusalTests
         Assert.Contains($"No window can be opened: the X server at DISPLAY '{display}' closed the connection while it was being set up", run.Output);
     }
 
+    [WindowFact]
+    public void A_server_that_goes_away_once_it_has_taken_the_game_is_named()
+    {
+        var screen = VirtualScreen.Shared;
+        // A display reached over the network has no local socket to stand in front of.
+        if (screen.Display is not [':', .. var own] || !int.TryParse(own.Split('.')[0], out int real)) return;
+        // Between the game and the screen: passes connections on until one has been answered (the game's own
+        // check), then, as a server gone away, closes each one after it; the window library's comes after.
+        using var listener = new Socket(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified);
+        int number = BindFreeDisplay(listener);
+        listener.Listen(8);
+        using var stop = new CancellationTokenSource();
+        bool gone = false;
+        async Task Pump(Socket from, Socket to, bool answers)
+        {
+            var buffer = new byte[4096];
+            try
+            {
+                int n;
+                while ((n = await from.ReceiveAsync(buffer, SocketFlags.None, stop.Token)) > 0)
+                {
+                    await to.SendAsync(buffer.AsMemory(0, n), SocketFlags.None, stop.Token);
+                    if (answers) gone = true;
+                }
+            }
+            catch (Exception e) when (e is SocketException or OperationCanceledException or ObjectDisposedException) { }
+            finally
+            {
+                from.Dispose();
+                to.Dispose();
+            }
+        }
+        var proxy = Task.Run(async () =>
+        {
+            try
+            {
+                while (true)
+                {
+                    var client = await listener.AcceptAsync(stop.Token);
+                    if (gone)
+                    {
+                        client.Dispose();
+                        continue;
+                    }
+                    var server = new Socket(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified);
+                    await server.ConnectAsync(new UnixDomainSocketEndPoint($"/tmp/.X11-unix/X{real}"), stop.Token);
+                    _ = Pump(client, server, false);
+                    _ = Pump(server, client, true);
+                }
+            }
+            catch (Exception e) when (e is SocketException or OperationCanceledException) { }
+        });
+        var display = ":" + number;
+        var run = ProbeRun.Start(screen, ProbeRun.GamePath, ["--seconds", "1"], TimeSpan.FromSeconds(60),
+            new Dictionary<string, string> { ["DISPLAY"] = display });
+        stop.Cancel();
+        proxy.Wait(TimeSpan.FromSeconds(5));
+        Assert.True(run.ExitCode == 1, "exit code " + run.ExitCode + ", output:\n" + run.Output);
+        Assert.Contains($"No window can be opened: the window system would not start at DISPLAY '{display}': X11: Failed to open display {display}", run.Output);
+    }
+
     /// <summary>Binds the abstract socket of a display number nothing serves (binding is the check: a taken name fails).</summary>
     static int BindFreeDisplay(Socket listener)
     {
