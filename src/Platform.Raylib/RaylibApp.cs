@@ -48,6 +48,7 @@ public static class RaylibApp
             renderer.Dispose();
             audio.Dispose();
             RL.CloseWindow();
+            pointer.Dispose();
             throw;
         }
         try

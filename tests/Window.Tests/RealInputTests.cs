@@ -21,6 +21,7 @@ public class RealInputTests
     public void Fast_clicks_reach_Play_a_held_click_picks_a_card_once_and_garments_dragged_by_motion_events_are_judged()
     {
         using var game = LiveGame.Start(Width, Height, 40);
+        Assert.True(game.WaitForLog("First frame drawn", TimeSpan.FromSeconds(30)), "no frame was drawn; log:\n" + game.Log());
         // Each click is tried until the game takes it: a button takes none while its screen's intro plays.
         int playClicks = ClickUntil(game, () => game.Click(PlayX, PlayY), "GA log: Click_Play_btn", tries: 12);
         Assert.True(game.WaitForLog("INFO: Menu\n", TimeSpan.FromSeconds(15)), "the level menu never came; log:\n" + game.Log());

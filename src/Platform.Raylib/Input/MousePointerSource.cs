@@ -15,21 +15,19 @@ namespace Platform.Raylib.Input;
 internal sealed class MousePointerSource : IPointerSource, IDisposable
 {
     readonly MissedClicks missed = new();
-    RawButtonReader? reader;
+    readonly RawButtonReader? reader;
     Logger? log;
-    bool started, wasDown, releaseNext, problemSaid;
+    bool wasDown, releaseNext, problemSaid;
     Vector2 last;
+
+    /// <summary>Made once the window is open; from then on the X server's button events are read, so that a click
+    /// made while the first screen loads is not lost (where autoplay stands in for the mouse, they are read unused).</summary>
+    public MousePointerSource() => reader = RawButtonReader.Start();
 
     public void SetLog(Logger log) => this.log = log;
 
     public void Poll(List<RawPointer> pointers)
     {
-        // Only once polled: a scripted player stands in for the mouse in autoplay.
-        if (!started)
-        {
-            started = true;
-            reader = RawButtonReader.Start();
-        }
         var position = Position();
         bool down = RL.IsMouseButtonDown(MouseButton.Left), pressed = RL.IsMouseButtonPressed(MouseButton.Left);
         if (reader != null)
