@@ -5,15 +5,23 @@ using System.Runtime.CompilerServices;
 namespace Platform.Raylib;
 
 /// <summary>
-/// Whether an X server answers at DISPLAY. The window library crashes the process when it cannot reach one,
-/// so the window is only opened once this says yes. Systems without X (Windows, macOS) always pass.
+/// Whether an X server answers at DISPLAY and takes us as a client. The window library crashes the process when
+/// it cannot connect, so the window is only opened once this says yes. Systems without X (Windows, macOS) always pass.
 /// </summary>
 internal static class DisplayCheck
 {
-    /// <summary>Why no window can be opened, or none when the display answers.</summary>
-    public static string? Problem()
+    /// <summary>Why no window can be opened, or none when the display takes us; then also the screen's size.</summary>
+    public static string? Problem(out (int Width, int Height)? screen)
     {
+        screen = null;
         if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) return null;
+        var problem = Answers();
+        return problem ?? Connects(Environment.GetEnvironmentVariable("DISPLAY")!, out screen);
+    }
+
+    // Something listens at the display's address.
+    static string? Answers()
+    {
         var display = Environment.GetEnvironmentVariable("DISPLAY");
         if (string.IsNullOrWhiteSpace(display)) return "no display: DISPLAY is not set (run under Xvfb or a desktop session)";
         int colon = display.LastIndexOf(':');
@@ -30,6 +38,44 @@ internal static class DisplayCheck
             return answers ? null : $"no X server answers at DISPLAY '{display}'";
         }
         return Tcp(display, host, n);
+    }
+
+    // The server completes the handshake: it may want a cookie we lack, or go away meanwhile.
+    static string? Connects(string display, out (int Width, int Height)? screen)
+    {
+        screen = null;
+        nint connection = 0;
+        string? reason = null;
+        try
+        {
+            // A server refuses for a moment while it resets (Xvfb does when its last client leaves) or until it has
+            // the program's cookie: tried again for a moment, what it said each time shown as the library shows it.
+            foreach (int wait in XConnection.RetryMs.Prepend(0))
+            {
+                if (wait > 0)
+                {
+                    if (reason != null) Console.Error.WriteLine(reason);
+                    Thread.Sleep(wait);
+                }
+                connection = X11.XConnection.Open(out reason);
+                if (connection != 0) break;
+            }
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            // The window library loads the same client library: it will say what is missing.
+            return null;
+        }
+        if (connection == 0)
+        {
+            return reason != null
+                ? $"the X server at DISPLAY '{display}' refused the connection: {reason}"
+                : $"the X server at DISPLAY '{display}' closed the connection while it was being set up";
+        }
+        int n = X11.Xlib.XDefaultScreen(connection);
+        screen = (X11.Xlib.XDisplayWidth(connection, n), X11.Xlib.XDisplayHeight(connection, n));
+        X11.Xlib.XCloseDisplay(connection);
+        return null;
     }
 
     [MethodImpl(MethodImplOptions.NoInlining)]

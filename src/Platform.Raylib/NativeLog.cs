@@ -16,10 +16,13 @@ namespace Platform.Raylib;
 public static unsafe class NativeLog
 {
     const int MaxWaiting = 256;
+    const string StartFailed = "GLFW: Failed to initialize GLFW";
+    const string WindowSystemError = "GLFW: Error: ";
     static readonly Lock gate = new();
     static readonly List<(LogLevel Level, string Text, bool Shown)> waiting = new();
     static Logger? log;
     static bool installed;
+    static string? lastWindowSystemError;
 
     /// <summary>Routes the messages here, once per process; before the window and the audio device are opened.</summary>
     public static void Install()
@@ -78,6 +81,19 @@ public static unsafe class NativeLog
         catch (IOException) { }
     }
 
+    // The library goes on without its window system and dies at its first drawing call (a null function pointer):
+    // when the server went away after our own checks, say so on one line and end first.
+    static void WindowSystemWillNotStart()
+    {
+        var display = Environment.GetEnvironmentVariable("DISPLAY");
+        var error = lastWindowSystemError;
+        int at = error?.IndexOf("Description: ", StringComparison.Ordinal) ?? -1;
+        var why = error == null ? "" : ": " + (at >= 0 ? error[(at + 13)..] : error);
+        try { Console.Error.WriteLine(LogText.Escape($"No window can be opened: the window system would not start at DISPLAY '{display}'{why}")); }
+        catch (IOException) { }
+        Environment.Exit(1);
+    }
+
     // Called by the library on whichever thread logs: nothing may be thrown back into it.
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
     static void OnTraceLog(int level, sbyte* text, sbyte* args)
@@ -85,6 +101,8 @@ public static unsafe class NativeLog
         try
         {
             var message = Logging.GetLogMessage((nint)text, (nint)args);
+            if (message.StartsWith(WindowSystemError, StringComparison.Ordinal)) lastWindowSystemError = message;
+            if (message == StartFailed) WindowSystemWillNotStart();
             var ours = level >= (int)TraceLogLevel.Error ? LogLevel.Error : level == (int)TraceLogLevel.Warning ? LogLevel.Warning : LogLevel.Info;
             // The library's audio part names itself so.
             Write(ours, message, urgent: !message.StartsWith("AUDIO:", StringComparison.Ordinal));

@@ -32,7 +32,7 @@ public static class RaylibApp
         MallocArenas.Limit(2);
         MallocArenas.MapLargeBlocks();
         DecodedPicture.Decoder ??= SkiaPictureDecoder.Decode;
-        if (!OpenWindow(options, out bool msaa)) return 1;
+        if (!OpenWindow(options, out bool msaa, out var fitted)) return 1;
         // Not before the window opens: beside opening it, the worker's loading slows it down more than it saves.
         _ = Serialization.Json.WarmUp();
         _ = SvgRasterizer.WarmUp();
@@ -50,6 +50,7 @@ public static class RaylibApp
             renderer.Dispose();
             audio.Dispose();
             RL.CloseWindow();
+            pointer.Dispose();
             throw;
         }
         try
@@ -58,10 +59,12 @@ public static class RaylibApp
             renderer.Pictures.SetLog(host.Log);
             WindowIcon.Set(options.IconFiles, host.Log);
             renderer.SetLog(host.Log);
+            pointer.SetLog(host.Log);
             renderer.Pictures.SetRasterFolder(Path.Combine(host.Options.CacheDir ?? host.DataDir, "rasters"));
             renderer.Pictures.SetCompiledFolder(Path.Combine(host.Options.AssetRoot, CompiledFolder));
             renderer.Fonts.SetLog(host.Log);
             if (audioProblem != null) host.Log.Warning(audioProblem);
+            if (fitted != null) host.Log.Info(fitted);
             (audio as Audio.RaylibAudioDevice)?.SetLog(host.Log);
             video.SetLog(host.Log);
             host.AlphaSampler = renderer.Pictures.SampleAlpha;
@@ -76,6 +79,7 @@ public static class RaylibApp
             host.Dispose();
             renderer.Dispose();
             RL.CloseWindow();
+            pointer.Dispose();
         }
     }
 
@@ -109,10 +113,11 @@ public static class RaylibApp
         screenshots.ReportMissed(host.Clock.UnscaledTime);
     }
 
-    static bool OpenWindow(WindowOptions options, out bool msaa)
+    static bool OpenWindow(WindowOptions options, out bool msaa, out string? fitted)
     {
         msaa = false;
-        if (DisplayCheck.Problem() is { } problem)
+        fitted = null;
+        if (DisplayCheck.Problem(out var screen) is { } problem)
         {
             Console.Error.WriteLine("No window can be opened: " + problem);
             return false;
@@ -125,7 +130,7 @@ public static class RaylibApp
             return false;
         }
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
-        int w = options.Width > 0 ? options.Width : 1280, h = options.Height > 0 ? options.Height : 720;
+        var (w, h) = WindowFit.Fit(options.Width > 0 ? options.Width : 1280, options.Height > 0 ? options.Height : 720, screen, out fitted);
         // No multisampling: pictures are anti-aliased when rasterised, so it changes next to nothing on screen
         // while it costs fill rate and a framebuffer four times the size (measured in bench/, "textures").
         RL.SetConfigFlags(ConfigFlags.ResizableWindow);

@@ -16,7 +16,7 @@ internal sealed partial class XConnection : IDisposable
     const string Xcb = "libxcb.so.1";
 
     /// <summary>Waits between tries while the server refuses (about 1.5 s in all).</summary>
-    static readonly int[] RetryMs = [50, 100, 200, 400, 800];
+    internal static readonly int[] RetryMs = [50, 100, 200, 400, 800];
 
     // The library's error codes: the connection failed or broke; the display name does not parse; no such screen.
     const int ConnectionError = 1, ParseError = 5, InvalidScreen = 6;

@@ -19,12 +19,16 @@ public class CommandLineTests
         Assert.Equal(("d", "l.txt", "t.jsonl", "Gallery"), (c.DataDir, c.LogFile, c.TraceFile, c.Scene));
         Assert.Equal([(1f, "a.png"), (2.5f, "b/c.png")], c.Screenshots);
         Assert.Equal((800, 600), (c.Width, c.Height));
+        var largest = CommandLine.Parse(["--size", "16384x16384"]);
+        Assert.Equal((16384, 16384), (largest.Width, largest.Height));
     }
 
     [Theory]
     [InlineData("--seconds")]
     [InlineData("--seconds", "soon")]
     [InlineData("--size", "800")]
+    [InlineData("--size", "16385x600")]
+    [InlineData("--size", "800x100000")]
     [InlineData("--screenshot", "a.png")]
     [InlineData("--seconds", "Infinity")]
     [InlineData("--seconds", "NaN")]
@@ -40,6 +44,7 @@ public class CommandLineTests
     [Theory]
     [InlineData("--headless", "--scene", "NoSuchScene")]
     [InlineData("--headless", "--seconds", "-1")]
+    [InlineData("--headless", "--size", "20000x600")]
     [InlineData("--data-dir", "")]
     public void A_bad_command_line_exits_with_code_2_before_anything_runs(params string[] args) =>
         Assert.Equal(2, Launcher.Main(args));

@@ -20,7 +20,7 @@ public class CompiledPictureTests
         var assets = Directory.CreateTempSubdirectory("probe-assets-").FullName;
         try
         {
-            using var screen = VirtualScreen.Open();
+            var screen = VirtualScreen.Shared;
             var pictures = Path.Combine(assets, "pictures");
             var compile = ProbeRun.Start(screen, ProbeRun.ProbePath, ["--compile-art", pictures], TimeSpan.FromSeconds(60));
             Assert.True(compile.ExitCode == 0, compile.Output);
@@ -58,7 +58,7 @@ public class CompiledPictureTests
             File.WriteAllText(Path.Combine(art, "broken.svg"), "<svg xmlns=\"http://www.w3.org/2000/svg\"><rect");
             File.WriteAllText(Path.Combine(output, "0123456789abcdef1.skp"), "left from older art");
 
-            using var screen = VirtualScreen.Open();
+            var screen = VirtualScreen.Shared;
             var run = ProbeRun.Start(screen, GamePath, ["--compile-pictures", art, output], TimeSpan.FromSeconds(60));
             Assert.True(run.ExitCode == 0, run.Output);
             Assert.Contains("broken.svg is left out", run.Output);

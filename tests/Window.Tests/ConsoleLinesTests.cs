@@ -14,9 +14,8 @@ public class ConsoleLinesTests
         var folder = Directory.CreateTempSubdirectory("game-console-").FullName;
         try
         {
-            using var screen = VirtualScreen.Open();
             var log = Path.Combine(folder, "game.log");
-            var run = ProbeRun.Start(screen, GamePath, ["--size", "640x360", "--seconds", "3", "--data-dir", Path.Combine(folder, "data"), "--log", log],
+            var run = ProbeRun.Start(VirtualScreen.Shared, GamePath, ["--size", "640x360", "--seconds", "3", "--data-dir", Path.Combine(folder, "data"), "--log", log],
                 TimeSpan.FromSeconds(120));
             Assert.True(run.ExitCode == 0, "exit code " + run.ExitCode + ", output:\n" + run.Output);
             var lines = run.Output.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);

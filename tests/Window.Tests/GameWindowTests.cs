@@ -1,17 +1,17 @@
-using System.Reflection;
+using System.Globalization;
+using System.Text.RegularExpressions;
 
 namespace Window.Tests;
 
 /// <summary>The game itself in a real window: it starts, draws its first screens and stops on time.</summary>
-public class GameWindowTests
+public partial class GameWindowTests
 {
-    static string GamePath =>
-        typeof(GameWindowTests).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>().First(a => a.Key == "GamePath").Value!;
+    static string GamePath => ProbeRun.GamePath;
 
     [WindowFact]
     public void With_no_X_server_at_the_display_the_game_says_so_and_ends_without_a_crash()
     {
-        using var screen = VirtualScreen.Open();
+        var screen = VirtualScreen.Shared;
         // A display number nothing serves: no socket file, no abstract socket.
         var run = ProbeRun.Start(screen, GamePath, ["--seconds", "1"], TimeSpan.FromSeconds(60),
             new Dictionary<string, string> { ["DISPLAY"] = ":59321" });
@@ -26,7 +26,7 @@ public class GameWindowTests
         try
         {
             var shot = Path.Combine(folder, "shot.png");
-            using var screen = VirtualScreen.Open();
+            var screen = VirtualScreen.Shared;
             var run = ProbeRun.Start(screen, GamePath,
                 ["--size", "640x360", "--seconds", "4", "--screenshot", "3:" + shot, "--data-dir", Path.Combine(folder, "data")],
                 TimeSpan.FromSeconds(120));
@@ -60,7 +60,7 @@ public class GameWindowTests
         var folder = Directory.CreateTempSubdirectory("game-rasters-").FullName;
         try
         {
-            using var screen = VirtualScreen.Open();
+            var screen = VirtualScreen.Shared;
             var data = Path.Combine(folder, "data");
             byte[] Shot(string name)
             {
@@ -96,9 +96,8 @@ public class GameWindowTests
         var folder = Directory.CreateTempSubdirectory("game-folders-").FullName;
         try
         {
-            using var screen = VirtualScreen.Open();
             string data = Path.Combine(folder, "data"), cache = Path.Combine(folder, "cache");
-            var run = ProbeRun.Start(screen, GamePath, ["--size", "640x360", "--seconds", "1.5"], TimeSpan.FromSeconds(120),
+            var run = ProbeRun.Start(VirtualScreen.Shared, GamePath, ["--size", "640x360", "--seconds", "1.5"], TimeSpan.FromSeconds(120),
                 new Dictionary<string, string> { ["HOME"] = Path.Combine(folder, "home"), ["XDG_DATA_HOME"] = data, ["XDG_CACHE_HOME"] = cache });
             Assert.True(run.ExitCode == 0, "exit code " + run.ExitCode + ", output:\n" + run.Output);
             Assert.Contains("data in " + Path.Combine(data, "LittleHelpers"), run.Output);
@@ -110,4 +109,31 @@ public class GameWindowTests
             Directory.Delete(folder, true);
         }
     }
+
+    [WindowFact]
+    public void A_size_larger_than_the_screen_is_fitted_to_it_with_its_shape_and_logged()
+    {
+        var folder = Directory.CreateTempSubdirectory("game-fit-").FullName;
+        try
+        {
+            var log = Path.Combine(folder, "game.log");
+            var run = ProbeRun.Start(VirtualScreen.Shared, GamePath, ["--size", "16000x8000", "--seconds", "1", "--log", log, "--data-dir", Path.Combine(folder, "data")],
+                TimeSpan.FromSeconds(120));
+            Assert.True(run.ExitCode == 0, "exit code " + run.ExitCode + ", output:\n" + run.Output);
+            var text = File.ReadAllText(log);
+            var m = FittedLine().Match(text);
+            Assert.True(m.Success, "no line about the fitted size; log:\n" + text);
+            int N(int group) => int.Parse(m.Groups[group].Value, CultureInfo.InvariantCulture);
+            var (sw, sh, w, h) = (N(1), N(2), N(3), N(4));
+            Assert.True(w <= sw && h <= sh && (w == sw || h == sh) && Math.Abs(w - 2 * h) <= 1, $"{w}x{h} does not fit {sw}x{sh} as 2:1; log:\n{text}");
+            Assert.Contains($"Window {w}x{h} render pixels", text);
+        }
+        finally
+        {
+            Directory.Delete(folder, true);
+        }
+    }
+
+    [GeneratedRegex(@"Window size 16000x8000 is larger than the screen \((\d+)x(\d+)\): opened at (\d+)x(\d+)\n")]
+    private static partial Regex FittedLine();
 }

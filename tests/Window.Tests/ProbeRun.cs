@@ -6,8 +6,13 @@ namespace Window.Tests;
 /// <summary>Runs a window program in a child process on a display, with a time limit, and keeps its output.</summary>
 public sealed record ProbeRun(int ExitCode, string Output)
 {
-    public static string ProbePath =>
-        typeof(ProbeRun).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>().First(a => a.Key == "ProbePath").Value!;
+    public static string ProbePath => Metadata("ProbePath");
+
+    /// <summary>The game's launcher, built beside the tests.</summary>
+    public static string GamePath => Metadata("GamePath");
+
+    static string Metadata(string key) =>
+        typeof(ProbeRun).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>().First(a => a.Key == key).Value!;
 
     public static ProbeRun Start(VirtualScreen screen, string dll, IEnumerable<string> args, TimeSpan limit,
         IReadOnlyDictionary<string, string>? environment = null)

@@ -15,7 +15,7 @@ public sealed class ProbeScreenshot : IDisposable
     (ProbeRun, PngImage?) RunProbe()
     {
         var file = Path.Combine(folder, "shots", "probe.png");
-        using var screen = VirtualScreen.Open();
+        var screen = VirtualScreen.Shared;
         var run = ProbeRun.Start(screen, ProbeRun.ProbePath,
             ["--size", "640x360", "--seconds", "3", "--screenshot", "2:" + file], TimeSpan.FromSeconds(120));
         return (run, File.Exists(file) ? PngReader.Read(File.ReadAllBytes(file)) : null);

@@ -23,7 +23,7 @@ public class RasterBandTests
             Art("menu_washing_drum.svg") + "@1920x1080",
             Art("home_grownups_button.svg") + "@74x74",
         ];
-        using var screen = VirtualScreen.Open();
+        var screen = VirtualScreen.Shared;
         var run = ProbeRun.Start(screen, ProbeRun.ProbePath, ["--compare-bands", .. pictures], TimeSpan.FromSeconds(60));
         Assert.True(run.ExitCode == 0, "exit code " + run.ExitCode + ", output:\n" + run.Output);
         var lines = run.Output.Split('\n').Where(l => l.StartsWith("bands ", StringComparison.Ordinal)).ToList();

@@ -16,7 +16,7 @@ public partial class VideoWindowTests(VideoClips clips) : IClassFixture<VideoCli
         var args = new List<string> { "--video", clip, "--size", $"{Width}x{Height}", "--seconds", F(seconds) };
         for (int i = 0; i < times.Length; i++) args.AddRange(["--screenshot", F(times[i]) + ":" + files[i]]);
         if (stopAt is { } t) args.AddRange(["--stop-at", F(t)]);
-        using var screen = VirtualScreen.Open();
+        var screen = VirtualScreen.Shared;
         var run = ProbeRun.Start(screen, ProbeRun.ProbePath, args, TimeSpan.FromSeconds(120), environment);
         Assert.True(run.ExitCode == 0, "exit code " + run.ExitCode + ", output:\n" + run.Output);
         foreach (var f in files) Assert.True(File.Exists(f), $"no screenshot {f}; output:\n{run.Output}");

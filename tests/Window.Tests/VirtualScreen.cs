@@ -4,10 +4,13 @@ namespace Window.Tests;
 
 /// <summary>
 /// A display to open windows on: the one in DISPLAY, else an Xvfb server started here (and stopped on dispose).
-/// Systems without X (Windows, macOS) have their own desktop. The window benches use it too.
+/// Systems without X (Windows, macOS) have their own desktop. The window tests share one (<see cref="Shared"/>);
+/// the window benches open their own.
 /// </summary>
 public sealed class VirtualScreen : IDisposable
 {
+    static readonly Lazy<VirtualScreen> shared = new(OpenShared, LazyThreadSafetyMode.ExecutionAndPublication);
+
     readonly Process? xvfb;
 
     VirtualScreen(string? display, Process? server)
@@ -35,19 +38,41 @@ public sealed class VirtualScreen : IDisposable
         return FindXvfb() == null ? "No display (DISPLAY is unset) and no Xvfb on PATH: install the xvfb package to run window tests" : null;
     }
 
+    /// <summary>
+    /// The screen of this test run: started by the first test that asks, on a display number the server picks,
+    /// and stopped when the process ends. Not to be disposed by a test.
+    /// </summary>
+    public static VirtualScreen Shared => shared.Value;
+
+    static VirtualScreen OpenShared()
+    {
+        var screen = Open();
+        if (screen.Started) AppDomain.CurrentDomain.ProcessExit += (_, _) => screen.Dispose();
+        return screen;
+    }
+
     public static VirtualScreen Open()
     {
         if (!NeedsX) return new VirtualScreen(null, null);
         if (ExistingDisplay is { } d) return new VirtualScreen(d, null);
+        return StartXvfb();
+    }
+
+    /// <summary>An Xvfb server of the caller's own, whatever DISPLAY says, with <paramref name="options"/> added to its command line.</summary>
+    public static VirtualScreen StartXvfb(params string[] options)
+    {
         var exe = FindXvfb() ?? throw new InvalidOperationException("Xvfb not found");
-        // -displayfd: the server picks a free display number and writes it to our pipe once it is ready.
+        // -displayfd: the server picks a free display number (it takes the number's lock file, or tries the next)
+        // and writes it to our pipe once it is ready. -noreset: the last client leaving does not reset the
+        // server, which a screen shared by one test after another would otherwise do between every two of them.
         var start = new ProcessStartInfo(exe)
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        foreach (var a in new[] { "-displayfd", "1", "-screen", "0", "1280x1024x24", "-nolisten", "tcp" }) start.ArgumentList.Add(a);
+        foreach (var a in (string[])["-displayfd", "1", "-screen", "0", "1280x1024x24", "-nolisten", "tcp", "-noreset", .. options])
+            start.ArgumentList.Add(a);
         var p = Process.Start(start) ?? throw new InvalidOperationException("Xvfb did not start");
         p.ErrorDataReceived += (_, _) => { };
         p.BeginErrorReadLine();

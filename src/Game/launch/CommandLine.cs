@@ -109,11 +109,15 @@ public sealed class CommandLine
     static string NonEmpty(string option, string v) =>
         string.IsNullOrWhiteSpace(v) ? throw new FormatException($"{option} needs a path") : v;
 
+    // Beyond what graphics drivers make textures of; a size like 100000x100000 would only fail later, less clearly.
+    const int MaxSide = 16384;
+
     static (int, int) ParseSize(string v)
     {
         var parts = v.ToLowerInvariant().Split('x');
-        if (parts.Length == 2 && int.TryParse(parts[0], out var w) && int.TryParse(parts[1], out var h) && w >= 160 && h >= 120) return (w, h);
-        throw new FormatException("--size needs WIDTHxHEIGHT, at least 160x120");
+        if (parts.Length == 2 && int.TryParse(parts[0], out var w) && int.TryParse(parts[1], out var h) && w is >= 160 and <= MaxSide && h is >= 120 and <= MaxSide)
+            return (w, h);
+        throw new FormatException($"--size needs WIDTHxHEIGHT, at least 160x120 and at most {MaxSide} on a side");
     }
 
     static (float, string) ParseShot(string v)
