@@ -1,4 +1,5 @@
 using Game.Scenes.Menu;
+using Game.Scenes.MiniGames;
 using Platform.Core;
 using Platform.Mathematics;
 using Platform.Scenes;
@@ -24,7 +25,7 @@ public static class MenuScene
         var check = root.AddComponent<CheckEnum>();
 
         var home = HomePanel.Build(root);
-        var menu = MenuPanel.Build(root);
+        var menu = MenuPanel.Build(root, MiniGameList.Shipped);
         menu.Object.SetActive(false);
         home.MenuPanel = menu.Object;
         check.Home = home.Object;
