@@ -67,6 +67,13 @@ public sealed partial class MenuAnim : Component
         return true;
     }
 
+    /// <summary>A card without a story of its own: the tap is reported and "Gameplay" loads at once with its level.</summary>
+    public void OnClick_Play(string game, LevelGameEnum level)
+    {
+        Tween? none = null;
+        if (BeginStory(game, ref none)) LoadGame(level);
+    }
+
     /// <summary>Records the chosen mini-game and loads "Gameplay".</summary>
     static void LoadGame(LevelGameEnum level)
     {

@@ -1,7 +1,11 @@
 using Game.Autoplay;
 using Game.Scenes;
+using Game.Scenes.Menu;
 using Game.Scenes.MiniGames;
 using Game.Tests.Gameplay.Extra;
+using Game.Tests.Menu;
+using HomeMenu;
+using Platform.UI;
 using Vorn.Ads;
 using Vorn.Common;
 
@@ -33,5 +37,21 @@ public class ExtraMiniGameTests
         Assert.True(game.IsPopped);
         Assert.True(v.G.H.Until(() => v.G.Host.Scenes.ActiveName == "Menu", 10));
         Assert.Equal(LevelGameEnum.Menu, v.Manager.Level);
+    }
+
+    [Fact]
+    public void Its_card_joins_the_menu_row_in_level_order_the_row_widens_and_the_tap_loads_Gameplay_with_its_level()
+    {
+        using var m = new MenuHost(MenuScene.With([.. MiniGameList.Shipped, BalloonLevel.Entry]));
+        m.GoToMenu();
+        var row = m.Get("Canvas/Menu/Cards");
+        Assert.Equal(MenuPanel.RowEnds + 1800, row.GetComponent<FitWidth>()!.ContentWidth);
+        Assert.Equal(["LevelWashing", "LevelCooking", "LevelSewing", "LevelBalloon"], row.GetComponent<MenuCardRow>()!.Cards.Select(c => c.Game.Name));
+
+        m.H.Tap(m.Get("Canvas/Menu/Cards/Balloon"));
+        Assert.False(m.Menu.Menu!.Interactable);
+        m.UntilLoadStarts();
+        Assert.Equal(BalloonLevel.Level, m.Manager.Level);
+        Assert.Equal(["Click_Play_btn", "Play_Balloon"], m.Events.Where(e => e.StartsWith("Click_") || e.StartsWith("Play_")));
     }
 }

@@ -12,8 +12,11 @@ namespace Game.Scenes.Menu;
 /// </summary>
 public static class MenuPanel
 {
-    /// <summary>Width the row of cards needs: three cards 600 units apart, their buddies and a margin.</summary>
-    public const float RowWidth = 1780;
+    /// <summary>
+    /// Width the row needs beyond the span of the cards' centres: half a card on the left, the buddy's reach past
+    /// the last card on the right, and a margin (with three cards 600 units apart, 1780 in all).
+    /// </summary>
+    public const float RowEnds = 580;
 
     /// <summary>
     /// Where each buddy stands and the box it is fitted into, from its card's centre: below the card's lower edge
@@ -31,10 +34,11 @@ public static class MenuPanel
         anim.Menu = group;
         // The row of cards with their buddies shrinks on screens narrower than it.
         var row = UIBuild.Fill(panel, "Cards").Object;
-        row.AddComponent<FitWidth>().ContentWidth = RowWidth;
+        var shown = games.Where(g => g.Card != null).OrderBy(g => g.Card!.At.X).ToList();
+        float span = shown.Count == 0 ? 0 : shown[^1].Card!.At.X - shown[0].Card!.At.X;
+        row.AddComponent<FitWidth>().ContentWidth = span + RowEnds;
         var cards = row.AddComponent<MenuCardRow>();
-        foreach (var game in games.Where(g => g.Card != null).OrderBy(g => g.Card!.At.X))
-            cards.Add(game, game.Card!.Build(row, anim, game.Card.At));
+        foreach (var game in shown) cards.Add(game, game.Card!.Build(row, anim, game.Card.At));
 
         var back = MenuArt.Pic(panel, "Back", "menu_back_button", new Vector2(130, -125), new Vector2(180, 180), anchor: new Vector2(0, 1));
         MenuArt.Tappable(back, anim.OnClick_Back);

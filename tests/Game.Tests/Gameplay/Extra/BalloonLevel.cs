@@ -1,11 +1,13 @@
 using System.Numerics;
+using Game.Scenes.Menu;
+using HomeMenu;
 using Platform.Core;
 using Platform.UI;
 using Vorn.Animation;
 
 namespace Game.Tests.Gameplay.Extra;
 
-/// <summary>The balloon game's entry and its builder: a room, and a balloon in the middle.</summary>
+/// <summary>The balloon game's entry, its menu card and its builder: a room, and a balloon in the middle.</summary>
 public static class BalloonLevel
 {
     /// <summary>A level of its own, past the shipped ones.</summary>
@@ -16,10 +18,18 @@ public static class BalloonLevel
         Level = Level,
         Name = "LevelBalloon",
         BuildLevel = Build,
+        Card = new() { Name = "Balloon", Picture = "menu_card_cooking", At = new Vector2(1200, 20), Build = BuildCard },
         Player = typeof(BalloonPlayer),
         Room = "shell_gameplay_kitchen",
         Figure = CharacterFigures.Bear,
     };
+
+    /// <summary>Its card on the level menu: a picture whose tap starts the game with no story of its own.</summary>
+    public static Button BuildCard(SceneObject row, MenuAnim anim, Vector2 at)
+    {
+        var card = MenuArt.Pic(row, "Balloon", "menu_card_cooking", at, new Vector2(480, 480));
+        return MenuArt.Tappable(card, () => anim.OnClick_Play("Balloon", Level));
+    }
 
     public static void Build(SceneObject root)
     {
