@@ -10,7 +10,8 @@ namespace TestSupport;
 /// <summary>
 /// A mini-game as the gameplay scene builds it, on a bare canvas with the sound table and the global state, but
 /// without the gameplay host: it is opened as the host opens a woken game (<see cref="GameplayManager.OpenGame"/>),
-/// begun by hand and played through the input path, and its trace events are read back by name. Each game's fixture adds the moves of its own game.
+/// begun by hand and played through the input path, and its trace events are read back by name. Each game's
+/// fixture adds the moves of its own game.
 /// </summary>
 /// <typeparam name="TGame">The game's manager.</typeparam>
 public abstract class MiniGameFixture<TGame> : IDisposable where TGame : Component

@@ -8,7 +8,8 @@ using Vorn.Common;
 /// <summary>
 /// The host of the "Gameplay" scene. When the scene starts (still behind the transition) it wakes the mini-game
 /// that <see cref="Manager.Level"/> names and opens it (interstitial, banner, music); one second after the loader
-/// reports the scene ready it begins it. The mini-games call back to show the ad-break animation and, when the child is done, the end-of-game panel.
+/// reports the scene ready it begins it. The mini-games call back to show the ad-break animation and, when the
+/// child is done, the end-of-game panel.
 /// </summary>
 public sealed class GameplayManager : Component
 {

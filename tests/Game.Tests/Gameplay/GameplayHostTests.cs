@@ -97,7 +97,7 @@ public class GameplayHostTests
         v.UntilReady();
         v.G.H.Seconds(1.5f);
         var host = v.Host;
-        Assert.False(host.RootOf(LevelGameEnum.LevelCooking)!.ActiveSelf || host.RootOf(LevelGameEnum.LevelSewing)!.ActiveSelf || host.RootOf(LevelGameEnum.LevelWashing)!.ActiveSelf);
+        Assert.All(Levels, l => Assert.False(host.RootOf(l)!.ActiveSelf));
         Assert.Empty(v.Analytics());
         v.G.H.Tap(v.G.H.Get("Canvas/Back"));
         Assert.Equal(["Quitlevel_Menu"], v.Analytics());

@@ -62,7 +62,7 @@ public sealed class GameplayVisit : IDisposable
     {
         UntilReady();
         var host = Host;
-        var root = new[] { host.RootOf(LevelGameEnum.LevelCooking), host.RootOf(LevelGameEnum.LevelSewing), host.RootOf(LevelGameEnum.LevelWashing) }.First(r => r is { ActiveSelf: true });
+        var root = host.RootOf(Manager.Level);
         var game = StandIn(root);
         Assert.True(G.H.Until(() => game.IsStarted, 2));
         G.H.Seconds(0.5f);
