@@ -9,8 +9,9 @@ namespace TestSupport;
 
 /// <summary>
 /// A mini-game as the gameplay scene builds it, on a bare canvas with the sound table and the global state, but
-/// without the gameplay host: it is begun by hand and played through the input path, and its trace events are read
-/// back by name. Each game's fixture adds the moves of its own game.
+/// without the gameplay host: it is opened as the host opens a woken game (<see cref="GameplayManager.OpenGame"/>),
+/// begun by hand and played through the input path, and its trace events are read back by name. Each game's
+/// fixture adds the moves of its own game.
 /// </summary>
 /// <typeparam name="TGame">The game's manager.</typeparam>
 public abstract class MiniGameFixture<TGame> : IDisposable where TGame : Component
@@ -39,6 +40,7 @@ public abstract class MiniGameFixture<TGame> : IDisposable where TGame : Compone
             edit?.Invoke(Game);
         });
         G.Open(root);
+        GameplayManager.OpenGame();
     }
 
     public GameHost G { get; }

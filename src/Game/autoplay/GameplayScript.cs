@@ -23,9 +23,8 @@ public sealed class GameplayScript : IAutoplayScript
     /// <summary>Seconds after which a visit with nothing this script can play leaves through Back.</summary>
     const float GiveUpAfter = 30f;
 
-    readonly Cooking1.Autoplay.CookingPlayer cooking = new();
-    readonly GiatQuanAo.Autoplay.WashingPlayer washing = new();
-    readonly SewingClothes.Autoplay.SewingPlayer sewing = new();
+    // One player per game, made on its first visit; each tells its visits apart itself.
+    readonly Dictionary<Type, IMiniGamePlayer> players = new();
     GameplayManager? visit;
     double visitStart;
     int visits;
@@ -47,20 +46,11 @@ public sealed class GameplayScript : IAutoplayScript
         if (host.EndGame is { ActiveSelf: true }) yield break;
         var game = player.Find<MiniGameStandIn>();
         // A real mini-game has a player of its own; a stand-in is tapped below.
-        if (game == null)
+        if (game == null && host.Current?.Player is { } type)
         {
-            switch (Manager.Instance?.Level)
-            {
-                case LevelGameEnum.LevelCooking:
-                    yield return player.StartTask(cooking.Move(player, leaveByBack));
-                    yield break;
-                case LevelGameEnum.LevelWashing:
-                    yield return player.StartTask(washing.Move(player, leaveByBack));
-                    yield break;
-                case LevelGameEnum.LevelSewing:
-                    yield return player.StartTask(sewing.Move(player, leaveByBack));
-                    yield break;
-            }
+            if (!players.TryGetValue(type, out var play)) players[type] = play = (IMiniGamePlayer)Activator.CreateInstance(type)!;
+            yield return player.StartTask(play.Move(player, leaveByBack));
+            yield break;
         }
         // A game this script cannot play yet is left after a while, so the round goes on.
         bool stuck = game == null && player.Host.Clock.UnscaledTimeD - visitStart > GiveUpAfter;

@@ -5,14 +5,11 @@ using Platform.Core;
 namespace Game.Autoplay;
 
 /// <summary>
-/// Plays the "Menu" scene: waits for the Play button and taps it, then taps one mini-game card per visit, washing,
-/// cooking and sewing in turn; on every third visit it first goes Back home and taps Play again.
+/// Plays the "Menu" scene: waits for the Play button and taps it, then taps one mini-game card per visit, in the
+/// order of the games' levels; on every third visit it first goes Back home and taps Play again.
 /// </summary>
 public sealed class MenuScript : IAutoplayScript
 {
-    /// <summary>The cards in the order the visits take them.</summary>
-    public static readonly string[] Cards = ["Washing", "Cooking", "Sewing"];
-
     /// <summary>Longest wait for the Play button, in seconds (its intro takes 2.7 s).</summary>
     const float PlayWait = 8f;
 
@@ -60,10 +57,11 @@ public sealed class MenuScript : IAutoplayScript
                 yield break;
             }
         }
-        var card = player.FindObject("Canvas/Menu/Cards/" + Cards[picks % Cards.Length]);
-        if (card == null) yield break;
+        var cards = player.Find<MenuCardRow>()?.Cards;
+        if (cards == null || cards.Count == 0) yield break;
+        var card = cards[picks % cards.Count].Card;
         picks++;
-        yield return player.Tap(card);
+        yield return player.Tap(card.Object);
         // The story plays and the scene loader takes over; nothing to tap meanwhile.
         float storyWait = 0;
         while (!menu.IsDestroyed && !Vorn.Common.LoadSceneManager.IsLoading && storyWait < StoryWait)

@@ -1,4 +1,5 @@
 using Game.Scenes.Menu;
+using Game.Scenes.MiniGames;
 using Platform.Core;
 using Platform.Mathematics;
 using Platform.Scenes;
@@ -14,7 +15,12 @@ public static class MenuScene
 {
     public const string Name = "Menu";
 
-    public static void Build(Scene scene)
+    public static void Build(Scene scene) => BuildWith(MiniGameList.Shipped);
+
+    /// <summary>The scene with another list of mini-games on the level menu (tests add their own).</summary>
+    public static Action<Scene> With(IReadOnlyList<MiniGame> games) => _ => BuildWith(games);
+
+    static void BuildWith(IReadOnlyList<MiniGame> games)
     {
         // Opened on its own (a single-screen run), the scene still needs the global state it records choices in.
         if (Manager.Instance == null) new SceneObject("Manager").AddComponent<Manager>();
@@ -24,7 +30,7 @@ public static class MenuScene
         var check = root.AddComponent<CheckEnum>();
 
         var home = HomePanel.Build(root);
-        var menu = MenuPanel.Build(root);
+        var menu = MenuPanel.Build(root, games);
         menu.Object.SetActive(false);
         home.MenuPanel = menu.Object;
         check.Home = home.Object;

@@ -7,8 +7,9 @@ using Vorn.Common;
 
 /// <summary>
 /// The host of the "Gameplay" scene. When the scene starts (still behind the transition) it wakes the mini-game
-/// that <see cref="Manager.Level"/> names; one second after the loader reports the scene ready it begins it. The
-/// mini-games call back to show the ad-break animation and, when the child is done, the end-of-game panel.
+/// that <see cref="Manager.Level"/> names and opens it (interstitial, banner, music); one second after the loader
+/// reports the scene ready it begins it. The mini-games call back to show the ad-break animation and, when the
+/// child is done, the end-of-game panel.
 /// </summary>
 public sealed class GameplayManager : Component
 {
@@ -20,16 +21,22 @@ public sealed class GameplayManager : Component
     /// <summary>The first host created; none once its object is destroyed.</summary>
     public static GameplayManager? Ins => Host.Current.Instances.Get<GameplayManager>();
 
-    /// <summary>The three mini-games' root objects, inactive in the scene.</summary>
-    public SceneObject? LevelCooking { get; set; }
-    public SceneObject? LevelSewing { get; set; }
-    public SceneObject? LevelWashing { get; set; }
+    readonly Dictionary<LevelGameEnum, (MiniGame Game, SceneObject Root)> levels = new();
 
     /// <summary>The ad-break animation's object (inactive).</summary>
     public SceneObject? Ads { get; set; }
 
     /// <summary>The end-of-game panel (inactive); its <see cref="EndGameManager"/> starts when it is shown.</summary>
     public SceneObject? EndGame { get; set; }
+
+    /// <summary>The mini-game <see cref="Manager.Level"/> names, if the scene holds it.</summary>
+    public MiniGame? Current => CurrentLevel is { } level && levels.TryGetValue(level, out var entry) ? entry.Game : null;
+
+    /// <summary>Adds a mini-game and its root object (inactive in the scene); a level already held is replaced.</summary>
+    public void AddLevel(MiniGame game, SceneObject root) => levels[game.Level] = (game, root);
+
+    /// <summary>The root object of that level's mini-game, or none.</summary>
+    public SceneObject? RootOf(LevelGameEnum level) => levels.TryGetValue(level, out var entry) ? entry.Root : null;
 
     /// <summary>True once Back was tapped: the scene is on its way to the menu.</summary>
     public bool IsLeaving => leaving;
@@ -49,16 +56,31 @@ public sealed class GameplayManager : Component
     protected override void OnStarted()
     {
         AudioManager.Stop_BGM_Menu();
-        var level = CurrentLevel;
-        if (!IsMiniGame(level))
+        var game = Current;
+        if (game == null)
         {
-            Host.Log.Info($"Gameplay opened with level {level?.ToString() ?? "none"}: no mini-game to wake");
+            Host.Log.Info($"Gameplay opened with level {CurrentLevel?.ToString() ?? "none"}: no mini-game to wake");
             return;
         }
-        GAManagerOld.TrackLevel(level!.Value.ToString());
-        var root = RootOf(level.Value);
-        if (root == null) Host.Log.Warning($"GameplayManager: no root object for {level}");
-        else root.SetActive(true);
+        GAManagerOld.TrackLevel(game.Name);
+        RootOf(game.Level)!.SetActive(true);
+        OpenGame();
+    }
+
+    /// <summary>
+    /// What every woken mini-game starts with: an interstitial is asked for, then, with sound on, the banner and a
+    /// gameplay track (with it off, the gameplay music stops).
+    /// </summary>
+    public static void OpenGame()
+    {
+        AdsManager.Instance.ShowInterstitial("");
+        if (Manager.Instance?.IsOn ?? true)
+        {
+            AdsManager.Instance.ShowBanner();
+            AudioManager.Play_BGM_RandomGameplay();
+            AudioManager.Stop_BGM_Menu();
+        }
+        else AudioManager.Stop_BGM_Gameplay();
     }
 
     /// <summary>The loader's "scene ready": begins the chosen mini-game <see cref="StartDelay"/> seconds later.</summary>
@@ -72,16 +94,15 @@ public sealed class GameplayManager : Component
     {
         yield return new WaitSeconds(StartDelay);
         // The level is read now: after a Back tap it is Menu and nothing begins.
-        var level = CurrentLevel;
-        if (!IsMiniGame(level)) yield break;
-        var root = RootOf(level!.Value);
-        var game = root?.GetComponentInChildren<IMiniGame>();
+        var entry = Current;
+        if (entry == null) yield break;
+        var game = RootOf(entry.Level)?.GetComponentInChildren<IMiniGame>();
         if (game == null)
         {
-            Host.Log.Warning($"GameplayManager: {level} has no mini-game to start");
+            Host.Log.Warning($"GameplayManager: {entry.Name} has no mini-game to start");
             yield break;
         }
-        Host.Log.Info($"GameplayManager: starting {level}");
+        Host.Log.Info($"GameplayManager: starting {entry.Name}");
         game.StartGame();
     }
 
@@ -129,15 +150,4 @@ public sealed class GameplayManager : Component
     }
 
     static LevelGameEnum? CurrentLevel => Manager.Instance?.Level;
-
-    static bool IsMiniGame(LevelGameEnum? level) =>
-        level is LevelGameEnum.LevelWashing or LevelGameEnum.LevelCooking or LevelGameEnum.LevelSewing;
-
-    SceneObject? RootOf(LevelGameEnum level) => level switch
-    {
-        LevelGameEnum.LevelCooking => LevelCooking,
-        LevelGameEnum.LevelSewing => LevelSewing,
-        LevelGameEnum.LevelWashing => LevelWashing,
-        _ => null,
-    };
 }

@@ -130,4 +130,11 @@ public sealed partial class MenuAnim
     {
         if (index < list.Length) list[index]?.SetActive(on);
     }
+
+    /// <summary>While the child chooses: the egg pulses and the bear stands by.</summary>
+    public void Idle_Cooking()
+    {
+        eggPulse = Pulse(Egg, 0.5f, 0.4f);
+        CharCooking?.SetAnimation(AnimationNames.IDLE, true, false, null);
+    }
 }

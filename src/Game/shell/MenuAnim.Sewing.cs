@@ -169,4 +169,11 @@ public sealed partial class MenuAnim
             .Join(BladeB.LocalRotateTo(Vector3.Zero, 0.12f))
             .SetLoops(-1);
     }
+
+    /// <summary>While the child chooses: the fabric pulses and the bunny stands by.</summary>
+    public void Idle_Sewing()
+    {
+        fabricPulse = Pulse(Fabric, 1.1f, 1f);
+        Char?.SetAnimation(AnimationNames.IDLE, true, false, null);
+    }
 }

@@ -51,4 +51,11 @@ public sealed partial class MenuAnim
         else wobble.AppendInterval(2f);
         story = wobble.AppendCallback(() => LoadGame(LevelGameEnum.LevelWashing)).SetTarget(this);
     }
+
+    /// <summary>While the child chooses: the machine pulses and the bunny stands by.</summary>
+    public void Idle_Washing()
+    {
+        washPulse = Pulse(Obj1, 1.1f, 1f);
+        CharWashing?.SetAnimation(AnimationNames.IDLE, true, false, null);
+    }
 }

@@ -7,7 +7,7 @@ using Vorn.Common;
 namespace HomeMenu;
 
 /// <summary>
-/// The level menu of the "Menu" scene: three big mini-game buttons that pulse while the child chooses, each
+/// The level menu of the "Menu" scene: big mini-game buttons that pulse while the child chooses, each
 /// playing its own short story when tapped before "Gameplay" loads with the chosen level, and a Back button to
 /// the home panel. The first mini-game tap makes the whole menu deaf, so one visit starts at most one load.
 /// Times are game time unless marked real time.
@@ -15,6 +15,7 @@ namespace HomeMenu;
 public sealed partial class MenuAnim : Component
 {
 
+    readonly List<Action> idles = new();
     Tween? story;
     bool playing;
 
@@ -37,14 +38,12 @@ public sealed partial class MenuAnim : Component
         if (Menu != null) Menu.Interactable = true;
         AudioManager.Stop_BGM_Menu();
         AudioManager.Play_BGM_Menu();
-        fabricPulse = Pulse(Fabric, 1.1f, 1f);
-        eggPulse = Pulse(Egg, 0.5f, 0.4f);
-        washPulse = Pulse(Obj1, 1.1f, 1f);
-        // The three buddies stand by until their button is chosen.
-        Char?.SetAnimation(AnimationNames.IDLE, true, false, null);
-        CharCooking?.SetAnimation(AnimationNames.IDLE, true, false, null);
-        CharWashing?.SetAnimation(AnimationNames.IDLE, true, false, null);
+        // Every card pulses and its buddy stands by until a card is chosen.
+        foreach (var idle in idles) idle();
     }
+
+    /// <summary>What a card does while the child chooses (its pulse, its buddy's idle); its builder adds it.</summary>
+    public void AddIdle(Action idle) => idles.Add(idle);
 
     /// <summary>An endless pulse: to uniform scale <paramref name="first"/>, then to <paramref name="second"/>, 0.5 s each.</summary>
     Tween? Pulse(SceneObject? target, float first, float second)
@@ -66,6 +65,13 @@ public sealed partial class MenuAnim : Component
         pulse = null;
         if (Menu != null) Menu.Interactable = false;
         return true;
+    }
+
+    /// <summary>A card without a story of its own: the tap is reported and "Gameplay" loads at once with its level.</summary>
+    public void OnClick_Play(string game, LevelGameEnum level)
+    {
+        Tween? none = null;
+        if (BeginStory(game, ref none)) LoadGame(level);
     }
 
     /// <summary>Records the chosen mini-game and loads "Gameplay".</summary>

@@ -65,7 +65,7 @@ public class EndOfGameTests
     {
         using var v = new GameplayVisit(LevelGameEnum.LevelSewing);
         v.UntilReady();
-        var game = v.StandIn(v.Host.LevelSewing);
+        var game = v.StandIn(v.Host.RootOf(LevelGameEnum.LevelSewing));
         game.OnClick_Star();
         Assert.False(game.IsFinished);
         Assert.True(v.G.H.Until(() => game.IsStarted, 2));

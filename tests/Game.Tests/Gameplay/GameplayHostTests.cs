@@ -13,13 +13,6 @@ public class GameplayHostTests
 
     public static TheoryData<LevelGameEnum> Games => new(Levels);
 
-    static SceneObject? RootOf(GameplayManager host, LevelGameEnum level) => level switch
-    {
-        LevelGameEnum.LevelCooking => host.LevelCooking,
-        LevelGameEnum.LevelSewing => host.LevelSewing,
-        _ => host.LevelWashing,
-    };
-
     [Theory]
     [MemberData(nameof(Games))]
     public void The_chosen_game_wakes_behind_the_transition_and_begins_exactly_1_s_after_the_scene_is_ready(LevelGameEnum level)
@@ -28,10 +21,10 @@ public class GameplayHostTests
         // The loader announces the new scene while the transition still covers it.
         Assert.True(v.G.H.Until(() => v.Events.Names.Contains("OnLoadSceneDone Gameplay"), 3));
         var host = v.Host;
-        var root = RootOf(host, level)!;
+        var root = host.RootOf(level)!;
         Assert.True(root.ActiveInHierarchy);
         foreach (var other in Levels.Where(l => l != level))
-            Assert.False(RootOf(host, other)!.ActiveSelf);
+            Assert.False(host.RootOf(other)!.ActiveSelf);
         Assert.Equal(["Level_" + level], v.Analytics());
         // The woken game has asked for its banner and a gameplay track.
         Assert.True(AdsManager.Instance.IsBannerRequested);
@@ -87,7 +80,7 @@ public class GameplayHostTests
         v.UntilReady();
         v.G.H.Seconds(0.5f);
         var host = v.Host;
-        var game = v.StandIn(host.LevelSewing);
+        var game = v.StandIn(host.RootOf(LevelGameEnum.LevelSewing));
         v.G.H.Tap(v.G.H.Get("Canvas/Back"));
         v.G.H.Seconds(0.7f);
         Assert.False(game.IsStarted);
@@ -104,7 +97,7 @@ public class GameplayHostTests
         v.UntilReady();
         v.G.H.Seconds(1.5f);
         var host = v.Host;
-        Assert.False(host.LevelCooking!.ActiveSelf || host.LevelSewing!.ActiveSelf || host.LevelWashing!.ActiveSelf);
+        Assert.All(Levels, l => Assert.False(host.RootOf(l)!.ActiveSelf));
         Assert.Empty(v.Analytics());
         v.G.H.Tap(v.G.H.Get("Canvas/Back"));
         Assert.Equal(["Quitlevel_Menu"], v.Analytics());
@@ -116,7 +109,7 @@ public class GameplayHostTests
     {
         using var v = new GameplayVisit(LevelGameEnum.LevelCooking);
         Assert.True(v.G.H.Until(() => v.Events.Names.Contains("OnLoadSceneDone Gameplay"), 3));
-        v.StandIn(v.Host.LevelCooking).Destroy();
+        v.StandIn(v.Host.RootOf(LevelGameEnum.LevelCooking)).Destroy();
         v.UntilReady();
         v.G.H.Seconds(1.1f);
         Assert.Contains(v.G.Logged(LogLevel.Warning), l => l.Contains("LevelCooking has no mini-game to start"));

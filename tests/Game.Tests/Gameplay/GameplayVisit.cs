@@ -15,7 +15,7 @@ public sealed class GameplayVisit : IDisposable
 {
     public const double Frame = 1.0 / 60;
 
-    public GameplayVisit(LevelGameEnum level, bool isOn = true)
+    public GameplayVisit(LevelGameEnum level, bool isOn = true, Action<Platform.Scenes.Scene>? gameplay = null)
     {
         G = new GameHost();
         G.Host.Scenes.Register("Lobby", _ =>
@@ -25,8 +25,8 @@ public sealed class GameplayVisit : IDisposable
             SoundTable.Build(G.Host);
         });
         G.Host.Scenes.Register("Menu", _ => new SceneObject("Main Camera").AddComponent<WorldCamera>());
-        // The host is tested with a star stand-in in every room, whatever games exist.
-        G.Host.Scenes.Register(GameplayScene.Name, GameplayScene.WithStandIns());
+        // The host is tested with a star stand-in in every room, whatever games exist, unless told otherwise.
+        G.Host.Scenes.Register(GameplayScene.Name, gameplay ?? GameplayScene.WithStandIns());
         G.Open("Lobby");
         Manager.Level = level;
         Manager.IsOn = isOn;
@@ -62,7 +62,7 @@ public sealed class GameplayVisit : IDisposable
     {
         UntilReady();
         var host = Host;
-        var root = new[] { host.LevelCooking, host.LevelSewing, host.LevelWashing }.First(r => r is { ActiveSelf: true });
+        var root = host.RootOf(Manager.Level);
         var game = StandIn(root);
         Assert.True(G.H.Until(() => game.IsStarted, 2));
         G.H.Seconds(0.5f);

@@ -20,8 +20,10 @@ public class MenuAutoplayTests
 
         var events = m.Events.Where(e => e.StartsWith("Play_") || e.StartsWith("Click_")).ToList();
         var cards = events.Where(e => e.StartsWith("Play_")).Select(e => e["Play_".Length..]).ToList();
-        int first = Array.IndexOf(MenuScript.Cards, cards[0]);
-        Assert.Equal(Enumerable.Range(first, 4).Select(i => MenuScript.Cards[i % 3]).ToList(), cards);
+        // The cards are taken in the order of their games' levels.
+        string[] order = ["Washing", "Cooking", "Sewing"];
+        int first = Array.IndexOf(order, cards[0]);
+        Assert.Equal(Enumerable.Range(first, 4).Select(i => order[i % 3]).ToList(), cards);
         // Play opens the first visit; every later visit starts on the menu, and one in three goes home and back first.
         Assert.Equal("Click_Play_btn", events[0]);
         int backs = events.Count(e => e == "Click_BackHome_btn");

@@ -16,10 +16,12 @@ public sealed class MenuHost : IDisposable
     /// <summary>One frame at 60 fps; times are asserted to two of them.</summary>
     public const double Frame = 1.0 / 60;
 
-    public MenuHost()
+    /// <param name="menu">Another builder of the "Menu" scene (a list of mini-games of the test's own).</param>
+    public MenuHost(Action<Platform.Scenes.Scene>? menu = null)
     {
         G = new GameHost();
         G.Host.Scenes.Register("Gameplay", _ => new SceneObject("Main Camera").AddComponent<WorldCamera>());
+        if (menu != null) G.Host.Scenes.Register("Menu", menu);
         G.Open("Start");
         Assert.True(H.Until(() => G.Host.Scenes.ActiveName == "Menu", 5));
         // The scene became active at the end of the last frame; its components start in the next one.

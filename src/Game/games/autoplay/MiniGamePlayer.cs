@@ -15,7 +15,7 @@ namespace Game.Autoplay;
 /// </summary>
 /// <typeparam name="TGame">The game's manager.</typeparam>
 /// <typeparam name="TItem">What the player drags.</typeparam>
-public abstract class MiniGamePlayer<TGame, TItem> where TGame : Component where TItem : notnull
+public abstract class MiniGamePlayer<TGame, TItem> : IMiniGamePlayer where TGame : Component where TItem : notnull
 {
     readonly HashSet<TItem> tried = new();
     readonly int mistakeOneIn;

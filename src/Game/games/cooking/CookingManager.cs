@@ -95,15 +95,6 @@ public sealed partial class CookingManager : Component, IMiniGame
     protected override void OnCreated()
     {
         Host.Instances.TryRegister(this);
-        AdsManager.Instance.ShowInterstitial("");
-        if (!(Manager.Instance?.IsOn ?? true))
-        {
-            AudioManager.Stop_BGM_Gameplay();
-            return;
-        }
-        AdsManager.Instance.ShowBanner();
-        AudioManager.Play_BGM_RandomGameplay();
-        AudioManager.Stop_BGM_Menu();
     }
 
     protected override void OnDestroyed()

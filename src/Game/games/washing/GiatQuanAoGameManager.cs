@@ -121,14 +121,6 @@ public sealed partial class GiatQuanAoGameManager : Component, IMiniGame
 
     protected override void OnStarted()
     {
-        AdsManager.Instance.ShowInterstitial("");
-        if (Manager.Instance?.IsOn ?? true)
-        {
-            AdsManager.Instance.ShowBanner();
-            AudioManager.Play_BGM_RandomGameplay();
-            AudioManager.Stop_BGM_Menu();
-        }
-        else AudioManager.Stop_BGM_Gameplay();
         SetupTargets();
     }
 

@@ -20,10 +20,6 @@ public static class StandInAdTemplates
     public const int BannerOrder = 880;
     public const int PopupOrder = 920;
 
-    /// <summary>The dialog's pictures, by the banner name a caller passes.</summary>
-    public static readonly (string Name, string Picture)[] PopupBanners =
-        [("Cooking", "menu_card_cooking"), ("Washing", "menu_card_washing"), ("Sewing", "menu_card_sewing")];
-
     static readonly Color Ink = Color.FromHex("#4a3040");
     static readonly Color Cream = Color.FromHex("#fff4e0");
 
@@ -32,8 +28,11 @@ public static class StandInAdTemplates
         resources.RegisterTemplate(MobileAdsStandIn.InterstitialTemplate, p => FullScreen(p, MobileAdsStandIn.InterstitialTemplate, false));
         resources.RegisterTemplate(MobileAdsStandIn.RewardedTemplate, p => FullScreen(p, MobileAdsStandIn.RewardedTemplate, true));
         resources.RegisterTemplate(MobileAdsStandIn.BannerTemplate, Banner);
-        resources.RegisterTemplate(RewardInterstitialPopup.TemplateName, Popup);
     }
+
+    /// <summary>The count-down dialog, with its pictures by the banner name a caller passes (the games' menu cards).</summary>
+    public static void RegisterPopup(ResourceRegistry resources, IReadOnlyList<(string Name, string Picture)> banners) =>
+        resources.RegisterTemplate(RewardInterstitialPopup.TemplateName, p => Popup(p, banners));
 
     static SceneObject FullScreen(SceneObject? parent, string name, bool rewarded)
     {
@@ -80,7 +79,7 @@ public static class StandInAdTemplates
         return root;
     }
 
-    static SceneObject Popup(SceneObject? parent)
+    static SceneObject Popup(SceneObject? parent, IReadOnlyList<(string Name, string Picture)> banners)
     {
         var root = UIBuild.Overlay(parent, RewardInterstitialPopup.TemplateName, PopupOrder).Object;
         var popup = root.AddComponent<RewardInterstitialPopup>();
@@ -94,7 +93,7 @@ public static class StandInAdTemplates
         popup.Dialog = dialog.Object;
         UIBuild.Label(dialog.Object, "Title", "Watch a short video for a treat!", UIBuild.Top, new Vector2(0, -110), new Vector2(1000, 100), 60, Ink);
         var pictures = UIBuild.Element(dialog.Object, "Banners", UIBuild.Center, new Vector2(0, 20), new Vector2(420, 300)).Object;
-        foreach (var (name, picture) in PopupBanners)
+        foreach (var (name, picture) in banners)
             UIBuild.Picture(pictures, name, picture, UIBuild.Center, Vector2.Zero, new Vector2(420, 300)).RaycastTarget = false;
         popup.BannerTrans = pictures;
         var run = UIBuild.Picture(dialog.Object, "Run", "ad_download_button", UIBuild.Bottom, new Vector2(0, 120), new Vector2(680, 150));

@@ -54,6 +54,7 @@ public static class CookingCard
         anim.Point2 = MenuArt.Marker(card, "Point 2", UIBuild.Center, YolkLandsAt);
         anim.Bowl = bowl;
         anim.CharCooking = bear;
+        anim.AddIdle(anim.Idle_Cooking);
         return MenuArt.Tappable(cardImage, anim.OnClick_Cooking);
     }
 

@@ -6,17 +6,17 @@ using Platform.UI;
 namespace Game.Scenes.Menu;
 
 /// <summary>
-/// The level-menu panel: the playroom backdrop, the three mini-game cards in a row (sewing, cooking, washing), each
-/// with its buddy standing below its lower right part, and the Back button at the top left. Its group
+/// The level-menu panel: the playroom backdrop, the cards of the mini-games in a row, left to right, each with its
+/// buddy standing below its lower right part, and the Back button at the top left. Its group
 /// switches whether the menu takes taps.
 /// </summary>
 public static class MenuPanel
 {
-    /// <summary>The cards' centres (canvas units from the screen's centre).</summary>
-    public static readonly Vector2 SewingAt = new(-600, 20), CookingAt = new(0, 20), WashingAt = new(600, 20);
-
-    /// <summary>Width the row of cards needs: three cards, their buddies and a margin.</summary>
-    public const float RowWidth = 1780;
+    /// <summary>
+    /// Width the row needs beyond the span of the cards' centres: half a card on the left, the buddy's reach past
+    /// the last card on the right, and a margin (with three cards 600 units apart, 1780 in all).
+    /// </summary>
+    public const float RowEnds = 580;
 
     /// <summary>
     /// Where each buddy stands and the box it is fitted into, from its card's centre: below the card's lower edge
@@ -24,7 +24,7 @@ public static class MenuPanel
     /// </summary>
     public static readonly Vector2 BuddyAt = new(150, -382), BuddySize = new(200, 280);
 
-    public static MenuAnim Build(SceneObject root)
+    public static MenuAnim Build(SceneObject root, IReadOnlyList<MiniGame> games)
     {
         var panel = UIBuild.Fill(root, "Menu").Object;
         var group = panel.AddComponent<UIGroup>();
@@ -34,10 +34,11 @@ public static class MenuPanel
         anim.Menu = group;
         // The row of cards with their buddies shrinks on screens narrower than it.
         var row = UIBuild.Fill(panel, "Cards").Object;
-        row.AddComponent<FitWidth>().ContentWidth = RowWidth;
-        SewingCard.Build(row, anim, SewingAt);
-        CookingCard.Build(row, anim, CookingAt);
-        WashingCard.Build(row, anim, WashingAt);
+        var shown = games.Where(g => g.Card != null).OrderBy(g => g.Card!.At.X).ToList();
+        float span = shown.Count == 0 ? 0 : shown[^1].Card!.At.X - shown[0].Card!.At.X;
+        row.AddComponent<FitWidth>().ContentWidth = span + RowEnds;
+        var cards = row.AddComponent<MenuCardRow>();
+        foreach (var game in shown) cards.Add(game, game.Card!.Build(row, anim, game.Card.At));
 
         var back = MenuArt.Pic(panel, "Back", "menu_back_button", new Vector2(130, -125), new Vector2(180, 180), anchor: new Vector2(0, 1));
         MenuArt.Tappable(back, anim.OnClick_Back);

@@ -70,6 +70,7 @@ public static class SewingCard
         anim.Path = path;
         anim.BladeA = bladeA;
         anim.BladeB = bladeB;
+        anim.AddIdle(anim.Idle_Sewing);
         return MenuArt.Tappable(cardImage, anim.OnClick_Sewing);
     }
 

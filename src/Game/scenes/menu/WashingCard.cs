@@ -39,6 +39,7 @@ public static class WashingCard
         anim.Obj3 = foam;
         anim.Obj4 = door;
         anim.CharWashing = bunny;
+        anim.AddIdle(anim.Idle_Washing);
         return MenuArt.Tappable(cardImage, anim.OnClick_Washing);
     }
 

@@ -12,9 +12,9 @@ using Vorn.Tutorial;
 namespace GamePlay;
 
 /// <summary>
-/// Holds a mini-game's place until the game itself is built: it starts up as a mini-game does (interstitial
-/// request, banner and music), and when the host begins it a big star pops up for the child to tap; the tap
-/// makes the star burst, the character cheers, and the host is told the game is complete.
+/// Holds a mini-game's place until the game itself is built: the host opens it as any mini-game, and when the
+/// host begins it a big star pops up for the child to tap; the tap makes the star burst, the character cheers,
+/// and the host is told the game is complete.
 /// </summary>
 public sealed class MiniGameStandIn : Component, IMiniGame
 {
@@ -41,14 +41,6 @@ public sealed class MiniGameStandIn : Component, IMiniGame
 
     protected override void OnCreated()
     {
-        AdsManager.Instance.ShowInterstitial("");
-        if (Manager.Instance?.IsOn ?? true)
-        {
-            AdsManager.Instance.ShowBanner();
-            AudioManager.Play_BGM_RandomGameplay();
-            AudioManager.Stop_BGM_Menu();
-        }
-        else AudioManager.Stop_BGM_Gameplay();
         if (Star != null)
         {
             Star.Interactable = false;
