@@ -5,18 +5,29 @@ using System.Runtime.CompilerServices;
 namespace Platform.Raylib;
 
 /// <summary>
-/// Whether an X server answers at DISPLAY and takes us as a client. The window library crashes the process when
-/// it cannot connect, so the window is only opened once this says yes. Systems without X (Windows, macOS) always pass.
+/// Whether an X server answers at DISPLAY and takes us as a client. The window library does not survive a connection
+/// it cannot make: it goes on to set up drawing with no context and the process dies calling through a null pointer.
+/// So the window is only opened once this says yes, and our connection is held until the window library has its own:
+/// a server resets each time its last client leaves (Xvfb does), refusing clients for a moment, and one that still
+/// has a client cannot. A refusing server is tried again for a moment, as it may be resetting or not yet have the
+/// program's cookie. Systems without X (Windows, macOS) always pass.
 /// </summary>
 internal static class DisplayCheck
 {
-    /// <summary>Why no window can be opened, or none when the display takes us; then also the screen's size.</summary>
-    public static string? Problem(out (int Width, int Height)? screen)
+    /// <summary>Waits between tries while the server refuses (about 1.5 s in all).</summary>
+    static readonly int[] RetryMs = [50, 100, 200, 400, 800];
+
+    /// <summary>
+    /// Why no window can be opened, or none when the display takes us; then also the screen's size and our
+    /// connection, to be disposed once the window is open (none where there is no X or no X client library).
+    /// </summary>
+    public static string? Problem(out (int Width, int Height)? screen, out IDisposable? held)
     {
         screen = null;
+        held = null;
         if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) return null;
         var problem = Answers();
-        return problem ?? Connects(Environment.GetEnvironmentVariable("DISPLAY")!, out screen);
+        return problem ?? Connects(Environment.GetEnvironmentVariable("DISPLAY")!, out screen, out held);
     }
 
     // Something listens at the display's address.
@@ -40,20 +51,20 @@ internal static class DisplayCheck
         return Tcp(display, host, n);
     }
 
-    // The server completes the handshake: it may want a cookie we lack, or go away meanwhile.
-    static string? Connects(string display, out (int Width, int Height)? screen)
+    // The server completes the handshake: it may want a cookie we lack, or go away meanwhile; and it can draw.
+    static string? Connects(string display, out (int Width, int Height)? screen, out IDisposable? held)
     {
         screen = null;
+        held = null;
         nint connection = 0;
         string? reason = null;
         try
         {
-            // A server refuses for a moment while it resets (Xvfb does when its last client leaves) or until it has
-            // the program's cookie: tried again for a moment, what it said each time shown as the library shows it.
-            foreach (int wait in XConnection.RetryMs.Prepend(0))
+            foreach (int wait in RetryMs.Prepend(0))
             {
                 if (wait > 0)
                 {
+                    // What the server said each time, shown as the client library would show it.
                     if (reason != null) Console.Error.WriteLine(reason);
                     Thread.Sleep(wait);
                 }
@@ -72,10 +83,27 @@ internal static class DisplayCheck
                 ? $"the X server at DISPLAY '{display}' refused the connection: {reason}"
                 : $"the X server at DISPLAY '{display}' closed the connection while it was being set up";
         }
+        if (X11.Xlib.XQueryExtension(connection, "GLX", out _, out _, out _) == 0)
+        {
+            X11.Xlib.XCloseDisplay(connection);
+            return $"the X server at DISPLAY '{display}' has no OpenGL (GLX) extension";
+        }
         int n = X11.Xlib.XDefaultScreen(connection);
         screen = (X11.Xlib.XDisplayWidth(connection, n), X11.Xlib.XDisplayHeight(connection, n));
-        X11.Xlib.XCloseDisplay(connection);
+        held = new Held(connection);
         return null;
+    }
+
+    sealed class Held(nint connection) : IDisposable
+    {
+        nint connection = connection;
+
+        public void Dispose()
+        {
+            if (connection == 0) return;
+            X11.Xlib.XCloseDisplay(connection);
+            connection = 0;
+        }
     }
 
     [MethodImpl(MethodImplOptions.NoInlining)]

@@ -117,16 +117,12 @@ public static class RaylibApp
     {
         msaa = false;
         fitted = null;
-        if (DisplayCheck.Problem(out var screen) is { } problem)
+        // Our connection is held until the window library has its own (see DisplayCheck).
+        var problem = DisplayCheck.Problem(out var screen, out var held);
+        using var _ = held;
+        if (problem != null)
         {
             Console.Error.WriteLine("No window can be opened: " + problem);
-            return false;
-        }
-        // Held until the window library has a connection of its own (see XConnection).
-        using var held = XConnection.Open(out var refused);
-        if (refused != null)
-        {
-            Console.Error.WriteLine("No window can be opened: " + refused);
             return false;
         }
         RL.SetTraceLogLevel(TraceLogLevel.Warning);

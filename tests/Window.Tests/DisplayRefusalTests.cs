@@ -76,30 +76,24 @@ public class DisplayRefusalTests
         var screen = VirtualScreen.Shared;
         // A display reached over the network has no local socket to stand in front of.
         if (screen.Display is not [':', .. var own] || !int.TryParse(own.Split('.')[0], out int real)) return;
-        // Between the game and the screen: passes connections on until two have been answered (the game's own check
-        // and the connection it holds while the window opens), then, as a server gone away, closes each one after
-        // them; the window library's comes after.
+        // Between the game and the screen: passes connections on until one has been answered (the game's own check,
+        // which it holds while the window opens), then, as a server gone away, closes each one after it; the window
+        // library's comes after.
         using var listener = new Socket(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified);
         int number = BindFreeDisplay(listener);
         listener.Listen(8);
         using var stop = new CancellationTokenSource();
-        int answered = 0;
         bool gone = false;
         async Task Pump(Socket from, Socket to, bool answers)
         {
             var buffer = new byte[4096];
-            bool counted = false;
             try
             {
                 int n;
                 while ((n = await from.ReceiveAsync(buffer, SocketFlags.None, stop.Token)) > 0)
                 {
                     await to.SendAsync(buffer.AsMemory(0, n), SocketFlags.None, stop.Token);
-                    if (answers && !counted)
-                    {
-                        counted = true;
-                        if (Interlocked.Increment(ref answered) >= 2) gone = true;
-                    }
+                    if (answers) gone = true;
                 }
             }
             catch (Exception e) when (e is SocketException or OperationCanceledException or ObjectDisposedException) { }
