@@ -78,11 +78,8 @@ public sealed class AdServer : IDisposable, IAsyncDisposable
         });
         var built = builder.Build();
         var logger = built.Services.GetRequiredService<ILoggerFactory>().CreateLogger("HouseAdServer");
-        writer = new EventWriter(Store, e =>
-        {
-            Metrics.DatabaseError();
-            logger.LogError("a write to the database failed: {Error}", e.Message);
-        });
+        // Each request the failure reaches is counted in the metrics by the dispatcher.
+        writer = new EventWriter(Store, e => logger.LogError("a write to the database failed: {Error}", e.Message));
         var dispatcher = new Dispatcher(options, Key, Catalogue, Faults, Requests, () => RootUrl, Store, writer, Metrics, logger, stopping.Token);
         built.Run(dispatcher.HandleAsync);
         built.StartAsync().GetAwaiter().GetResult();
