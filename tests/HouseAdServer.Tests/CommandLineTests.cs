@@ -53,6 +53,22 @@ public class CommandLineTests
             line.Faults);
     }
 
+    [Fact]
+    public void The_content_type_is_strict_unless_lenient_and_the_database_comes_from_the_data_folder_or_the_environment()
+    {
+        var plain = CommandLine.Parse([], NoEnvironment);
+        Assert.True(plain.Options.StrictContentType);
+        Assert.Null(plain.Options.AdCount);
+        Assert.Equal("", plain.Options.PostgresConnectionString);
+        Assert.EndsWith("house-ad-server", plain.Options.DataDirectory);
+        Assert.False(CommandLine.Parse(["--lenient"], NoEnvironment).Options.StrictContentType);
+        Assert.Equal("/srv/ads", CommandLine.Parse(["--data", "/srv/ads"], n => n == CommandLine.DataVariable ? "/elsewhere" : null).Options.DataDirectory);
+        Assert.Equal("/elsewhere", CommandLine.Parse([], n => n == CommandLine.DataVariable ? "/elsewhere" : null).Options.DataDirectory);
+        var pg = CommandLine.Parse(["--rate-per-device", "0"], n => n == CommandLine.PostgresVariable ? "Host=127.0.0.1" : null);
+        Assert.Equal("Host=127.0.0.1", pg.Options.PostgresConnectionString);
+        Assert.Equal(0, pg.Options.RatePerDevice);
+    }
+
     [Theory]
     [InlineData("--host", "0.0.0.0")]
     [InlineData("--host", "localhost")]
@@ -66,6 +82,8 @@ public class CommandLineTests
     [InlineData("--stall", "500")]
     [InlineData("--key", "visible-in-ps")]
     [InlineData("--port", null)]
+    [InlineData("--rate-per-device", "-1")]
+    [InlineData("--data", null)]
     public void Bad_options_are_refused(string option, string? value)
     {
         string[] args = value == null ? [option] : [option, value];

@@ -24,6 +24,14 @@ public sealed class PostgresTests(PostgresHolder pg) : IDisposable
             Events.AssertExactlyOnce(acked, Events.ByDevice("ad-impression", postgres: db));
             Assert.Equal(3, (await servers[1].Server.Store.CampaignsAsync(false)).Count);
             Assert.Contains("ok postgresql", await servers[0].Http.GetStringAsync(servers[0].Root + "/healthz"));
+            // The device's push token is upserted: the later one stays, both posts are counted.
+            foreach (var (server, token) in new[] { (servers[0], "push-1"), (servers[1], "push-2") })
+            {
+                using var content = new StringContent(Posts.Record("dev-t", "QA", token), System.Text.Encoding.UTF8, "application/json");
+                Assert.Equal(HttpStatusCode.OK, (await server.Http.PostAsync(server.Server.CommandUrl("token"), content)).StatusCode);
+            }
+            Assert.Equal("push-2", await servers[0].Server.Store.PushTokenAsync("dev-t"));
+            Assert.Equal(2, await servers[1].Server.Store.CountAsync("token", "dev-t"));
         }
         finally
         {

@@ -97,7 +97,7 @@ public abstract class SqlAdStore : IAdStore
         return await command.ExecuteNonQueryAsync(cancel) > 0;
     }
 
-    public async Task WriteAsync(IReadOnlyList<TrackedEvent> events, CancellationToken cancel = default)
+    public virtual async Task WriteAsync(IReadOnlyList<TrackedEvent> events, CancellationToken cancel = default)
     {
         if (events.Count == 0) return;
         await using var connection = await OpenAsync(cancel);
@@ -193,7 +193,7 @@ public abstract class SqlAdStore : IAdStore
         return command;
     }
 
-    static string Day(DateOnly day) => day.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture);
+    protected static string Day(DateOnly day) => day.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture);
 
-    static long Now() => DateTimeOffset.UtcNow.ToUnixTimeMilliseconds();
+    protected static long Now() => DateTimeOffset.UtcNow.ToUnixTimeMilliseconds();
 }
