@@ -79,7 +79,8 @@ public sealed class AdServer : IDisposable, IAsyncDisposable
         var built = builder.Build();
         var logger = built.Services.GetRequiredService<ILoggerFactory>().CreateLogger("HouseAdServer");
         // Each request the failure reaches is counted in the metrics by the dispatcher.
-        writer = new EventWriter(Store, e => logger.LogError("a write to the database failed: {Error}", e.Message));
+        // SQLite has one writer at a time; PostgreSQL commits several batches side by side.
+        writer = new EventWriter(Store, e => logger.LogError("a write to the database failed: {Error}", e.Message), Store is PostgresAdStore ? 4 : 1);
         var dispatcher = new Dispatcher(options, Key, Catalogue, Faults, Requests, () => RootUrl, Store, writer, Metrics, logger, stopping.Token);
         built.Run(dispatcher.HandleAsync);
         built.StartAsync().GetAwaiter().GetResult();

@@ -4,7 +4,8 @@ namespace HouseAdServer.Storage;
 
 /// <summary>
 /// Gathers the events of concurrent requests into one transaction each round, so a synced commit serves many posts.
-/// A request's task completes only once its event has committed, or fails with the database's error.
+/// A request's task completes only once its event has committed, or fails with the database's error. Several rounds may
+/// be in flight at once where the database takes concurrent writers, so a new batch need not wait for the last commit.
 /// </summary>
 public sealed class EventWriter : IAsyncDisposable
 {
@@ -13,14 +14,14 @@ public sealed class EventWriter : IAsyncDisposable
     readonly IAdStore store;
     readonly Action<Exception> onError;
     readonly Channel<(TrackedEvent Event, TaskCompletionSource Done)> queue =
-        Channel.CreateBounded<(TrackedEvent, TaskCompletionSource)>(new BoundedChannelOptions(50_000) { SingleReader = true });
-    readonly Task loop;
+        Channel.CreateBounded<(TrackedEvent, TaskCompletionSource)>(new BoundedChannelOptions(50_000));
+    readonly Task[] loops;
 
-    public EventWriter(IAdStore store, Action<Exception> onError)
+    public EventWriter(IAdStore store, Action<Exception> onError, int inFlight = 1)
     {
         this.store = store;
         this.onError = onError;
-        loop = Task.Run(RunAsync);
+        loops = Enumerable.Range(0, Math.Max(1, inFlight)).Select(_ => Task.Run(RunAsync)).ToArray();
     }
 
     public async Task WriteAsync(TrackedEvent e, CancellationToken cancel)
@@ -55,6 +56,6 @@ public sealed class EventWriter : IAsyncDisposable
     public async ValueTask DisposeAsync()
     {
         queue.Writer.TryComplete();
-        await loop;
+        await Task.WhenAll(loops);
     }
 }
