@@ -1,3 +1,4 @@
+using Microsoft.Extensions.Configuration;
 using HouseAdServer;
 using HouseAdServer.Faults;
 
@@ -67,6 +68,30 @@ public class CommandLineTests
         var pg = CommandLine.Parse(["--rate-per-device", "0"], n => n == CommandLine.PostgresVariable ? "Host=127.0.0.1" : null);
         Assert.Equal("Host=127.0.0.1", pg.Options.PostgresConnectionString);
         Assert.Equal(0, pg.Options.RatePerDevice);
+    }
+
+    [Fact]
+    public void Settings_come_from_the_file_then_the_environment_then_the_command_line_and_never_carry_secrets()
+    {
+        var folder = Directory.CreateTempSubdirectory("house-ads-settings-").FullName;
+        try
+        {
+            File.WriteAllText(Path.Combine(folder, Settings.FileName),
+                """{"HouseAds":{"port":9001,"rate-per-device":7,"lenient":true,"access-token":"in-a-file","postgres":"Password=x","host":"0.0.0.0"}}""");
+            var config = new Microsoft.Extensions.Configuration.ConfigurationBuilder()
+                .AddJsonFile(Path.Combine(folder, Settings.FileName))
+                .AddInMemoryCollection(new Dictionary<string, string?> { ["HOUSE_AD_PORT"] = "9002", ["HOUSE_AD_ACCESS_TOKEN"] = "env-key" })
+                .Build();
+            var args = Settings.AsArguments(config);
+            Assert.Equal(["--lenient", "--port", "9001", "--rate-per-device", "7", "--port", "9002"], args);
+            var line = CommandLine.Parse([.. args, "--port", "9003"], NoEnvironment);
+            Assert.Equal(9003, line.Port);
+            Assert.Equal(7, line.Options.RatePerDevice);
+            Assert.False(line.Options.StrictContentType);
+            Assert.True(line.KeyGenerated);
+            Assert.Equal("", line.Options.PostgresConnectionString);
+        }
+        finally { Directory.Delete(folder, recursive: true); }
     }
 
     [Theory]

@@ -6,7 +6,7 @@ using HouseAdServer.Admin;
 //                                         -- campaign add|list|pause|resume|remove ... | report --from D --to D
 if (AdminCommands.IsAdmin(args)) return await AdminCommands.RunAsync(args, Environment.GetEnvironmentVariable, Console.Out, Console.Error);
 CommandLine line;
-try { line = CommandLine.Parse(args, Environment.GetEnvironmentVariable); }
+try { line = CommandLine.Parse([.. Settings.AsArguments(Settings.Load(AppContext.BaseDirectory)), .. args], Environment.GetEnvironmentVariable); }
 catch (FormatException e)
 {
     Console.Error.WriteLine(e.Message);
