@@ -1,6 +1,6 @@
-using Microsoft.Extensions.Configuration;
 using HouseAdServer;
 using HouseAdServer.Faults;
+using Microsoft.Extensions.Configuration;
 
 namespace HouseAdServer.Tests;
 
