@@ -16,7 +16,13 @@ public sealed class AdCatalogue(IAdStore store)
     readonly Dictionary<long, Campaign> withFiles = [];
     volatile Snapshot current = new([], new Dictionary<string, MediaFile>(StringComparer.Ordinal), DateTime.MinValue);
 
-    sealed record Snapshot(IReadOnlyList<Campaign> Running, IReadOnlyDictionary<string, MediaFile> Files, DateTime LoadedAt);
+    sealed record Snapshot(IReadOnlyList<Campaign> Running, IReadOnlyDictionary<string, MediaFile> Files, DateTime LoadedAt)
+    {
+        // The last answer built from this snapshot; replaced whole, so a reader never sees half of one.
+        public volatile CachedAnswer? Answer;
+    }
+
+    sealed record CachedAnswer(string Root, int? Count, string Json);
 
     public int Count => current.Running.Count;
 
@@ -60,7 +66,9 @@ public sealed class AdCatalogue(IAdStore store)
     /// </summary>
     public async Task<string> AdGetJsonAsync(int? adCount, string mediaRoot, CancellationToken cancel)
     {
-        var running = (await FreshAsync(cancel)).Running;
+        var snapshot = await FreshAsync(cancel);
+        if (snapshot.Answer is { } cached && cached.Root == mediaRoot && cached.Count == adCount) return cached.Json;
+        var running = snapshot.Running;
         var data = new JsonArray();
         foreach (var ad in running)
         {
@@ -77,7 +85,8 @@ public sealed class AdCatalogue(IAdStore store)
                 ["install_url"] = ad.InstallUrl,
             });
         }
-        var answer = new JsonObject { ["code"] = 200, ["ad_count"] = adCount ?? running.Sum(c => c.CapPerDevice), ["data"] = data };
-        return answer.ToJsonString();
+        var answer = new JsonObject { ["code"] = 200, ["ad_count"] = adCount ?? running.Sum(c => c.CapPerDevice), ["data"] = data }.ToJsonString();
+        snapshot.Answer = new CachedAnswer(mediaRoot, adCount, answer);
+        return answer;
     }
 }
