@@ -74,8 +74,10 @@ public sealed class PostgresTests(PostgresHolder pg) : IDisposable
         Events.AssertExactlyOnce(acked, stored);
 
         // A new instance on the same database starts and counts on.
+        // A fresh client: the new process may have the killed one's port, and the old client's pool its dead connections.
         using var restarted = new ServerProcess(data, postgres);
-        using var reply = await http.PostAsync(restarted.CommandUrl("ad-click"), new StringContent(Posts.Record("after"), null, "application/json"));
+        using var fresh = new HttpClient { Timeout = TimeSpan.FromSeconds(10) };
+        using var reply = await fresh.PostAsync(restarted.CommandUrl("ad-click"), new StringContent(Posts.Record("after"), null, "application/json"));
         Assert.Equal(HttpStatusCode.OK, reply.StatusCode);
     }
 }
