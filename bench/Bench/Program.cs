@@ -16,6 +16,7 @@ public static class Program
         ("start", "whole-process start to the first drawn frame, the game against bare Raylib-cs", StartBench.Run),
         ("window-autoplay", "the game autoplayed in a window: frame cost, bytes a frame, peak memory [seconds, default 120]", AutoplayWindowBench.Run),
         ("restarts", "short window runs one after another on one resetting virtual screen: crashes, windows not opened [count, default 200] [seconds]", RestartsBench.Run),
+        ("house-ads", "the house-ad service under load on SQLite and PostgreSQL [runs, default 3] [requests, default 20000]", HouseAdsBench.Run),
         ("all", "every bench above in turn (about ten minutes)", All),
     ];
 

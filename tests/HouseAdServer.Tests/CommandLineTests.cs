@@ -1,5 +1,6 @@
 using HouseAdServer;
 using HouseAdServer.Faults;
+using Microsoft.Extensions.Configuration;
 
 namespace HouseAdServer.Tests;
 
@@ -53,6 +54,46 @@ public class CommandLineTests
             line.Faults);
     }
 
+    [Fact]
+    public void The_content_type_is_strict_unless_lenient_and_the_database_comes_from_the_data_folder_or_the_environment()
+    {
+        var plain = CommandLine.Parse([], NoEnvironment);
+        Assert.True(plain.Options.StrictContentType);
+        Assert.Null(plain.Options.AdCount);
+        Assert.Equal("", plain.Options.PostgresConnectionString);
+        Assert.EndsWith("house-ad-server", plain.Options.DataDirectory);
+        Assert.False(CommandLine.Parse(["--lenient"], NoEnvironment).Options.StrictContentType);
+        Assert.Equal("/srv/ads", CommandLine.Parse(["--data", "/srv/ads"], n => n == CommandLine.DataVariable ? "/elsewhere" : null).Options.DataDirectory);
+        Assert.Equal("/elsewhere", CommandLine.Parse([], n => n == CommandLine.DataVariable ? "/elsewhere" : null).Options.DataDirectory);
+        var pg = CommandLine.Parse(["--rate-per-device", "0"], n => n == CommandLine.PostgresVariable ? "Host=127.0.0.1" : null);
+        Assert.Equal("Host=127.0.0.1", pg.Options.PostgresConnectionString);
+        Assert.Equal(0, pg.Options.RatePerDevice);
+    }
+
+    [Fact]
+    public void Settings_come_from_the_file_then_the_environment_then_the_command_line_and_never_carry_secrets()
+    {
+        var folder = Directory.CreateTempSubdirectory("house-ads-settings-").FullName;
+        try
+        {
+            File.WriteAllText(Path.Combine(folder, Settings.FileName),
+                """{"HouseAds":{"port":9001,"rate-per-device":7,"lenient":true,"access-token":"in-a-file","postgres":"Password=x","host":"0.0.0.0"}}""");
+            var config = new Microsoft.Extensions.Configuration.ConfigurationBuilder()
+                .AddJsonFile(Path.Combine(folder, Settings.FileName))
+                .AddInMemoryCollection(new Dictionary<string, string?> { ["HOUSE_AD_PORT"] = "9002", ["HOUSE_AD_ACCESS_TOKEN"] = "env-key" })
+                .Build();
+            var args = Settings.AsArguments(config);
+            Assert.Equal(["--lenient", "--port", "9001", "--rate-per-device", "7", "--port", "9002"], args);
+            var line = CommandLine.Parse([.. args, "--port", "9003"], NoEnvironment);
+            Assert.Equal(9003, line.Port);
+            Assert.Equal(7, line.Options.RatePerDevice);
+            Assert.False(line.Options.StrictContentType);
+            Assert.True(line.KeyGenerated);
+            Assert.Equal("", line.Options.PostgresConnectionString);
+        }
+        finally { Directory.Delete(folder, recursive: true); }
+    }
+
     [Theory]
     [InlineData("--host", "0.0.0.0")]
     [InlineData("--host", "localhost")]
@@ -66,6 +107,8 @@ public class CommandLineTests
     [InlineData("--stall", "500")]
     [InlineData("--key", "visible-in-ps")]
     [InlineData("--port", null)]
+    [InlineData("--rate-per-device", "-1")]
+    [InlineData("--data", null)]
     public void Bad_options_are_refused(string option, string? value)
     {
         string[] args = value == null ? [option] : [option, value];

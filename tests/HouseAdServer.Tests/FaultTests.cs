@@ -99,7 +99,7 @@ public class FaultTests
     public async Task Media_and_ip_faults_spoil_their_answers()
     {
         using var h = new Harness();
-        var clip = h.Root + "/media/" + h.Server.Catalogue.AdGetJson(0, "").Split("\"video_url\":\"")[1].Split('"')[0];
+        var clip = h.Root + "/media/" + (await h.Server.Catalogue.AdGetJsonAsync(0, "", default)).Split("\"video_url\":\"")[1].Split('"')[0];
         h.Server.Faults.Set(FaultTargets.Media, new FaultRule(FaultMode.WrongSchema, Times: 1));
         var spoiled = await (await h.Http.GetAsync(clip)).Content.ReadAsByteArrayAsync();
         Assert.False(Mp4Box.LooksLikeMp4(spoiled));

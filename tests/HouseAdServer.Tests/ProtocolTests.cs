@@ -62,7 +62,7 @@ public class ProtocolTests
         using var response = await h.Post("ad-get", key: key);
         Assert.Equal(HttpStatusCode.Unauthorized, response.StatusCode);
         Assert.DoesNotContain("\"data\"", await response.Content.ReadAsStringAsync());
-        using var twice = await h.Http.PostAsync($"{h.Server.CommandUrl("ad-get")}&access_token=wrong", new StringContent("{}"));
+        using var twice = await h.Http.PostAsync($"{h.Server.CommandUrl("ad-get")}&access_token=wrong", new StringContent("{}", null, "application/json"));
         Assert.Equal(HttpStatusCode.Unauthorized, twice.StatusCode);
     }
 

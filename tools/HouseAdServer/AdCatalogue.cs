@@ -1,74 +1,92 @@
 using System.Text.Json.Nodes;
+using HouseAdServer.Storage;
 
 namespace HouseAdServer;
 
 /// <summary>
-/// The ads the server lists and the media files it serves, read once from catalogue.json in the media folder. Only
-/// the files the catalogue names are served, from memory: a request path never reaches the file system.
+/// The running campaigns and their files, as the database holds them, reread at most once a second so an admin change
+/// reaches every instance soon. Only the files of a running campaign are served, from memory: a request path never
+/// reaches the file system.
 /// </summary>
-public sealed class AdCatalogue
+public sealed class AdCatalogue(IAdStore store)
 {
-    readonly JsonArray ads;
-    readonly Dictionary<string, byte[]> files;
+    static readonly TimeSpan Freshness = TimeSpan.FromSeconds(1);
 
-    AdCatalogue(JsonArray ads, Dictionary<string, byte[]> files)
+    readonly SemaphoreSlim reloading = new(1, 1);
+    readonly Dictionary<long, Campaign> withFiles = [];
+    volatile Snapshot current = new([], new Dictionary<string, MediaFile>(StringComparer.Ordinal), DateTime.MinValue);
+
+    sealed record Snapshot(IReadOnlyList<Campaign> Running, IReadOnlyDictionary<string, MediaFile> Files, DateTime LoadedAt)
     {
-        this.ads = ads;
-        this.files = files;
+        // The last answer built from this snapshot; replaced whole, so a reader never sees half of one.
+        public volatile CachedAnswer? Answer;
     }
 
-    public int Count => ads.Count;
+    sealed record CachedAnswer(string Root, int? Count, string Json);
 
-    public static AdCatalogue Load(string mediaDirectory)
+    public int Count => current.Running.Count;
+
+    public async Task RefreshAsync(CancellationToken cancel = default)
     {
-        var path = Path.Combine(mediaDirectory, "catalogue.json");
-        if (!File.Exists(path)) throw new FileNotFoundException($"no ad catalogue at {path} (run tools/AdClipGen)", path);
-        var root = JsonNode.Parse(File.ReadAllText(path)) as JsonObject
-            ?? throw new InvalidDataException($"{path}: not a JSON object");
-        var ads = root["ads"] as JsonArray ?? throw new InvalidDataException($"{path}: no \"ads\" list");
-        var files = new Dictionary<string, byte[]>(StringComparer.Ordinal);
-        foreach (var ad in ads)
-            foreach (var key in new[] { "icon", "banner", "video" })
+        await reloading.WaitAsync(cancel);
+        try
+        {
+            var all = await store.CampaignsAsync(withFiles: false, cancel);
+            var running = new List<Campaign>();
+            var files = new Dictionary<string, MediaFile>(StringComparer.Ordinal);
+            var missing = all.Where(c => !c.Paused && !withFiles.ContainsKey(c.Id)).ToList();
+            if (missing.Count > 0)
+                foreach (var c in await store.CampaignsAsync(withFiles: true, cancel)) withFiles[c.Id] = c;
+            foreach (var c in all.Where(c => !c.Paused))
             {
-                var name = ad?[key]?.GetValue<string>() ?? throw new InvalidDataException($"{path}: an ad without \"{key}\"");
-                var full = Path.GetFullPath(Path.Combine(mediaDirectory, name));
-                if (!full.StartsWith(Path.GetFullPath(mediaDirectory) + Path.DirectorySeparatorChar, StringComparison.Ordinal))
-                    throw new InvalidDataException($"{path}: \"{name}\" lies outside the media folder");
-                files[name] = File.ReadAllBytes(full);
+                var full = withFiles[c.Id] with { Paused = false, CapPerDevice = c.CapPerDevice };
+                running.Add(full);
+                files[c.Slug + "/icon.png"] = MediaFile.Of(full.Icon, "image/png");
+                files[c.Slug + "/banner.png"] = MediaFile.Of(full.Banner, "image/png");
+                files[c.Slug + "/clip.mp4"] = MediaFile.Of(full.Clip, "video/mp4");
             }
-        return new AdCatalogue(ads, files);
+            current = new Snapshot(running, files, DateTime.UtcNow);
+        }
+        finally { reloading.Release(); }
     }
 
-    /// <summary>The media file at <paramref name="name"/> (a path relative to the media folder), or null.</summary>
-    public byte[]? Find(string name) => files.GetValueOrDefault(name);
-
-    public static string ContentTypeOf(string name) => Path.GetExtension(name) switch
+    async Task<Snapshot> FreshAsync(CancellationToken cancel)
     {
-        ".png" => "image/png",
-        ".mp4" => "video/mp4",
-        _ => "application/octet-stream",
-    };
+        if (DateTime.UtcNow - current.LoadedAt > Freshness) await RefreshAsync(cancel);
+        return current;
+    }
 
-    /// <summary>The ad-get answer, its picture and clip links pointing at <paramref name="mediaRoot"/>.</summary>
-    public string AdGetJson(int adCount, string mediaRoot)
+    /// <summary>The media file at <paramref name="name"/> (SLUG/icon.png, SLUG/banner.png, SLUG/clip.mp4), or null.</summary>
+    public async Task<MediaFile?> FindAsync(string name, CancellationToken cancel) =>
+        (await FreshAsync(cancel)).Files.GetValueOrDefault(name);
+
+    /// <summary>
+    /// The ad-get answer, its picture and clip links pointing at <paramref name="mediaRoot"/>. "ad_count" is the sum of
+    /// the running campaigns' caps per device, unless <paramref name="adCount"/> sets it.
+    /// </summary>
+    public async Task<string> AdGetJsonAsync(int? adCount, string mediaRoot, CancellationToken cancel)
     {
+        var snapshot = await FreshAsync(cancel);
+        if (snapshot.Answer is { } cached && cached.Root == mediaRoot && cached.Count == adCount) return cached.Json;
+        var running = snapshot.Running;
         var data = new JsonArray();
-        foreach (var ad in ads)
+        foreach (var ad in running)
         {
             data.Add(new JsonObject
             {
-                ["id"] = ad!["id"]!.GetValue<int>(),
-                ["ad_game_store_id"] = ad["ad_game_store_id"]!.GetValue<int>(),
-                ["icon"] = mediaRoot + ad["icon"]!.GetValue<string>(),
-                ["title"] = ad["title"]!.GetValue<string>(),
-                ["short"] = ad["short"]!.GetValue<string>(),
-                ["video_url"] = mediaRoot + ad["video"]!.GetValue<string>(),
-                ["website"] = ad["website"]!.GetValue<string>(),
-                ["banner"] = mediaRoot + ad["banner"]!.GetValue<string>(),
-                ["install_url"] = ad["install_url"]!.GetValue<string>(),
+                ["id"] = ad.Id,
+                ["ad_game_store_id"] = ad.StoreId,
+                ["icon"] = mediaRoot + ad.Slug + "/icon.png",
+                ["title"] = ad.Title,
+                ["short"] = ad.Short,
+                ["video_url"] = mediaRoot + ad.Slug + "/clip.mp4",
+                ["website"] = ad.Website,
+                ["banner"] = mediaRoot + ad.Slug + "/banner.png",
+                ["install_url"] = ad.InstallUrl,
             });
         }
-        var answer = new JsonObject { ["code"] = 200, ["ad_count"] = adCount, ["data"] = data };
-        return answer.ToJsonString();
+        var answer = new JsonObject { ["code"] = 200, ["ad_count"] = adCount ?? running.Sum(c => c.CapPerDevice), ["data"] = data }.ToJsonString();
+        snapshot.Answer = new CachedAnswer(mediaRoot, adCount, answer);
+        return answer;
     }
 }

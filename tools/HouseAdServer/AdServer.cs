@@ -1,6 +1,7 @@
 using System.Net;
 using HouseAdServer.Faults;
 using HouseAdServer.Recording;
+using HouseAdServer.Storage;
 using Microsoft.AspNetCore.Hosting.Server;
 using Microsoft.AspNetCore.Hosting.Server.Features;
 
@@ -15,17 +16,31 @@ public sealed class AdServer : IDisposable, IAsyncDisposable
     readonly AdServerOptions options;
     readonly CancellationTokenSource stopping = new();
     WebApplication? app;
+    EventWriter? writer;
+    string? ownDataDirectory;
 
     public AdServer(AdServerOptions? options = null)
     {
         this.options = options ?? new AdServerOptions();
         Key = new AccessKey(this.options.AccessToken.Length > 0 ? this.options.AccessToken : AccessKey.Generate());
-        Catalogue = AdCatalogue.Load(this.options.MediaDirectory);
+        if (this.options.PostgresConnectionString.Length > 0) Store = new PostgresAdStore(this.options.PostgresConnectionString);
+        else
+        {
+            var folder = this.options.DataDirectory;
+            if (folder.Length == 0) folder = ownDataDirectory = Directory.CreateTempSubdirectory("house-ads-").FullName;
+            Directory.CreateDirectory(folder);
+            Store = new SqliteAdStore(Path.Combine(folder, DatabaseFileName));
+        }
+        Catalogue = new AdCatalogue(Store);
     }
+
+    public const string DatabaseFileName = "house-ads.db";
 
     public AccessKey Key { get; }
     public string AccessToken => Key.Value;
     public AdCatalogue Catalogue { get; }
+    public IAdStore Store { get; }
+    public Metrics Metrics { get; } = new();
     public FaultBook Faults { get; } = new();
     public RequestLog Requests { get; } = new();
 
@@ -51,14 +66,22 @@ public sealed class AdServer : IDisposable, IAsyncDisposable
         ArgumentOutOfRangeException.ThrowIfGreaterThan(port, 65535);
 
         // The empty builder reads no environment or settings files, so nothing can add another address.
+        Store.MigrateAsync().GetAwaiter().GetResult();
+        SeedData.SeedIfEmptyAsync(Store, options.MediaDirectory).GetAwaiter().GetResult();
+        Catalogue.RefreshAsync().GetAwaiter().GetResult();
         var builder = WebApplication.CreateEmptyBuilder(new WebApplicationOptions { ContentRootPath = AppContext.BaseDirectory });
+        if (options.LogRequests) builder.Logging.AddJsonConsole(o => o.TimestampFormat = "yyyy-MM-ddTHH:mm:ss.fffZ ");
         builder.WebHost.UseKestrelCore().ConfigureKestrel(k =>
         {
             k.Listen(IPAddress.Loopback, port);
             k.AddServerHeader = false;
         });
         var built = builder.Build();
-        var dispatcher = new Dispatcher(options, Key, Catalogue, Faults, Requests, () => RootUrl, stopping.Token);
+        var logger = built.Services.GetRequiredService<ILoggerFactory>().CreateLogger("HouseAdServer");
+        // Each request the failure reaches is counted in the metrics by the dispatcher.
+        // SQLite has one writer at a time; PostgreSQL commits several batches side by side.
+        writer = new EventWriter(Store, e => logger.LogError("a write to the database failed: {Error}", e.Message), Store is PostgresAdStore ? 4 : 1);
+        var dispatcher = new Dispatcher(options, Key, Catalogue, Faults, Requests, () => RootUrl, Store, writer, Metrics, logger, stopping.Token);
         built.Run(dispatcher.HandleAsync);
         built.StartAsync().GetAwaiter().GetResult();
         var addresses = built.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses;
@@ -78,11 +101,22 @@ public sealed class AdServer : IDisposable, IAsyncDisposable
     {
         var running = app;
         app = null;
-        if (running == null) return;
-        await stopping.CancelAsync();
-        using var bound = new CancellationTokenSource(TimeSpan.FromSeconds(5));
-        await running.StopAsync(bound.Token);
-        await running.DisposeAsync();
+        if (running != null)
+        {
+            await stopping.CancelAsync();
+            using var bound = new CancellationTokenSource(TimeSpan.FromSeconds(5));
+            await running.StopAsync(bound.Token);
+            await running.DisposeAsync();
+        }
+        if (writer != null) await writer.DisposeAsync();
+        writer = null;
+        await Store.DisposeAsync();
+        if (ownDataDirectory != null)
+        {
+            try { Directory.Delete(ownDataDirectory, recursive: true); }
+            catch (IOException) { }
+            ownDataDirectory = null;
+        }
     }
 
     public void Stop() => StopAsync().GetAwaiter().GetResult();

@@ -11,6 +11,14 @@ public sealed record CommandLine(AdServerOptions Options, int Port, IReadOnlyLis
     bool KeyGenerated, string KeySource, bool Help)
 {
     public const string KeyVariable = "HOUSE_AD_ACCESS_TOKEN";
+    public const string PostgresVariable = "HOUSE_AD_POSTGRES";
+    public const string DataVariable = "HOUSE_AD_DATA";
+
+    /// <summary>The SQLite folder: --data, else HOUSE_AD_DATA, else the user's data folder.</summary>
+    public static string DataFolder(string? given, Func<string, string?> environment) =>
+        Path.GetFullPath(given is { Length: > 0 } ? given
+            : environment(DataVariable) is { Length: > 0 } fromEnv ? fromEnv
+            : Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.Create), "house-ad-server"));
     public const int DefaultPort = 8787;
 
     public const string Usage = """
@@ -20,13 +28,19 @@ public sealed record CommandLine(AdServerOptions Options, int Port, IReadOnlyLis
           --key-file FILE     read the access token from the first line of FILE
                               (else HOUSE_AD_ACCESS_TOKEN, else one is made and printed)
           --media DIR         folder with catalogue.json and the media (default: the copy beside the server)
-          --ad-count N        "ad_count" of the ad-get answer (default 3)
+          --data DIR          folder of the SQLite database (else HOUSE_AD_DATA, else
+                              ~/.local/share/house-ad-server); HOUSE_AD_POSTGRES in the
+                              environment (a connection string) uses PostgreSQL instead
+          --ad-count N        "ad_count" of the ad-get answer (default: the sum of the
+                              running campaigns' caps per device)
+          --rate-per-device N commands a device may send a second (default 20; 0: no limit)
+          --rate-per-address N requests an address may make a second (default 20000; 0: none)
           --fault TARGET=MODE misbehave for TARGET (a command, ip, media, media/FILE or *); MODE is one of
                               refuse, not-found, server-error, stall[:SECONDS], cut-short, not-json,
                               bad-code, huge, wrong-schema, unavailable, redirect[:CODE];
                               repeatable
-          --strict            answer 415 to a command without exactly one
-                              Content-Type: application/json
+          --lenient           take a command whatever its Content-Type (by default one
+                              without exactly one application/json is answered 415)
           --stall SECONDS     default hold of a stall (default 10, at most 120)
           --huge-mb N         length of a huge answer in MB (default 300)
           --quiet             no line per request
@@ -34,12 +48,14 @@ public sealed record CommandLine(AdServerOptions Options, int Port, IReadOnlyLis
 
     public static CommandLine Parse(string[] args, Func<string, string?> environment)
     {
-        int port = DefaultPort, adCount = 3;
+        int port = DefaultPort, ratePerDevice = new AdServerOptions().RatePerDevice, ratePerAddress = new AdServerOptions().RatePerAddress;
+        int? adCount = null;
+        string? data = null;
         string host = "127.0.0.1", media = new AdServerOptions().MediaDirectory;
         string? keyFile = null;
         double stall = 10;
         long hugeMb = 300;
-        bool quiet = false, help = false, strict = false;
+        bool quiet = false, help = false, strict = true;
         var faults = new List<(string, FaultRule)>();
         for (int i = 0; i < args.Length; i++)
         {
@@ -51,6 +67,10 @@ public sealed record CommandLine(AdServerOptions Options, int Port, IReadOnlyLis
                 case "--key-file": keyFile = Next(); break;
                 case "--media": media = Path.GetFullPath(Next()); break;
                 case "--ad-count": adCount = Number(Next(), 0, 1000, "--ad-count"); break;
+                case "--data": data = Next(); break;
+                case "--rate-per-device": ratePerDevice = Number(Next(), 0, 1_000_000, "--rate-per-device"); break;
+                case "--rate-per-address": ratePerAddress = Number(Next(), 0, 1_000_000, "--rate-per-address"); break;
+                case "--lenient": strict = false; break;
                 case "--fault": faults.Add(FaultModeNames.ParseSetting(Next())); break;
                 case "--stall": stall = Number(Next(), 0, AdServerOptions.MaxStall.TotalSeconds, "--stall"); break;
                 case "--huge-mb": hugeMb = Number(Next(), 1, (int)(AdServerOptions.MaxHugeBytes >> 20), "--huge-mb"); break;
@@ -88,6 +108,10 @@ public sealed record CommandLine(AdServerOptions Options, int Port, IReadOnlyLis
             HugeBytes = hugeMb << 20,
             LogRequests = !quiet,
             StrictContentType = strict,
+            DataDirectory = DataFolder(data, environment),
+            PostgresConnectionString = environment(PostgresVariable) ?? "",
+            RatePerDevice = ratePerDevice,
+            RatePerAddress = ratePerAddress,
         };
         return new CommandLine(options, port, faults, source.Length == 0, source, help);
     }

@@ -1,9 +1,12 @@
 using System.Runtime.InteropServices;
 using HouseAdServer;
+using HouseAdServer.Admin;
 
 // dotnet run --project tools/HouseAdServer -- [--port 8787] [--key-file FILE] [--fault TARGET=MODE ...]
+//                                         -- campaign add|list|pause|resume|remove ... | report --from D --to D
+if (AdminCommands.IsAdmin(args)) return await AdminCommands.RunAsync(args, Environment.GetEnvironmentVariable, Console.Out, Console.Error);
 CommandLine line;
-try { line = CommandLine.Parse(args, Environment.GetEnvironmentVariable); }
+try { line = CommandLine.Parse([.. Settings.AsArguments(Settings.Load(AppContext.BaseDirectory)), .. args], Environment.GetEnvironmentVariable); }
 catch (FormatException e)
 {
     Console.Error.WriteLine(e.Message);
@@ -13,6 +16,7 @@ catch (FormatException e)
 if (line.Help)
 {
     Console.WriteLine(CommandLine.Usage);
+    Console.WriteLine(AdminCommands.Usage);
     return 0;
 }
 
@@ -24,7 +28,7 @@ try
     foreach (var (target, rule) in line.Faults) server.Faults.Set(target, rule);
     root = server.Start(line.Port);
 }
-catch (Exception e) when (e is ArgumentException or IOException or InvalidDataException or InvalidOperationException)
+catch (Exception e) when (e is ArgumentException or IOException or InvalidDataException or InvalidOperationException or System.Data.Common.DbException)
 {
     Console.Error.WriteLine("cannot start: " + e.Message);
     return 1;
@@ -33,6 +37,7 @@ await using var running = server;
 Console.WriteLine($"House-ad server on {root}");
 Console.WriteLine($"  API root:  {server.ApiRoot}");
 Console.WriteLine($"  IP lookup: {server.IpLookupUrl}");
+Console.WriteLine($"  database: {server.Store.Kind}{(server.Store is HouseAdServer.Storage.SqliteAdStore sqlite ? " " + sqlite.Path : "")}");
 Console.WriteLine($"  ads: {server.Catalogue.Count}; faults: {(line.Faults.Count == 0 ? "none" : string.Join(", ", line.Faults.Select(f => f.Target + "=" + f.Rule.Mode)))}");
 if (line.KeyGenerated) Console.WriteLine($"  access token (made for this run): {server.AccessToken}");
 else Console.WriteLine($"  access token: from {line.KeySource}");

@@ -3,7 +3,7 @@ using System.Text;
 namespace HouseAdServer;
 
 /// <summary>An answer held in memory until it is written, so a fault can change it first.</summary>
-public sealed record Reply(int Status, string ContentType, byte[] Body)
+public sealed record Reply(int Status, string ContentType, byte[] Body, IReadOnlyDictionary<string, string>? Headers = null)
 {
     public const string JsonType = "application/json; charset=utf-8";
 
@@ -16,7 +16,8 @@ public sealed record Reply(int Status, string ContentType, byte[] Body)
     public async Task WriteAsync(HttpResponse response, CancellationToken cancel)
     {
         response.StatusCode = Status;
-        response.ContentType = ContentType;
+        if (ContentType.Length > 0) response.ContentType = ContentType;
+        foreach (var (name, value) in Headers ?? new Dictionary<string, string>()) response.Headers[name] = value;
         response.ContentLength = Body.Length;
         await response.Body.WriteAsync(Body, cancel);
     }
