@@ -12,7 +12,7 @@ namespace Game.Tests.Ads;
 
 public class AdBadgeTests
 {
-    static AdAsset Ad(string game)
+    internal static AdAsset Ad(string game)
     {
         var media = Path.Combine(AppContext.BaseDirectory, "media", game);
         Sprite Picture(string file) => Sprite.FromEncoded(file, File.ReadAllBytes(Path.Combine(media, file)))!;
@@ -112,7 +112,7 @@ public class AdBadgeTests
     }
 
     /// <summary>The object's rectangle in screen pixels, y down.</summary>
-    static Rect ScreenRect(HouseAdWorld w, SceneObject obj)
+    internal static Rect ScreenRect(HouseAdWorld w, SceneObject obj)
     {
         Span<Vector3> corners = stackalloc Vector3[4];
         obj.UI!.GetWorldCorners(corners);
@@ -125,5 +125,5 @@ public class AdBadgeTests
         return new Rect(x0, y0, x1 - x0, y1 - y0);
     }
 
-    static bool Inside(Rect r, Rect outer) => r.X >= outer.X - 1 && r.Y >= outer.Y - 1 && r.XMax <= outer.XMax + 1 && r.YMax <= outer.YMax + 1;
+    internal static bool Inside(Rect r, Rect outer) => r.X >= outer.X - 1 && r.Y >= outer.Y - 1 && r.XMax <= outer.XMax + 1 && r.YMax <= outer.YMax + 1;
 }
