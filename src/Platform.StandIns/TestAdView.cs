@@ -28,6 +28,9 @@ public sealed class TestAdView : Component
 
     public TextLabel? CaptionText { get; set; }
 
+    /// <summary>A banner's mark at its left end: sized to the strip's height, the caption kept clear of it.</summary>
+    public UIElement? BannerBadge { get; set; }
+
     /// <summary>The format now shown, none while hidden.</summary>
     public AdFormat? Showing { get; private set; }
 
@@ -95,7 +98,24 @@ public sealed class TestAdView : Component
             Panel.AnchoredPosition = Vector2.Zero;
             Panel.SizeDelta = new Vector2(fullWidth ? 0 : canvasSize.X, canvasSize.Y);
         }
+        FitBannerParts(caption, canvasSize);
         Object.SetActive(true);
+    }
+
+    void FitBannerParts(string caption, Vector2 strip)
+    {
+        float h = strip.Y, margin = h * 0.2f, badgeWidth = 0;
+        if (BannerBadge != null)
+        {
+            var size = new Vector2(h * 0.6f * 5 / 3, h * 0.6f);
+            BannerBadge.Set(new Vector2(0, 0.5f), new Vector2(margin + size.X / 2, 0), size);
+            badgeWidth = size.X + margin;
+        }
+        if (CaptionText?.Object.UI is not { } box) return;
+        // The caption takes the rest of the strip; its font shrinks until it fits there (about two thirds of an em a letter).
+        float room = Math.Max(1, strip.X - badgeWidth - 2 * margin);
+        box.Set(new Vector2(0, 0.5f), new Vector2(badgeWidth + margin + room / 2, 0), new Vector2(room, h));
+        CaptionText.FontSize = Math.Min(h * 0.42f, room / Math.Max(1, caption.Length * 0.64f));
     }
 
     internal void Hide()

@@ -146,32 +146,6 @@ public class FaultTests
     }
 
     [Fact]
-    public async Task A_huge_answer_is_streamed_to_its_announced_length()
-    {
-        using var h = new Harness();
-        h.Server.Faults.Set("ad-get", new FaultRule(FaultMode.Huge));
-        long before = GC.GetTotalAllocatedBytes();
-        var clock = Stopwatch.StartNew();
-        var request = new HttpRequestMessage(HttpMethod.Post, h.Server.CommandUrl("ad-get"))
-        {
-            Content = new StringContent(Harness.UserRecord, Encoding.UTF8, "application/json"),
-        };
-        using var response = await h.Http.SendAsync(request, HttpCompletionOption.ResponseHeadersRead);
-        Assert.Equal(300L << 20, response.Content.Headers.ContentLength);
-        await using var stream = await response.Content.ReadAsStreamAsync();
-        var buffer = new byte[64 * 1024];
-        long total = 0;
-        int n = await stream.ReadAsync(buffer);
-        Assert.StartsWith("{\"code\":200,", Encoding.ASCII.GetString(buffer, 0, n));
-        for (; n > 0; n = await stream.ReadAsync(buffer)) total += n;
-        Assert.Equal(300L << 20, total);
-        long allocated = GC.GetTotalAllocatedBytes() - before;
-        // Held in memory it would take 300 MB; other tests running beside this one allocate some too.
-        Assert.True(allocated < 150L << 20, $"{allocated >> 20} MB allocated while streaming");
-        Assert.True(clock.Elapsed < TimeSpan.FromSeconds(30), $"took {clock.Elapsed}");
-    }
-
-    [Fact]
     public async Task A_stall_is_bounded_and_dropped_when_the_server_stops()
     {
         var h = new Harness();

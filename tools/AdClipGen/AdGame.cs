@@ -1,8 +1,8 @@
 namespace AdClipGen;
 
 /// <summary>
-/// One made-up game of ours that the local house-ad server advertises: its texts, its colours and the art it is drawn
-/// from (file names under src/Game/assets/art, without ".svg").
+/// One made-up game of ours that the local house-ad server advertises: its texts, its colours and the toys it shows
+/// (file names under src/Game/assets/art, without ".svg"; no character of the game).
 /// </summary>
 public sealed record AdGame(
     int Id,
@@ -10,7 +10,6 @@ public sealed record AdGame(
     string Slug,
     string Title,
     string Short,
-    string Backdrop,
     string Hero,
     string[] Props,
     string Sparkle,

@@ -3,8 +3,9 @@ using SkiaSharp;
 namespace AdClipGen;
 
 /// <summary>
-/// Draws one game's icon, banner and the frames of its 30 s clip: a slow zoom over the game's backdrop with the hero
-/// and the title, its toys popping in one by one, then an end card with the icon and a play button.
+/// Draws one game's icon, banner and the frames of its 30 s clip: the hero toy and the title over a background of
+/// the ad's own (the game's colour with drifting soft dots, no room of the game), its toys popping in one by one,
+/// then an end card with the icon and a play button.
 /// </summary>
 public sealed class Painter(ArtBook art, AdGame game)
 {
@@ -19,7 +20,7 @@ public sealed class Painter(ArtBook art, AdGame game)
 
     public void DrawBanner(SKCanvas canvas, float width, float height)
     {
-        art.Cover(canvas, game.Backdrop, width, height, 1.1f, 0.5f, 0.6f);
+        DrawBackground(canvas, width, height, 0);
         art.Draw(canvas, game.Hero, width * 0.2f, height * 0.58f, height * 0.85f);
         for (int i = 0; i < game.Props.Length; i++)
             art.Draw(canvas, game.Props[i], width * (0.5f + 0.16f * i), height * 0.7f, height * 0.36f, (i - 1) * 8);
@@ -41,7 +42,7 @@ public sealed class Painter(ArtBook art, AdGame game)
 
     void DrawPlay(SKCanvas canvas, float w, float h, float t)
     {
-        art.Cover(canvas, game.Backdrop, w, h, 1.05f + 0.2f * Smooth(t / 20), 0.2f + 0.6f * Smooth(t / 20), 0.5f);
+        DrawBackground(canvas, w, h, t);
         float rise = Smooth(Clamp01(t / 1.5f));
         float heroX = t < 10 ? w * 0.5f : w * (0.5f - 0.3f * Smooth(Clamp01((t - 10) / 1.2f)));
         float bob = MathF.Sin(t * 3.2f) * h * 0.015f;
@@ -61,6 +62,25 @@ public sealed class Painter(ArtBook art, AdGame game)
         }
         float drop = Smooth(Clamp01((t - 1) / 0.8f));
         if (drop > 0) DrawTitle(canvas, w * 0.5f, h * (-0.15f + 0.3f * drop), h * 0.12f, drop, w * 0.9f);
+    }
+
+    /// <summary>The game's colour, lighter at the top, with large soft dots drifting slowly upwards.</summary>
+    void DrawBackground(SKCanvas canvas, float w, float h, float t)
+    {
+        var colour = new SKColor(game.Colour);
+        var light = new SKColor((byte)((colour.Red + 255 * 2) / 3), (byte)((colour.Green + 255 * 2) / 3), (byte)((colour.Blue + 255 * 2) / 3));
+        using (var shader = SKShader.CreateLinearGradient(new SKPoint(0, 0), new SKPoint(0, h), [light, colour], SKShaderTileMode.Clamp))
+        using (var sky = new SKPaint { Shader = shader })
+            canvas.DrawRect(0, 0, w, h, sky);
+        using var dot = new SKPaint { Color = SKColors.White.WithAlpha(46), IsAntialias = true };
+        for (int i = 0; i < 9; i++)
+        {
+            float phase = (t * 0.03f + i * 0.37f) % 1;
+            float x = w * ((i * 0.29f + 0.1f) % 1), y = h * (1.2f - 1.4f * phase);
+            canvas.DrawCircle(x, y, h * (0.08f + 0.05f * (i % 3)), dot);
+        }
+        using var floor = new SKPaint { Color = SKColors.White.WithAlpha(70), IsAntialias = true };
+        canvas.DrawOval(new SKRect(-w * 0.1f, h * 0.8f, w * 1.1f, h * 1.25f), floor);
     }
 
     void DrawEndCard(SKCanvas canvas, float w, float h, float t)
@@ -103,7 +123,7 @@ public sealed class Painter(ArtBook art, AdGame game)
         canvas.DrawRoundRect(box, fill);
         canvas.Save();
         canvas.ClipRoundRect(box, antialias: true);
-        art.Draw(canvas, game.Hero, size * 0.5f, size * 0.82f, size * 1.45f);
+        art.Draw(canvas, game.Hero, size * 0.5f, size * 0.54f, size * 0.78f);
         canvas.Restore();
         canvas.DrawRoundRect(box, edge);
     }

@@ -41,7 +41,7 @@ public static class GameInstaller
         resources.RegisterTemplate(AudioPlayer.TemplateName, AudioPlayerTemplate.Build);
         ToolkitInstaller.Install(host);
         Ads.HouseAdTemplates.Register(resources);
-        Ads.StandInAdTemplates.RegisterPopup(resources, MiniGames.MiniGameList.CardPictures);
+        Ads.StandInAdTemplates.RegisterPopup(resources, MiniGames.MiniGameList.Cards);
         Parental.ParentalTemplates.Register(resources);
     }
 }

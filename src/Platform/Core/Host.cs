@@ -82,6 +82,9 @@ public abstract class Host : IDisposable
     /// <summary>Screen size in pixels.</summary>
     public Vector2 ScreenSize { get; set; }
 
+    /// <summary>Edge strips the view leaves out; every camera and canvas lays out in the rest of the screen.</summary>
+    public ScreenStrips ReservedStrips { get; set; }
+
     public bool IsPaused { get; private set; }
     public bool QuitRequested { get; private set; }
 

@@ -91,6 +91,8 @@ public sealed class Engine : Host
         Audio.Update();
         RunStarts();
         RunUpdates(late: true);
+        // Again: a change of the screen's reserved strips during the frame is drawn fitted.
+        canvases.FitAll();
         Draw.Build(this);
         Renderer.Render(Draw);
         Tasks.Resume(endOfFrame: true);

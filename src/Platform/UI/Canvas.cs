@@ -1,6 +1,7 @@
 using System.Numerics;
 using Platform.Core;
 using Platform.Graphics;
+using Platform.Mathematics;
 
 namespace Platform.UI;
 
@@ -47,18 +48,26 @@ public sealed class Canvas : Component, ISortingScope
 
     protected internal override void OnDisabled() => Host.Subsystem<CanvasSet>().Remove(this);
 
+    /// <summary>
+    /// A root canvas over the whole screen, the host's reserved strips included (what is drawn in those strips);
+    /// otherwise it covers the camera's view, the screen less those strips.
+    /// </summary>
+    public bool CoversReservedStrips { get; set; }
+
     /// <summary>Follows the camera and the screen's aspect; touches the transform only on a change.</summary>
     internal void Fit()
     {
         if (!IsRoot) return;
         var view = ScreenView.Of(Camera ?? WorldCamera.Main, Host.ScreenSize);
-        float unit = 1f / view.PixelsPerUnit * (view.Screen.Y / ReferenceHeight);
+        var area = CoversReservedStrips ? Host.ScreenSize : view.Screen;
+        var centre = CoversReservedStrips ? view.ScreenToWorld(Host.ScreenSize / 2).Xy() : view.Center;
+        float unit = 1f / view.PixelsPerUnit * (area.Y / ReferenceHeight);
         var scale = new Vector3(unit, unit, 1);
         if (Object.LocalScale != scale) Object.LocalScale = scale;
-        var pos = new Vector3(view.Center, Object.LocalPosition.Z);
+        var pos = new Vector3(centre, Object.LocalPosition.Z);
         if (Object.LocalPosition != pos) Object.LocalPosition = pos;
         var ui = Element;
-        var size = new Vector2(ReferenceHeight * view.Screen.X / view.Screen.Y, ReferenceHeight);
+        var size = new Vector2(ReferenceHeight * area.X / area.Y, ReferenceHeight);
         if (ui.SizeDelta != size) ui.SizeDelta = size;
     }
 

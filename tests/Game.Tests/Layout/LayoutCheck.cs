@@ -2,6 +2,7 @@ using System.Numerics;
 using Platform.Core;
 using Platform.Graphics;
 using Platform.Mathematics;
+using Platform.StandIns;
 using Platform.UI;
 using Vorn.ActionLib;
 
@@ -9,8 +10,9 @@ namespace Game.Tests.Layout;
 
 /// <summary>
 /// Looks at the screen as a child meets it: the buttons that take taps, the items that wait to be dragged and the
-/// drop zones, all in canvas units (1080 high). It notes a button, a waiting item or a zone cut by the screen's
-/// edge, and a button over a zone or over the straight way from a waiting item to a zone.
+/// drop zones, all in canvas units of the whole screen (1080 high). It notes a button, a waiting item or a zone cut
+/// by the screen's edge, a button over a zone or over the straight way from a waiting item to a zone, and any of
+/// them, or that way, under the banner while one shows.
 /// </summary>
 public sealed class LayoutCheck
 {
@@ -25,6 +27,28 @@ public sealed class LayoutCheck
 
     /// <summary>How many looks found a waiting item, a zone and a button on screen together.</summary>
     public int Looks { get; private set; }
+
+    /// <summary>How many looks found the banner on screen.</summary>
+    public int BannersSeen { get; private set; }
+
+    /// <summary>The ads stand-in's banner strip while it shows, in canvas units.</summary>
+    Rect? Banner()
+    {
+        if (host.Services.Ads is not MobileAdsStandIn { BannerOnScreen.Panel: { } strip } || !strip.Object.ActiveInHierarchy) return null;
+        return WorldRect(strip);
+    }
+
+    Rect WorldRect(UIElement ui)
+    {
+        Span<Vector3> corners = stackalloc Vector3[4];
+        ui.GetWorldCorners(corners);
+        float x0 = float.MaxValue, y0 = float.MaxValue, x1 = float.MinValue, y1 = float.MinValue;
+        foreach (var c in corners)
+        {
+            x0 = MathF.Min(x0, c.X); y0 = MathF.Min(y0, c.Y); x1 = MathF.Max(x1, c.X); y1 = MathF.Max(y1, c.Y);
+        }
+        return Canvas(new Rect(x0, y0, x1 - x0, y1 - y0));
+    }
 
     public void Look()
     {
@@ -53,6 +77,19 @@ public sealed class LayoutCheck
         foreach (var gone in lastSeen.Keys.Where(d => !seen.Contains(d)).ToList()) lastSeen.Remove(gone);
 
         string scene = host.Scenes.ActiveName;
+        if (Banner() is { } banner)
+        {
+            BannersSeen++;
+            foreach (var (name, r) in buttons.Concat(items))
+                if (Overlaps(r, banner)) Faults.Add($"{scene}: {name} lies under the banner");
+            // As at the bottom edge, a zone may reach down into a bottom banner; its middle may not.
+            bool bottom = banner.Center.Y < 0;
+            foreach (var (name, z) in zones)
+                if (bottom ? banner.Contains(z.Center) || z.YMax <= banner.YMax : Overlaps(z, banner)) Faults.Add($"{scene}: {name} lies under the banner");
+            foreach (var (item, r) in items)
+                foreach (var (zn, z) in zones)
+                    if (PathCrosses(r, z.Center, banner)) Faults.Add($"{scene}: the way from {item} to {zn} runs under the banner");
+        }
         foreach (var (name, r) in buttons.Concat(items)) if (!Inside(r, screen)) Faults.Add($"{scene}: {name} is cut by the screen's edge");
         // A zone may reach below the floor line into the bottom edge: nothing lands there.
         foreach (var (name, r) in zones)
@@ -97,29 +134,26 @@ public sealed class LayoutCheck
     {
         var pictures = target != null ? [target] : obj.GetComponentsInChildren<Image>().Where(i => i.RaycastTarget && i.Object.ActiveInHierarchy).ToList();
         Rect? area = null;
-        Span<Vector3> corners = stackalloc Vector3[4];
         foreach (var picture in pictures)
         {
             if (picture.Object.UI is not { } ui) continue;
-            ui.GetWorldCorners(corners);
-            float x0 = float.MaxValue, y0 = float.MaxValue, x1 = float.MinValue, y1 = float.MinValue;
-            foreach (var c in corners)
-            {
-                x0 = MathF.Min(x0, c.X); y0 = MathF.Min(y0, c.Y); x1 = MathF.Max(x1, c.X); y1 = MathF.Max(y1, c.Y);
-            }
-            var r = Canvas(new Rect(x0, y0, x1 - x0, y1 - y0));
+            var r = WorldRect(ui);
             area = area is { } a ? Union(a, r) : r;
         }
         return area;
     }
 
-    /// <summary>World units to canvas units from the screen's centre.</summary>
+    /// <summary>World units to canvas units of the whole screen from its centre, y up (the view may leave out a strip).</summary>
     Rect Canvas(Rect world)
     {
         var view = ScreenView.Of(WorldCamera.Main, host.ScreenSize);
-        float perUnit = view.PixelsPerUnit / (host.ScreenSize.Y / Platform.UI.Canvas.ReferenceHeight);
-        var c = view.Center;
-        return new Rect((world.X - c.X) * perUnit, (world.Y - c.Y) * perUnit, world.Width * perUnit, world.Height * perUnit);
+        var screen = host.ScreenSize;
+        float perPixel = Platform.UI.Canvas.ReferenceHeight / screen.Y;
+        var a = view.WorldToScreen(new Vector3(world.X, world.Y, 0));
+        var b = view.WorldToScreen(new Vector3(world.XMax, world.YMax, 0));
+        float x0 = (MathF.Min(a.X, b.X) - screen.X / 2) * perPixel, x1 = (MathF.Max(a.X, b.X) - screen.X / 2) * perPixel;
+        float y0 = (screen.Y / 2 - MathF.Max(a.Y, b.Y)) * perPixel, y1 = (screen.Y / 2 - MathF.Min(a.Y, b.Y)) * perPixel;
+        return new Rect(x0, y0, x1 - x0, y1 - y0);
     }
 
     Rect ScreenRect()

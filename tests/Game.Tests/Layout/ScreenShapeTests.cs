@@ -11,26 +11,45 @@ namespace Game.Tests.Layout;
 /// </summary>
 public class ScreenShapeTests
 {
-    /// <summary>4:3, 16:9, 19.5:9 and 21:9.</summary>
+    /// <summary>4:3, 16:9, 19.5:9 and 21:9, each without ads and with the ad network's banner along the bottom.</summary>
     [Theory]
-    [InlineData(1024, 768)]
-    [InlineData(1920, 1080)]
-    [InlineData(2340, 1080)]
-    [InlineData(2520, 1080)]
-    public void Nothing_a_child_needs_is_cut_or_covered_at_any_landscape_shape(int width, int height)
+    [InlineData(1024, 768, false)]
+    [InlineData(1920, 1080, false)]
+    [InlineData(2340, 1080, false)]
+    [InlineData(2520, 1080, false)]
+    [InlineData(1024, 768, true)]
+    [InlineData(1280, 720, true)]
+    [InlineData(2340, 1080, true)]
+    [InlineData(2520, 1080, true)]
+    public void Nothing_a_child_needs_is_cut_or_covered_at_any_landscape_shape(int width, int height, bool banner)
     {
-        var (check, games) = Play(new Vector2(width, height), 480, stopAtFirstGame: false);
+        var (check, games) = Play(new Vector2(width, height), 480, stopAtFirstGame: false, banner: banner);
         Assert.Empty(check.Faults);
         Assert.Equal(["LevelCooking", "LevelSewing", "LevelWashing"], games.Order());
         Assert.True(check.Looks > 100, $"only {check.Looks} looks at a game waiting for the child");
+        if (banner) Assert.True(check.BannersSeen > 100, $"the banner was seen only {check.BannersSeen} times");
     }
 
-    /// <summary>Portrait: the home screen and the menu (the games are played in landscape).</summary>
-    [Fact]
-    public void Home_and_menu_stay_whole_in_portrait()
+    /// <summary>Portrait: the home screen and the menu (the games are played in landscape), with and without the banner.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Home_and_menu_stay_whole_in_portrait(bool banner)
     {
-        var (check, games) = Play(new Vector2(720, 1280), 60, stopAtFirstGame: true);
+        var (check, _) = Play(new Vector2(720, 1280), 60, stopAtFirstGame: true, banner: banner);
         Assert.Empty(check.Faults);
+        if (banner) Assert.True(check.BannersSeen > 0, "the banner never showed");
+    }
+
+    /// <summary>The check itself: the game's Back button moved down into the banner's strip.</summary>
+    [Fact]
+    public void The_check_sees_a_button_under_the_banner()
+    {
+        var (check, _) = Play(new Vector2(1920, 1080), 60, stopAtFirstGame: false, banner: true, edit: h =>
+        {
+            if (h.Find("Canvas/Back")?.UI is { } back) back.AnchoredPosition = new Vector2(back.AnchoredPosition.X, -1060);
+        });
+        Assert.Contains(check.Faults, f => f.Contains("Back lies under the banner"));
     }
 
     /// <summary>The check itself: the Back button moved down onto the washing machines.</summary>
@@ -44,9 +63,17 @@ public class ScreenShapeTests
         Assert.Contains(check.Faults, f => f.Contains("Canvas/Back lies over Canvas/LevelWashing zone"));
     }
 
-    static (LayoutCheck Check, HashSet<string> Games) Play(Vector2 size, float seconds, bool stopAtFirstGame, Action<HeadlessHost>? edit = null)
+    static (LayoutCheck Check, HashSet<string> Games) Play(Vector2 size, float seconds, bool stopAtFirstGame, Action<HeadlessHost>? edit = null, bool banner = false)
     {
-        using var g = new GameHost(seed: 4, services: o => o with { ScreenSize = size, PointerSource = new ScriptedPointer() });
+        // With the banner: the ad network's stand-in fills, its full-screen ads off, so the banner is the only ad.
+        using var g = new GameHost(seed: 4, admob: banner, services: o => o with
+        {
+            ScreenSize = size,
+            PointerSource = new ScriptedPointer(),
+            Ads = banner ? Platform.StandIns.MobileAdsStandIn.Factory(new Platform.StandIns.MobileAdsSettings()) : o.Ads,
+        });
+        if (banner && Vorn.Common.LoadSource.LoadObject<Vorn.Ads.AdmobConfig>(Vorn.Ads.AdmobConfig.AssetName) is { } config)
+            config.useInterstitialAd = false;
         var host = g.Host;
         host.Scenes.Load(GameInstaller.FirstScene);
         Autoplay.Autoplayer.Attach(host, g.H.Pointer);

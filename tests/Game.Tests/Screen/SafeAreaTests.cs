@@ -94,5 +94,18 @@ public class SafeAreaTests
         Assert.Null(lost.Panel);
     }
 
+    /// <summary>A banner's strip along the bottom is left out of the safe area.</summary>
+    [Fact]
+    public void The_safe_area_leaves_out_a_banner_strip()
+    {
+        using var h = new HeadlessHost(new Platform.Hosting.HostOptions { ScreenSize = new Vector2(1280, 720), Capture = true, LogToConsole = false });
+        h.Host.ReservedStrips = new Platform.Graphics.ScreenStrips(0, 90);
+        var panel = new SceneObject("Panel").AddComponent<UIElement>();
+        var safe = panel.Object.AddComponent<SafeArea>();
+        Assert.Equal(new Rect(0, 90, 1280, 630), safe.LastSafeArea);
+        Assert.Equal(new Vector2(0, 0.125f), Round(panel.AnchorMin));
+        Assert.Equal(Vector2.One, panel.AnchorMax);
+    }
+
     static Vector2 Round(Vector2 v) => new(MathF.Round(v.X, 4), MathF.Round(v.Y, 4));
 }

@@ -8,8 +8,8 @@ namespace Game.Parental;
 
 /// <summary>
 /// The grown-ups' settings, reached only through the parental gate: a volume for music, sound effects and voice
-/// (in quarter steps), ads and usage data on or off, and "forget this device", which asks for a second tap.
-/// Every change is stored and heard at once.
+/// (in quarter steps), ads and usage data on or off, "forget this device", which asks for a second tap, and the
+/// privacy sheet. Every change is stored and heard at once.
 /// </summary>
 public sealed class ParentSettingsPanel : Component
 {
@@ -29,6 +29,9 @@ public sealed class ParentSettingsPanel : Component
     public Button? ForgetBtn { get; set; }
     public TextLabel? ForgetText { get; set; }
     public Button? CloseBtn { get; set; }
+    public ParentSwitch? AdsSwitch { get; set; }
+    public ParentSwitch? UsageSwitch { get; set; }
+    public Button? PrivacyBtn { get; set; }
 
     /// <summary>The panel on screen, if one is.</summary>
     public static ParentSettingsPanel? Open => Host.Current.Instances.Get<ParentSettingsPanel>();
@@ -65,6 +68,7 @@ public sealed class ParentSettingsPanel : Component
         Bind(AdsBtn, () => ParentSettings.SetAdsOn(!ParentSettings.AdsOn));
         Bind(UsageBtn, () => ParentSettings.SetUsageDataOn(!ParentSettings.UsageDataOn));
         Bind(ForgetBtn, Forget);
+        Bind(PrivacyBtn, () => PrivacyPage.Show());
         Bind(CloseBtn, Close);
     }
 
@@ -105,9 +109,15 @@ public sealed class ParentSettingsPanel : Component
             float v = ParentSettings.Volume(ParentSettings.Volumes[i].Key);
             VolumeRows[i].Value.Text = (v * 100).ToString("0", CultureInfo.InvariantCulture) + " %";
         }
-        if (AdsText != null) AdsText.Text = ParentSettings.AdsOn ? "On" : "Off";
-        if (UsageText != null) UsageText.Text = ParentSettings.UsageDataOn ? "On" : "Off";
+        Show(AdsSwitch, AdsText, ParentSettings.AdsOn);
+        Show(UsageSwitch, UsageText, ParentSettings.UsageDataOn);
         if (ForgetText != null) ForgetText.Text = forgetArmed ? "Tap again to forget" : forgotten ? "Forgotten" : "Forget this device";
+    }
+
+    static void Show(ParentSwitch? control, TextLabel? text, bool on)
+    {
+        if (control != null) control.Show(on);
+        else if (text != null) text.Text = on ? "On" : "Off";
     }
 
     public void Close()

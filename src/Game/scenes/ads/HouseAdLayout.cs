@@ -26,8 +26,8 @@ public sealed record HouseAdLayout(
         IconAt: new(-190, -225), IconSide: 120,
         NameAt: new(70, -225), NameSize: new(330, 110), NameFont: 42,
         DownloadAt: new(0, -345), DownloadSize: new(420, 110),
-        CloseAt: new(-60, -55), CloseSide: 110);
+        CloseAt: new(-85, -60), CloseSide: 110);
 
-    /// <summary>The card's picture: a wide one, or a tall one for portrait.</summary>
-    public string CardPicture => CardSize.X > CardSize.Y ? "ad_card" : "ad_card_tall";
+    /// <summary>Height of the "Ad" badge in the card's top-left corner.</summary>
+    public float BadgeHeight => CardSize.X > CardSize.Y ? 72 : 60;
 }

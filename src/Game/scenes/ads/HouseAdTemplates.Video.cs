@@ -76,13 +76,15 @@ public static partial class HouseAdTemplates
         dim.Color = new Color(0.11f, 0.07f, 0.12f, 0.6f);
         bool narrow = at.CardSize.X < 900;
         var size = narrow ? new Vector2(560, 560) : new Vector2(1000, 560);
-        var panel = UIBuild.Picture(layer.Object, "Panel", "ad_card", UIBuild.Center, Vector2.Zero, size);
+        var panel = UIBuild.Picture(layer.Object, AdMarks.FrameName, "ad_frame", UIBuild.Center, Vector2.Zero, size);
         panel.PreserveAspect = false;
-        UIBuild.Label(panel.Object, "Title", "Stop the video?", UIBuild.Center, new Vector2(0, 170), new Vector2(size.X - 80, 90), 60, Ink);
-        UIBuild.Label(panel.Object, "Text", "You will not get the reward.", UIBuild.Center, new Vector2(0, 80), new Vector2(size.X - 80, 70), 40, Ink);
+        AdMarks.Badge(panel.Object, 60, 18);
+        // The narrow panel's words are smaller, so each stays on one line clear of the badge and of the other.
+        UIBuild.Label(panel.Object, "Title", "Stop the video?", UIBuild.Center, new Vector2(0, narrow ? 150 : 170), new Vector2(size.X - 80, 90), narrow ? 48 : 60, Ink);
+        UIBuild.Label(panel.Object, "Text", "You will not get the reward.", UIBuild.Center, new Vector2(0, narrow ? 75 : 80), new Vector2(size.X - 80, 70), narrow ? 32 : 40, Ink);
         var popup = layer.AddComponent<StopRewardAdsPopup>();
         var buttonSize = new Vector2(narrow ? 440 : 400, 130);
-        popup.ResumeBtn = CaptionButton(panel.Object, "Resume", "ad_download_button", "Keep watching", narrow ? new Vector2(0, -40) : new Vector2(-220, -120), buttonSize);
+        popup.ResumeBtn = CaptionButton(panel.Object, "Resume", "ad_button", "Keep watching", narrow ? new Vector2(0, -40) : new Vector2(-220, -120), buttonSize);
         popup.StopBtn = CaptionButton(panel.Object, "Stop", "ad_stop_button", "Stop", narrow ? new Vector2(0, -190) : new Vector2(220, -120), buttonSize);
         layer.Object.SetActive(false);
         return popup;

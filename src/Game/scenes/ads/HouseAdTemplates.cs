@@ -10,8 +10,8 @@ using Vorn.Common;
 namespace Game.Scenes.Ads;
 
 /// <summary>
-/// The house-ad screens, portrait and landscape of each: a dimmed game behind a cream card with the banner (or the
-/// video), the game's icon and name, a big download button, and the close corner.
+/// The house-ad screens, portrait and landscape of each: a dimmed game behind the ad frame with its "Ad" badge, the
+/// banner (or the video), the game's icon and name, a big download button, and the close corner.
 /// </summary>
 public static partial class HouseAdTemplates
 {
@@ -23,7 +23,7 @@ public static partial class HouseAdTemplates
     /// <summary>Above every game layer and the scene transition.</summary>
     public const int Order = 900;
 
-    static readonly Color Ink = Color.FromHex("#4a3040");
+    static readonly Color Ink = AdMarks.Ink;
 
     public static void Register(ResourceRegistry resources)
     {
@@ -65,7 +65,9 @@ public static partial class HouseAdTemplates
     {
         var root = UIBuild.Overlay(parent, name, Order).Object;
         UIBuild.Dim(root, new Color(0.11f, 0.07f, 0.12f, 0.82f));
-        return (root, UIBuild.Card(root, at.CardPicture, at.CardSize, 60).Object);
+        var card = AdMarks.Frame(root, at.CardSize, 60).Object;
+        AdMarks.Badge(card, at.BadgeHeight, at.BadgeHeight * 0.3f);
+        return (root, card);
     }
 
     static void GameRow(SceneObject card, AdsFormatBase format, HouseAdLayout at)

@@ -10,8 +10,8 @@ using Vorn.Ads;
 namespace Game.Scenes.Ads;
 
 /// <summary>
-/// The ads stand-in's test ads in the house-ad look (cream card, close corner, download-button pill), each plainly
-/// marked as a test ad, and the count-down dialog before a rewarded interstitial.
+/// The ads stand-in's test ads in the ads' own frame with the "Ad" badge and the close corner, each plainly marked
+/// as a test ad, and the count-down dialog before a rewarded interstitial.
 /// </summary>
 public static class StandInAdTemplates
 {
@@ -20,8 +20,8 @@ public static class StandInAdTemplates
     public const int BannerOrder = 880;
     public const int PopupOrder = 920;
 
-    static readonly Color Ink = Color.FromHex("#4a3040");
-    static readonly Color Cream = Color.FromHex("#fff4e0");
+    static readonly Color Ink = AdMarks.Ink;
+    static readonly Color Paper = Color.FromHex("#f4f6fa");
 
     public static void Register(ResourceRegistry resources)
     {
@@ -31,7 +31,7 @@ public static class StandInAdTemplates
     }
 
     /// <summary>The count-down dialog, with its pictures by the banner name a caller passes (the games' menu cards).</summary>
-    public static void RegisterPopup(ResourceRegistry resources, IReadOnlyList<(string Name, string Picture)> banners) =>
+    public static void RegisterPopup(ResourceRegistry resources, IReadOnlyList<MiniGameCard> banners) =>
         resources.RegisterTemplate(RewardInterstitialPopup.TemplateName, p => Popup(p, banners));
 
     static SceneObject FullScreen(SceneObject? parent, string name, bool rewarded)
@@ -39,11 +39,12 @@ public static class StandInAdTemplates
         var root = UIBuild.Overlay(parent, name, FullScreenOrder).Object;
         var view = root.AddComponent<TestAdView>();
         UIBuild.Dim(root, new Color(0.11f, 0.07f, 0.12f, 0.86f));
-        var card = UIBuild.Card(root, "ad_card", new Vector2(1400, 820), 60);
+        var card = AdMarks.Frame(root, new Vector2(1400, 820), 60);
         view.Panel = card.Object.UI;
-        var badge = UIBuild.Picture(card.Object, "Badge", "ad_pill", UIBuild.Top, new Vector2(0, -110), new Vector2(520, 120));
-        badge.PreserveAspect = false;
-        UIBuild.Label(badge.Object, "BadgeText", "TEST AD", UIBuild.Center, Vector2.Zero, new Vector2(500, 110), 64, Ink);
+        AdMarks.Badge(card.Object, 84, 28);
+        var pill = UIBuild.Picture(card.Object, "TestMark", "ad_pill", UIBuild.Top, new Vector2(0, -110), new Vector2(520, 120));
+        pill.PreserveAspect = false;
+        UIBuild.Label(pill.Object, "TestMarkText", "TEST AD", UIBuild.Center, Vector2.Zero, new Vector2(500, 110), 64, Ink);
         UIBuild.Label(card.Object, "Title", rewarded ? "Rewarded test ad" : "Test ad", UIBuild.Center, new Vector2(0, 110), new Vector2(1200, 140), 96, Ink);
         view.CaptionText = UIBuild.Label(card.Object, "Caption", "", UIBuild.Center, new Vector2(0, -40), new Vector2(1200, 140), 40, Ink);
         UIBuild.Label(card.Object, "Note", "No real ad is shown: this is the ads stand-in", UIBuild.Bottom, new Vector2(0, 200), new Vector2(1200, 60), 36, Ink);
@@ -60,26 +61,31 @@ public static class StandInAdTemplates
 
     static SceneObject Banner(SceneObject? parent)
     {
-        var root = UIBuild.Overlay(parent, MobileAdsStandIn.BannerTemplate, BannerOrder).Object;
+        var canvas = UIBuild.Overlay(parent, MobileAdsStandIn.BannerTemplate, BannerOrder);
+        // The banner is drawn in the strip the game's view leaves out for it.
+        canvas.CoversReservedStrips = true;
+        var root = canvas.Object;
         var view = root.AddComponent<TestAdView>();
         var strip = UIBuild.Element(root, "Strip", UIBuild.Bottom, Vector2.Zero, new Vector2(1920, 150));
-        var back = strip.AddComponent<Image>();
-        back.Color = Cream;
+        var border = strip.AddComponent<Image>();
+        border.Color = AdMarks.Ink;
         // A test banner takes no taps, so the game's buttons under it keep working.
-        back.RaycastTarget = false;
+        border.RaycastTarget = false;
         view.Panel = strip;
-        var badge = UIBuild.Picture(strip.Object, "Badge", "ad_pill", UIBuild.Left, new Vector2(120, 0), new Vector2(200, 60));
-        badge.PreserveAspect = false;
-        badge.RaycastTarget = false;
-        UIBuild.Label(badge.Object, "BadgeText", "TEST", UIBuild.Center, Vector2.Zero, new Vector2(190, 56), 32, Ink);
-        var caption = UIBuild.Label(strip.Object, "Caption", "", UIBuild.Center, Vector2.Zero, new Vector2(1200, 60), 34, Ink);
+        var inside = UIBuild.Fill(strip.Object, "Inside");
+        inside.SizeDelta = new Vector2(-8, -8);
+        var back = inside.AddComponent<Image>();
+        back.Color = Paper;
+        back.RaycastTarget = false;
+        view.BannerBadge = AdMarks.Badge(strip.Object, 60, 0).Object.UI;
+        var caption = UIBuild.Label(strip.Object, "Caption", "", UIBuild.Center, Vector2.Zero, new Vector2(1200, 60), 34, AdMarks.Ink);
         caption.RaycastTarget = false;
         view.CaptionText = caption;
         root.SetActive(false);
         return root;
     }
 
-    static SceneObject Popup(SceneObject? parent, IReadOnlyList<(string Name, string Picture)> banners)
+    static SceneObject Popup(SceneObject? parent, IReadOnlyList<MiniGameCard> banners)
     {
         var root = UIBuild.Overlay(parent, RewardInterstitialPopup.TemplateName, PopupOrder).Object;
         var popup = root.AddComponent<RewardInterstitialPopup>();
@@ -87,14 +93,21 @@ public static class StandInAdTemplates
         block.Color = new Color(0.11f, 0.07f, 0.12f, 0.7f);
         popup.BlockArea = block.Object;
         var size = new Vector2(1100, 760);
-        var dialog = UIBuild.Picture(root, "Dialog", "ad_card", UIBuild.Center, Vector2.Zero, size);
+        // The dialog's opening grows its own scale, so a narrow screen shrinks the holder around it instead.
+        var fit = UIBuild.Element(root, "Fit", UIBuild.Center, Vector2.Zero, size);
+        fit.AddComponent<FitWidth>().ContentWidth = size.X + 60;
+        var dialog = UIBuild.Picture(fit.Object, "Dialog", "ad_card", UIBuild.Center, Vector2.Zero, size);
         dialog.PreserveAspect = false;
-        dialog.Object.AddComponent<FitWidth>().ContentWidth = size.X + 60;
         popup.Dialog = dialog.Object;
         UIBuild.Label(dialog.Object, "Title", "Watch a short video for a treat!", UIBuild.Top, new Vector2(0, -110), new Vector2(1000, 100), 60, Ink);
         var pictures = UIBuild.Element(dialog.Object, "Banners", UIBuild.Center, new Vector2(0, 20), new Vector2(420, 300)).Object;
-        foreach (var (name, picture) in banners)
-            UIBuild.Picture(pictures, name, picture, UIBuild.Center, Vector2.Zero, new Vector2(420, 300)).RaycastTarget = false;
+        foreach (var banner in banners)
+        {
+            var card = UIBuild.Picture(pictures, banner.Name, banner.Picture, UIBuild.Center, Vector2.Zero, new Vector2(420, 300));
+            card.RaycastTarget = false;
+            foreach (var (item, at, side) in banner.Contents)
+                UIBuild.Picture(card.Object, item, item, UIBuild.Center, at, new Vector2(side)).RaycastTarget = false;
+        }
         popup.BannerTrans = pictures;
         var run = UIBuild.Picture(dialog.Object, "Run", "ad_download_button", UIBuild.Bottom, new Vector2(0, 120), new Vector2(680, 150));
         run.PreserveAspect = false;

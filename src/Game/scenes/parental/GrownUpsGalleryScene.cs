@@ -9,8 +9,9 @@ namespace Game.Scenes.Parental;
 
 /// <summary>
 /// The grown-ups' screens on their own (<c>--scene GrownUps</c>), in the "Menu" scene: the gate from the home
-/// screen's button (from 3 s), the parent settings (from 8 s), the level menu with the cross-promotion strip
-/// (from 13 s), then, once a house ad is ready, the gate over that ad (from 18 s at the earliest).
+/// screen's button (from 3 s), the parent settings (from 8 s, both switches off from 10 s to 12 s), the privacy
+/// page (from 13 s, its second page from 16 s), the level menu with the cross-promotion strip (from 19 s), then,
+/// once a house ad is ready, the gate over that ad (from 24 s at the earliest).
 /// </summary>
 public static class GrownUpsGalleryScene
 {
@@ -32,8 +33,20 @@ public static class GrownUpsGalleryScene
             ParentSettingsPanel.AskAndShow();
             yield return new WaitRealSeconds(5);
             ParentalGate.Open?.CloseBtn?.Click();
-            ParentSettingsPanel.Show();
-            yield return new WaitRealSeconds(5);
+            var panel = ParentSettingsPanel.Show();
+            yield return new WaitRealSeconds(2);
+            // Both switches off for a moment, then on again as they were.
+            panel?.AdsBtn?.Click();
+            panel?.UsageBtn?.Click();
+            yield return new WaitRealSeconds(2);
+            panel?.AdsBtn?.Click();
+            panel?.UsageBtn?.Click();
+            yield return new WaitRealSeconds(1);
+            panel?.PrivacyBtn?.Click();
+            yield return new WaitRealSeconds(3);
+            PrivacyPage.Open?.Turn(1);
+            yield return new WaitRealSeconds(3);
+            PrivacyPage.Open?.Close();
             ParentSettingsPanel.Open?.Close();
             if (Manager.Instance != null) Manager.Instance.Level = LevelGameEnum.Menu;
             var check = CheckEnum.Instance;

@@ -8,53 +8,89 @@ using Platform.UI;
 namespace Game.Scenes.Parental;
 
 /// <summary>
-/// The parent settings on the gate's cream card: three volume rows with minus and plus keys, the two switches and
-/// the forget button, and the close corner.
+/// The parent settings on the gate's cream card: three volume rows with minus and plus keys, the two switches,
+/// each option with a short line saying what it does, the forget and privacy buttons, and the close corner.
 /// </summary>
 public static class ParentSettingsTemplate
 {
     static readonly Color Ink = Color.FromHex("#4a3040");
+    static readonly Color Soft = Color.FromHex("#6b4f60");
+
+    /// <summary>Each option's name and the line under it.</summary>
+    public static readonly (string Name, string Line)[] Options =
+    [
+        ("Music", "How loud the background music plays"),
+        ("Sound effects", "How loud taps, splashes and cheers are"),
+        ("Voice", "How loud the spoken words are"),
+        ("Ads", "Off: no ads are shown or requested"),
+        ("Usage data", "Off: no usage event is recorded or sent"),
+    ];
 
     public static SceneObject Build(SceneObject? parent)
     {
         var root = ParentalGateTemplate.Screen(parent, ParentSettingsPanel.TemplateName, out var card);
         var panel = root.AddComponent<ParentSettingsPanel>();
-        UIBuild.Label(card, "Title", "Grown-ups' settings", UIBuild.Center, new Vector2(0, 345), new Vector2(1000, 90), 60, Ink);
+        UIBuild.Label(card, "Title", "Grown-ups' settings", UIBuild.Center, new Vector2(0, 370), new Vector2(1000, 90), 56, Ink);
 
-        string[] names = ["Music", "Sound effects", "Voice"];
-        var rows = new (TextLabel, Button, Button)[names.Length];
-        for (int i = 0; i < names.Length; i++)
+        var rows = new (TextLabel, Button, Button)[3];
+        for (int i = 0; i < Options.Length; i++)
         {
-            float y = 235 - i * 105;
-            Name(card, names[i], y);
-            var minus = ParentalGateTemplate.Key(card, names[i] + " minus", "-", new Vector2(130, y), 100, 0.7f);
-            var value = UIBuild.Label(card, names[i] + " value", "", UIBuild.Center, new Vector2(290, y), new Vector2(200, 90), 46, Ink);
-            var plus = ParentalGateTemplate.Key(card, names[i] + " plus", "+", new Vector2(450, y), 100, 0.7f);
-            rows[i] = (value, minus, plus);
+            float y = 280 - i * 105;
+            var (name, line) = Options[i];
+            Name(card, name, line, y);
+            if (i < rows.Length)
+            {
+                var minus = ParentalGateTemplate.Key(card, name + " minus", "-", new Vector2(150, y - 10), 96, 0.7f);
+                var value = UIBuild.Label(card, name + " value", "", UIBuild.Center, new Vector2(310, y - 10), new Vector2(200, 90), 44, Ink);
+                var plus = ParentalGateTemplate.Key(card, name + " plus", "+", new Vector2(470, y - 10), 96, 0.7f);
+                rows[i] = (value, minus, plus);
+            }
         }
         panel.VolumeRows = rows;
+        (panel.AdsBtn, panel.AdsSwitch) = Switch(card, "Ads switch", new Vector2(310, 280 - 3 * 105 - 10));
+        panel.AdsText = panel.AdsSwitch.Word;
+        (panel.UsageBtn, panel.UsageSwitch) = Switch(card, "Usage switch", new Vector2(310, 280 - 4 * 105 - 10));
+        panel.UsageText = panel.UsageSwitch.Word;
 
-        Name(card, "Ads", -80);
-        (panel.AdsBtn, panel.AdsText) = Pill(card, "Ads switch", new Vector2(290, -80));
-        Name(card, "Usage data", -185);
-        (panel.UsageBtn, panel.UsageText) = Pill(card, "Usage switch", new Vector2(290, -185));
-        (panel.ForgetBtn, panel.ForgetText) = Pill(card, "Forget", new Vector2(0, -300), wide: true);
+        (panel.ForgetBtn, panel.ForgetText) = Pill(card, "Forget", new Vector2(-250, -255), new Vector2(560, 90));
+        Line(card, "Forget line", "Deletes this device's identifier, token, ad counters and stored ads", new Vector2(-250, -325), 640);
+        (panel.PrivacyBtn, var privacy) = Pill(card, "Privacy", new Vector2(320, -255), new Vector2(380, 90));
+        privacy.Text = "Privacy";
+        Line(card, "Privacy line", "What the game sends and keeps", new Vector2(320, -325), 440);
         panel.CloseBtn = ParentalGateTemplate.Close(card, new Vector2(560, 390));
         return root;
     }
 
-    static void Name(SceneObject card, string text, float y)
+    static void Name(SceneObject card, string text, string line, float y)
     {
-        var label = UIBuild.Label(card, text, text, UIBuild.Center, new Vector2(-260, y), new Vector2(560, 90), 48, Ink);
+        var label = UIBuild.Label(card, text, text, UIBuild.Center, new Vector2(-270, y + 14), new Vector2(600, 60), 44, Ink);
         label.Alignment = TextAlign.MiddleLeft;
+        var under = Line(card, text + " line", line, new Vector2(-270, y - 30), 600);
+        under.Alignment = TextAlign.MiddleLeft;
     }
 
-    static (Button, TextLabel) Pill(SceneObject card, string name, Vector2 at, bool wide = false)
+    static TextLabel Line(SceneObject card, string name, string text, Vector2 at, float width) =>
+        UIBuild.Label(card, name, text, UIBuild.Center, at, new Vector2(width, 40), 26, Soft);
+
+    static (Button, ParentSwitch) Switch(SceneObject card, string name, Vector2 at)
     {
-        var size = wide ? new Vector2(560, 100) : new Vector2(260, 96);
+        var size = new Vector2(240, 100);
+        var track = UIBuild.Picture(card, name, ParentSwitch.OffPicture, UIBuild.Center, at, size);
+        track.PreserveAspect = false;
+        var word = UIBuild.Label(track.Object, "Caption", "", UIBuild.Center, new Vector2(0, 2), new Vector2(110, size.Y), 40, Ink);
+        var control = track.AddComponent<ParentSwitch>();
+        control.Track = track;
+        control.Word = word;
+        var button = track.AddComponent<Button>();
+        button.Target = track;
+        return (button, control);
+    }
+
+    static (Button, TextLabel) Pill(SceneObject card, string name, Vector2 at, Vector2 size)
+    {
         var picture = UIBuild.Picture(card, name, "ad_pill", UIBuild.Center, at, size);
         picture.PreserveAspect = false;
-        var label = UIBuild.Label(picture.Object, "Caption", "", UIBuild.Center, new Vector2(0, 4), size, 42, Ink);
+        var label = UIBuild.Label(picture.Object, "Caption", "", UIBuild.Center, new Vector2(0, 4), size, 40, Ink);
         var button = picture.AddComponent<Button>();
         button.Target = picture;
         return (button, label);

@@ -40,9 +40,9 @@ public static class ParentalGateTemplate
     }
 
     /// <summary>A full-screen overlay canvas whose dim swallows every tap meant for what is behind, and its card.</summary>
-    public static SceneObject Screen(SceneObject? parent, string name, out SceneObject card)
+    public static SceneObject Screen(SceneObject? parent, string name, out SceneObject card, int order = Order)
     {
-        var root = UIBuild.Overlay(parent, name, Order).Object;
+        var root = UIBuild.Overlay(parent, name, order).Object;
         UIBuild.Dim(root, new Color(0.11f, 0.07f, 0.12f, 0.78f));
         card = UIBuild.Card(root, "ad_card", CardSize, 80).Object;
         return root;

@@ -3,12 +3,13 @@ using Platform.Resources;
 
 namespace Game.Scenes.Parental;
 
-/// <summary>Registers the parental gate and the parent settings.</summary>
+/// <summary>Registers the parental gate, the parent settings and the privacy page.</summary>
 public static class ParentalTemplates
 {
     public static void Register(ResourceRegistry resources)
     {
         resources.RegisterTemplate(ParentalGate.TemplateName, ParentalGateTemplate.Build);
         resources.RegisterTemplate(ParentSettingsPanel.TemplateName, ParentSettingsTemplate.Build);
+        resources.RegisterTemplate(PrivacyPage.TemplateName, PrivacyPageTemplate.Build);
     }
 }

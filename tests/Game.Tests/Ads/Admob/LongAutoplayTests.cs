@@ -53,7 +53,9 @@ public class LongAutoplayTests
             var entries = h.Host.Trace.Entries;
             var names = entries.Where(e => e.Kind == "analytics").Select(e => e.Text("name")!).ToList();
             int admobShown = names.Count(n => n == "inter_show_admob_"), houseShown = names.Count(n => n == "inter_show_zeb_ads_");
-            Assert.True(admobShown >= 5, $"only {admobShown} ad-network interstitials");
+            // Three minutes at least between full-screen ads: seven at most in twenty minutes, the first at the start.
+            Assert.True(admobShown >= 3, $"only {admobShown} ad-network interstitials");
+            Assert.InRange(admobShown + houseShown, 4, 7);
             Assert.True(houseShown >= 1, "no house interstitial");
             Assert.Equal(admobShown + houseShown, s);
             Assert.Equal(houseShown, z);

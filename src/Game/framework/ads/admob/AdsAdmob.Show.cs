@@ -1,4 +1,6 @@
 using Platform.Core;
+using Platform.Graphics;
+using Platform.Services.Ads;
 using Vorn.FirebaseLib;
 
 namespace Vorn.Ads;
@@ -19,6 +21,15 @@ public sealed partial class AdsAdmob
         }
         waitToShowBanner = true;
         RequestBanner();
+    }
+
+    /// <summary>The game lays out in the screen less the banner's strip, so the banner covers nothing a child needs.</summary>
+    protected override void OnFrameUpdate()
+    {
+        var strips = ScreenStrips.None;
+        if (bannerView is { IsVisible: true } view && view.GetHeightInPixels() is > 0 and var height)
+            strips = view.Position == AdPosition.Top ? new ScreenStrips(height, 0) : new ScreenStrips(0, height);
+        if (Host.ReservedStrips != strips) Host.ReservedStrips = strips;
     }
 
     public void HideBanner()

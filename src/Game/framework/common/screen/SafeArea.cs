@@ -42,13 +42,14 @@ public class SafeArea : Component
     }
 
     /// <summary>
-    /// The device's safe area in screen pixels, origin at the bottom-left. The desktop window has no cut-outs,
-    /// so it is the whole screen; a device layer with notches overrides it.
+    /// The device's safe area in screen pixels, origin at the bottom-left, less the strip a banner takes. The
+    /// desktop window has no cut-outs, so it is otherwise the whole screen; a device layer with notches overrides it.
     /// </summary>
     protected virtual Rect GetSafeArea()
     {
         var screen = Host.ScreenSize;
-        return new Rect(0, 0, screen.X, screen.Y);
+        var strips = Host.ReservedStrips;
+        return new Rect(0, strips.Bottom, screen.X, screen.Y - strips.Top - strips.Bottom);
     }
 
     /// <summary>Moves the panel's anchors onto the rectangle, edge by edge as the flags allow.</summary>
