@@ -15,6 +15,7 @@ public static class Program
         ("textures", "the engine in a window against bare Raylib-cs drawing N textures [N...]", TexturesBench.Run),
         ("start", "whole-process start to the first drawn frame, the game against bare Raylib-cs", StartBench.Run),
         ("window-autoplay", "the game autoplayed in a window: frame cost, bytes a frame, peak memory [seconds, default 120]", AutoplayWindowBench.Run),
+        ("published", "the published launcher against bare Raylib-cs published the same way: start, size, CPU a second, peak memory [seconds, default 120] [rounds, default 3]", PublishedBench.Run),
         ("restarts", "short window runs one after another on one resetting virtual screen: crashes, windows not opened [count, default 100] [seconds]", RestartsBench.Run),
         ("all", "every bench above in turn (about ten minutes)", All),
     ];
