@@ -16,6 +16,7 @@ public static class Program
         ("start", "whole-process start to the first drawn frame, the game against bare Raylib-cs", StartBench.Run),
         ("window-autoplay", "the game autoplayed in a window: frame cost, bytes a frame, peak memory [seconds, default 120]", AutoplayWindowBench.Run),
         ("published", "the published launcher against bare Raylib-cs published the same way: start, size, CPU a second, peak memory [seconds, default 120] [rounds, default 3]", PublishedBench.Run),
+        ("headless-process", "the published launcher headless for game-hours, start to end: times real time [hours, default 20] [runs, default 3]", HeadlessProcessBench.Run),
         ("restarts", "short window runs one after another on one resetting virtual screen: crashes, windows not opened [count, default 100] [seconds]", RestartsBench.Run),
         ("all", "every bench above in turn (about ten minutes)", All),
     ];

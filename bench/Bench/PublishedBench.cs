@@ -32,8 +32,9 @@ public static class PublishedBench
             {
                 starts.Bare.Add(Watch(Programs.Dotnet(bare, screen.Display, "start")).FirstFrameMs);
                 starts.Game.Add(Watch(Programs.Dotnet(game, screen.Display, "--seconds", "1", "--data-dir", kept, "--verbose")).FirstFrameMs);
-                cpu.Bare.Add(Watch(Programs.Dotnet(bare, screen.Display, "window", seconds)).CpuPerSecond);
-                var play = Watch(Programs.Dotnet(game, screen.Display, "--autoplay", "--seconds", seconds, "--data-dir", kept, "--verbose"), 60 + 2 * double.Parse(seconds, CultureInfo.InvariantCulture));
+                double limit = 60 + 2 * double.Parse(seconds, CultureInfo.InvariantCulture);
+                cpu.Bare.Add(Watch(Programs.Dotnet(bare, screen.Display, "window", seconds), limit).CpuPerSecond);
+                var play = Watch(Programs.Dotnet(game, screen.Display, "--autoplay", "--seconds", seconds, "--data-dir", kept, "--verbose"), limit);
                 cpu.Game.Add(play.CpuPerSecond);
                 rss.Add(play.PeakMb);
             }
