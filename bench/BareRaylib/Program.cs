@@ -9,7 +9,8 @@ namespace BareRaylib;
 /// Bare Raylib-cs, for the bench to compare the engine with in the same run:
 ///   textures N DIR                 draws N textures (the pictures DIR/p*.png, in blocks) each frame and prints
 ///                                  the median main-thread CPU and wall time of a frame
-///   start                          opens the window, draws one frame with a picture and says so
+///   start                          opens the window, presents one frame with a picture and says so
+///   window SECONDS                 one picture at 60 frames a second: the whole process's CPU-seconds a second
 /// The window is set up as the engine sets up its own (1280 x 720, resizable, no multisampling); a last argument
 /// "msaa" asks for 4x multisampling, to measure what it costs.
 /// </summary>
@@ -28,6 +29,7 @@ public static class Program
             {
                 "textures" => Textures(int.Parse(args[1]), args[2]),
                 "start" => Start(),
+                "window" => Window(double.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture)),
                 _ => 2,
             };
         }
@@ -40,15 +42,15 @@ public static class Program
     static int Textures(int n, string dir)
     {
         var files = Directory.GetFiles(dir, "p*.png").Order().ToArray();
-        // Filtered as the engine filters its pictures: mipmaps, trilinear, clamped; blended premultiplied.
+        // Filtered as the engine filters pictures drawn at their own size: no mipmaps, bilinear, clamped; blended
+        // premultiplied. Mipmaps and trilinear sampling here would handicap this side, not the engine.
         var textures = files.Select(f =>
         {
             var image = RL.LoadImage(f);
             RL.ImageAlphaPremultiply(ref image);
             var t = RL.LoadTextureFromImage(image);
             RL.UnloadImage(image);
-            RL.GenTextureMipmaps(ref t);
-            RL.SetTextureFilter(t, TextureFilter.Trilinear);
+            RL.SetTextureFilter(t, TextureFilter.Bilinear);
             RL.SetTextureWrap(t, TextureWrap.Clamp);
             return t;
         }).ToArray();
@@ -94,11 +96,46 @@ public static class Program
         RL.BeginDrawing();
         RL.ClearBackground(Color.SkyBlue);
         RL.DrawTexture(texture, 100, 100, Color.White);
-        Rlgl.DrawRenderBatchActive();
+        RL.EndDrawing();
+        // Taken as presented: after the buffers are swapped, as the engine reports its own first frame.
         using (var self = Process.GetCurrentProcess())
             Console.WriteLine($"First frame drawn: {(DateTime.Now - self.StartTime).TotalMilliseconds:0} ms after the process started");
-        RL.EndDrawing();
         RL.UnloadTexture(texture);
+        return 0;
+    }
+
+    /// <summary>
+    /// A window drawing one 64 px picture at 60 frames a second, paced by the library, for that many seconds: the
+    /// whole process's CPU-seconds per second from its first frame.
+    /// </summary>
+    static int Window(double seconds)
+    {
+        var image = RL.GenImageColor(Layout.Size, Layout.Size, Color.Orange);
+        var texture = RL.LoadTextureFromImage(image);
+        RL.UnloadImage(image);
+        RL.SetTextureFilter(texture, TextureFilter.Bilinear);
+        RL.SetTargetFPS(60);
+        using var self = Process.GetCurrentProcess();
+        TimeSpan firstCpu = default;
+        long firstWall = 0;
+        for (int frame = 0; !RL.WindowShouldClose(); frame++)
+        {
+            RL.BeginDrawing();
+            RL.ClearBackground(Color.RayWhite);
+            RL.DrawTexture(texture, 100 + frame % 200, 100, Color.White);
+            RL.EndDrawing();
+            if (frame == 0)
+            {
+                self.Refresh();
+                firstCpu = self.TotalProcessorTime;
+                firstWall = Stopwatch.GetTimestamp();
+            }
+            else if (Stopwatch.GetElapsedTime(firstWall).TotalSeconds >= seconds) break;
+        }
+        self.Refresh();
+        double perSecond = (self.TotalProcessorTime - firstCpu).TotalSeconds / Stopwatch.GetElapsedTime(firstWall).TotalSeconds;
+        RL.UnloadTexture(texture);
+        Console.WriteLine(FormattableString.Invariant($"RESULT process_cpu_per_s={perSecond:0.0000}"));
         return 0;
     }
 

@@ -15,13 +15,26 @@ public sealed class FrameProbe(IRenderer inner, FramePlan? plan, Action done) : 
     readonly List<double> wall = new(8192);
     readonly List<long> bytes = new(8192);
     readonly List<double> render = new(8192);
+    readonly List<long> processBytes = new(8192);
     bool started, finished;
     double lastCpu;
-    long lastWall, lastBytes;
+    long lastWall, lastBytes, lastProcessBytes, firstWall;
+    TimeSpan firstProcessCpu;
 
     public IReadOnlyList<double> CpuMs => cpu;
     public IReadOnlyList<double> WallMs => wall;
     public IReadOnlyList<long> Bytes => bytes;
+
+    /// <summary>Managed bytes allocated by the whole process (every thread) from one frame to the next.</summary>
+    public IReadOnlyList<long> ProcessBytes => processBytes;
+
+    /// <summary>CPU-seconds of the whole process (every thread, the driver's too) per wall second since the first frame.</summary>
+    public double ProcessCpuPerSecond()
+    {
+        using var self = Process.GetCurrentProcess();
+        double wallSeconds = Stopwatch.GetElapsedTime(firstWall).TotalSeconds;
+        return (self.TotalProcessorTime - firstProcessCpu).TotalSeconds / wallSeconds;
+    }
 
     /// <summary>Main-thread CPU inside the renderer (vertex stream and GPU calls), a part of <see cref="CpuMs"/>.</summary>
     public IReadOnlyList<double> RenderCpuMs => render;
@@ -30,6 +43,13 @@ public sealed class FrameProbe(IRenderer inner, FramePlan? plan, Action done) : 
     {
         double nowCpu = ThreadCpu.Milliseconds();
         long nowWall = Stopwatch.GetTimestamp(), nowBytes = GC.GetAllocatedBytesForCurrentThread();
+        long nowProcessBytes = GC.GetTotalAllocatedBytes(precise: true);
+        if (!started)
+        {
+            using var self = Process.GetCurrentProcess();
+            firstProcessCpu = self.TotalProcessorTime;
+            firstWall = nowWall;
+        }
         if (started && !finished)
         {
             if (plan == null || !plan.Warming)
@@ -37,6 +57,7 @@ public sealed class FrameProbe(IRenderer inner, FramePlan? plan, Action done) : 
                 cpu.Add(nowCpu - lastCpu);
                 wall.Add(Stopwatch.GetElapsedTime(lastWall, nowWall).TotalMilliseconds);
                 bytes.Add(nowBytes - lastBytes);
+                processBytes.Add(nowProcessBytes - lastProcessBytes);
             }
             if (plan != null && !plan.Next())
             {
@@ -52,5 +73,6 @@ public sealed class FrameProbe(IRenderer inner, FramePlan? plan, Action done) : 
         lastCpu = nowCpu;
         lastWall = nowWall;
         lastBytes = GC.GetAllocatedBytesForCurrentThread();
+        lastProcessBytes = GC.GetTotalAllocatedBytes(precise: true);
     }
 }

@@ -82,13 +82,16 @@ public static class Program
             probe = new FrameProbe(services.Renderer, plan: null, () => { });
             return WindowGame.Start(services with { Renderer = probe }, seed: 1, data);
         });
+        double cpuPerSecond = probe?.ProcessCpuPerSecond() ?? double.NaN;
         Directory.Delete(data, true);
         if (probe == null) return;
         var bytes = probe.Bytes.Select(b => (double)b).ToList();
+        var processBytes = probe.ProcessBytes.Select(b => (double)b).ToList();
         Console.WriteLine(string.Create(Inv,
             $"RESULT frames={probe.CpuMs.Count} cpu_ms={Stats.Percentile(probe.CpuMs, 0.5):0.0000} cpu_p99_ms={Stats.Percentile(probe.CpuMs, 0.99):0.0000} " +
             $"wall_ms={Stats.Percentile(probe.WallMs, 0.5):0.0000} bytes_median={Stats.Percentile(bytes, 0.5):0} bytes_mean={bytes.DefaultIfEmpty().Average():0} " +
-            $"peak_rss_mb={PeakResidentMb():0.0}"));
+            $"process_bytes_median={Stats.Percentile(processBytes, 0.5):0} process_bytes_mean={processBytes.DefaultIfEmpty().Average():0} " +
+            $"process_cpu_per_s={cpuPerSecond:0.0000} peak_rss_mb={PeakResidentMb():0.0}"));
     }
 
     /// <summary>The process's peak resident memory (VmHWM), in MB; NaN where /proc is missing.</summary>

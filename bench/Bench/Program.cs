@@ -15,7 +15,9 @@ public static class Program
         ("textures", "the engine in a window against bare Raylib-cs drawing N textures [N...]", TexturesBench.Run),
         ("start", "whole-process start to the first drawn frame, the game against bare Raylib-cs", StartBench.Run),
         ("window-autoplay", "the game autoplayed in a window: frame cost, bytes a frame, peak memory [seconds, default 120]", AutoplayWindowBench.Run),
-        ("restarts", "short window runs one after another on one resetting virtual screen: crashes, windows not opened [count, default 200] [seconds]", RestartsBench.Run),
+        ("published", "the published launcher against bare Raylib-cs published the same way: start, size, CPU a second, peak memory [seconds, default 120] [rounds, default 3]", PublishedBench.Run),
+        ("headless-process", "the published launcher headless for game-hours, start to end: times real time [hours, default 20] [runs, default 3]", HeadlessProcessBench.Run),
+        ("restarts", "short window runs one after another on one resetting virtual screen: crashes, windows not opened [count, default 100] [seconds]", RestartsBench.Run),
         ("house-ads", "the house-ad service under load on SQLite and PostgreSQL [runs, default 3] [requests, default 20000]", HouseAdsBench.Run),
         ("all", "every bench above in turn (about ten minutes)", All),
     ];

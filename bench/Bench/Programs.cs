@@ -21,16 +21,29 @@ public static class Programs
     public static string PublishedGame()
     {
         var dir = Path.Combine(Root, GameEntry.PublishPath);
+        Publish(Path.Combine(Root, GameEntry.ProjectPath), dir);
+        return Path.Combine(dir, "Game.Desktop");
+    }
+
+    /// <summary>Publishes the bare comparison program as the launcher is published and returns its program.</summary>
+    public static string PublishedBare()
+    {
+        var dir = Path.Combine(Root, "bench", "BareRaylib", "bin", "Release", "net10.0", "linux-x64", "publish");
+        Publish(Path.Combine(Root, "bench", "BareRaylib", "BareRaylib.csproj"), dir);
+        return Path.Combine(dir, "BareRaylib");
+    }
+
+    static void Publish(string project, string dir)
+    {
         var start = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var a in new[] { "publish", Path.Combine(Root, GameEntry.ProjectPath), "-c", "Release", "-r", "linux-x64", "-o", dir, "-v", "q", "-nologo" })
+        foreach (var a in new[] { "publish", project, "-c", "Release", "-r", "linux-x64", "-o", dir, "-v", "q", "-nologo" })
             start.ArgumentList.Add(a);
         using var p = Process.Start(start) ?? throw new InvalidOperationException("dotnet publish did not start");
         var error = p.StandardError.ReadToEndAsync();
         var output = p.StandardOutput.ReadToEndAsync();
         if (!p.WaitForExit(600_000)) p.Kill(entireProcessTree: true);
         p.WaitForExit();
-        if (p.ExitCode != 0) throw new InvalidOperationException($"publishing the launcher failed: {Tail(output.Result + error.Result)}");
-        return Path.Combine(dir, "Game.Desktop");
+        if (p.ExitCode != 0) throw new InvalidOperationException($"publishing {Path.GetFileName(project)} failed: {Tail(output.Result + error.Result)}");
     }
 
     static string Configuration => AppContext.BaseDirectory.Contains($"{Path.DirectorySeparatorChar}Debug{Path.DirectorySeparatorChar}") ? "Debug" : "Release";

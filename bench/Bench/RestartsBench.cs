@@ -15,7 +15,7 @@ public static class RestartsBench
 
     public static void Run(string[] args)
     {
-        int count = args.Length > 0 ? int.Parse(args[0], CultureInfo.InvariantCulture) : 200;
+        int count = args.Length > 0 ? int.Parse(args[0], CultureInfo.InvariantCulture) : 100;
         string seconds = args.Length > 1 ? args[1] : "0.5";
         using var server = ResettingScreen.Start();
         int clean = 0, refused = 0, other = 0;

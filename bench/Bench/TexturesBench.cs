@@ -9,6 +9,9 @@ namespace Bench;
 public static class TexturesBench
 {
     public const double Budget = 1.25;
+
+    /// <summary>For a moving scene (the draw list built every frame) against the bare loop filtering as the engine does.</summary>
+    public const double MovingBudget = 1.10;
     const int Rounds = 3;
     static readonly int[] Counts = [100, 1_000, 5_000, 20_000];
 
@@ -49,7 +52,7 @@ public static class TexturesBench
         Console.WriteLine($"{"",-58} (of the engine's CPU, {Median(engine, "render_cpu_ms"):0.000} ms in its renderer)");
         // The scene stands still, so the engine keeps its draw list; built again every frame, the per-image work shows.
         double rebuiltCpu = Median(rebuilt, "cpu_ms");
-        Measure.Print($"Window, {n,6:N0} images, list built every frame: CPU", $"{rebuiltCpu:0.000} ms vs bare {bareCpu:0.000} = {rebuiltCpu / bareCpu:0.00}x", "", true);
+        Measure.Print($"Window, {n,6:N0} images, list built every frame: CPU", $"{rebuiltCpu:0.000} ms vs bare {bareCpu:0.000} = {rebuiltCpu / bareCpu:0.00}x", $"<= {MovingBudget}x", rebuiltCpu / bareCpu <= MovingBudget);
         double bytes = Median(engine, "bytes");
         Measure.Print($"Window, {n,6:N0} images: managed bytes a frame", $"{bytes:0.#} B", "0 B", bytes < 1);
     }

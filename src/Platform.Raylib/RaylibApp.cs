@@ -85,31 +85,40 @@ public static class RaylibApp
 
     static void Loop(Host host, RaylibRenderer renderer, WindowOptions options, Screenshots screenshots)
     {
-        int frameRate = 0;
         bool minimised = false;
+        var pacer = new FramePacer();
         while (true)
         {
             if (RL.WindowShouldClose()) break;
             // Frames that draw nothing yet (the first scene still loading) are not paced: nobody waits to see them.
             int wanted = !renderer.DrewFirst ? 0 : host.Clock.TargetFrameRate > 0 ? host.Clock.TargetFrameRate : DefaultFrameRate;
-            if (wanted != frameRate) RL.SetTargetFPS(frameRate = wanted);
             if (RL.IsWindowMinimized() != minimised)
             {
                 minimised = !minimised;
                 host.SetPaused(minimised);
             }
             RL.BeginDrawing();
+            double delta = pacer.BeginFrame();
+            bool skipped = false;
             if (!minimised)
             {
                 host.ScreenSize = RenderSize();
-                host.RunFrame(RL.GetFrameTime());
+                host.RunFrame(delta);
+                // A frame with nothing new is not drawn, and the one on screen stays; a screenshot needs it drawn.
+                if (renderer.Skipped && screenshots.AnyDue(host.Clock.UnscaledTime)) renderer.DrawAgain();
+                skipped = renderer.Skipped;
                 screenshots.TakeDue(host.Clock.UnscaledTime);
             }
-            RL.EndDrawing();
+            // Waiting before the swap presents frames at a steady pace; input is read right after it.
+            pacer.Wait(wanted);
+            if (skipped) RL.PollInputEvents();
+            else RL.EndDrawing();
+            renderer.ReportPresented();
             if (host.QuitRequested) break;
             if (options.Seconds is float limit && host.Clock.UnscaledTime >= limit - Screenshots.Epsilon) break;
         }
         host.Quit();
+        host.Log.Info($"Frames: {renderer.Frames - renderer.SkippedFrames} drawn, {renderer.SkippedFrames} left on screen as they were (nothing had changed)");
         screenshots.ReportMissed(host.Clock.UnscaledTime);
     }
 

@@ -23,6 +23,14 @@ internal sealed class Screenshots(IReadOnlyList<(float Seconds, string Path)> wa
         }
     }
 
+    /// <summary>Whether one is due at this time.</summary>
+    public bool AnyDue(float time)
+    {
+        for (int i = 0; i < wanted.Count; i++)
+            if (!taken[i] && time >= wanted[i].Seconds - Epsilon) return true;
+        return false;
+    }
+
     /// <summary>Logs those the run ended before.</summary>
     public void ReportMissed(float time)
     {

@@ -18,7 +18,14 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
     readonly TextRenderer text;
     readonly VertexStream stream = new();
     Logger? log;
-    bool drewFirst, warmedDraw;
+    bool drewFirst, warmedDraw, firstToReport;
+
+    // What the last drawn frame drew: a kept list drawn whole again gives the same pixels, so it is not drawn.
+    DrawList? drawn;
+    long drawnBuilds;
+    bool drawnWhole;
+    int firstCommands;
+    bool live;
 
     // The last picture looked up: runs of one picture at one size (particles, repeated images) look it up once.
     Sprite? lastSprite;
@@ -44,24 +51,63 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
     /// <summary>Draw calls of the last frame (one a run of one texture and one clip).</summary>
     public int DrawCalls { get; private set; }
 
+    /// <summary>
+    /// Whether the last frame drew nothing because nothing on screen had changed since the frame before: the buffers
+    /// are then not swapped, so the frame on screen stays as it was.
+    /// </summary>
+    public bool Skipped { get; private set; }
+
+    /// <summary>Frames not drawn so far, as nothing on screen had changed.</summary>
+    public int SkippedFrames { get; private set; }
+
     public void SetLog(Logger log) => this.log = log;
 
     public void Render(DrawList list)
     {
         Frames++;
+        // Built or not, the list stands for what was drawn only if all of it was drawn as it is: no picture still
+        // being rasterised, no live picture (a video frame), whose pixels change with no change to the list.
+        Skipped = list.Kept && drawnWhole && list == drawn && list.Builds == drawnBuilds;
+        if (Skipped)
+        {
+            SkippedFrames++;
+            return;
+        }
+        Draw(list);
+    }
+
+    /// <summary>Draws the last frame's list again (into the back buffer, for a screenshot of a skipped frame).</summary>
+    public void DrawAgain()
+    {
+        if (drawn == null) return;
+        Draw(drawn);
+        Skipped = false;
+    }
+
+    void Draw(DrawList list)
+    {
         RL.ClearBackground(ToRaylib(list.Background));
+        live = false;
         Write(list);
         // Pictures shown for the first time are rasterised together (at once, on several threads), then the frame
         // is written again with them.
         if (Pictures.HasPrepared)
         {
             Pictures.RasterizePrepared();
+            live = false;
             Write(list);
         }
         if (list.CommandCount == 0 && !warmedDraw) WarmDraw();
         Submit(list);
         Pictures.EndFrame();
-        if (!drewFirst && list.CommandCount > 0) ReportFirst(list);
+        drawn = list;
+        drawnBuilds = list.Builds;
+        drawnWhole = !live && !Pictures.HasPrepared;
+        if (!drewFirst && list.CommandCount > 0)
+        {
+            drewFirst = firstToReport = true;
+            firstCommands = list.CommandCount;
+        }
     }
 
     /// <summary>
@@ -79,13 +125,17 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
         quad[3] = new GpuVertex(1, 0, 1, 0, 0);
     }
 
-    /// <summary>One line when the first frame with something in it is drawn: how long the start took.</summary>
-    void ReportFirst(DrawList list)
+    /// <summary>
+    /// One line once the first frame with something in it is on screen (call after the buffers are swapped): how
+    /// long the start took.
+    /// </summary>
+    public void ReportPresented()
     {
-        drewFirst = true;
+        if (!firstToReport) return;
+        firstToReport = false;
         using var self = Process.GetCurrentProcess();
         double ms = (DateTime.Now - self.StartTime).TotalMilliseconds;
-        log?.Info($"First frame drawn: {list.CommandCount} draw commands, {ms:0} ms after the process started");
+        log?.Info($"First frame drawn: {firstCommands} draw commands, {ms:0} ms after the process started");
     }
 
     void Write(DrawList list)
@@ -118,6 +168,8 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
                 lastTexture = Pictures.TextureFor(cmd.Sprite, w, h);
             }
             texture = lastTexture;
+            // A live picture (a video frame) changes with no change to the list.
+            if (cmd.Sprite.Live != null) live = true;
             if (texture == 0) return;
         }
         bool quads = AllQuads(v);

@@ -8,15 +8,16 @@ namespace Platform.Raylib.Text;
 /// <summary>
 /// Lays out a text command in its quad (word-wrapped to the quad's width, aligned in nine positions, coloured by
 /// its runs) and draws the glyphs as textured triangles. The quad may be rotated or mirrored: layout happens in
-/// the quad's own axes. The glyphs go into the frame's vertex stream. Line buffers are reused, so drawing text
-/// allocates nothing.
+/// the quad's own axes. The glyphs go into the frame's vertex stream. A text's lines are kept (by the text's
+/// instance) while its font, size and width give the same breaks, and their buffers are reused when they do not, so
+/// drawing text allocates nothing once a text has been seen.
 /// </summary>
 internal sealed class TextRenderer(FontLibrary fonts)
 {
-    int[] lineStart = new int[16];
-    int[] lineEnd = new int[16];
-    float[] lineWidth = new float[16];
-    int lineCount;
+    /// <summary>Texts whose lines are kept; past this many the set starts again, letting go of texts no longer shown.</summary>
+    const int MaxKept = 1024;
+
+    readonly Dictionary<object, TextLines> kept = new(ReferenceEqualityComparer.Instance);
 
     public FontLibrary Fonts => fonts;
 
@@ -40,8 +41,8 @@ internal sealed class TextRenderer(FontLibrary fonts)
         float lineAdvance = cmd.FontSize * metrics.LineAdvancePerEm;
 
         float em = cmd.FontSize;
-        BreakLines(text, font, em, scale, width);
-        float blockHeight = (lineCount - 1) * lineAdvance + glyphHeight;
+        var lines = Lines(text, font, em, scale, width);
+        float blockHeight = (lines.Count - 1) * lineAdvance + glyphHeight;
         int row = (int)cmd.Align / 3, col = (int)cmd.Align % 3;
         float y = row switch { 0 => 0, 1 => (height - blockHeight) / 2, _ => height - blockHeight };
 
@@ -49,10 +50,10 @@ internal sealed class TextRenderer(FontLibrary fonts)
         var runSpan = runs.Slice(cmd.RunStart, cmd.RunCount);
         float pad = font.Padding;
         float invW = 1f / font.AtlasWidth, invH = 1f / font.AtlasHeight;
-        for (int l = 0; l < lineCount; l++, y += lineAdvance)
+        for (int l = 0; l < lines.Count; l++, y += lineAdvance)
         {
-            float x = col switch { 0 => 0, 1 => (width - lineWidth[l]) / 2, _ => width - lineWidth[l] };
-            for (int i = lineStart[l]; i < lineEnd[l];)
+            float x = col switch { 0 => 0, 1 => (width - lines.Width[l]) / 2, _ => width - lines.Width[l] };
+            for (int i = lines.Start[l]; i < lines.End[l];)
             {
                 int cp = Codepoint(text, i, out int step);
                 int index = font.Index(cp);
@@ -107,11 +108,23 @@ internal sealed class TextRenderer(FontLibrary fonts)
         return c;
     }
 
-    /// <summary>Greedy word wrap: breaks at spaces, inside a word only when the word alone is too wide; '\n' breaks.</summary>
-    void BreakLines(string text, LoadedFont font, float em, float scale, float maxWidth)
+    TextLines Lines(string text, LoadedFont font, float em, float scale, float maxWidth)
     {
-        lineCount = 0;
         float limit = maxWidth > 1f ? maxWidth + 0.5f : float.MaxValue;
+        if (!kept.TryGetValue(text, out var lines))
+        {
+            if (kept.Count >= MaxKept) kept.Clear();
+            kept.Add(text, lines = new TextLines());
+        }
+        else if (lines.Hold(font, em, scale, limit)) return lines;
+        BreakLines(lines, text, font, em, scale, limit);
+        return lines;
+    }
+
+    /// <summary>Greedy word wrap: breaks at spaces, inside a word only when the word alone is too wide; '\n' breaks.</summary>
+    static void BreakLines(TextLines lines, string text, LoadedFont font, float em, float scale, float limit)
+    {
+        lines.Begin(font, em, scale);
         int i = 0, n = text.Length;
         while (true)
         {
@@ -119,17 +132,23 @@ internal sealed class TextRenderer(FontLibrary fonts)
             float w = 0, widthAtSpace = 0;
             while (true)
             {
-                if (i >= n) { AddLine(text, font, em, scale, start, n, w); return; }
+                if (i >= n) { AddLine(lines, text, font, em, scale, start, n, w); return; }
                 int cp = Codepoint(text, i, out int step);
-                if (cp == '\n') { AddLine(text, font, em, scale, start, i, w); i++; break; }
+                if (cp == '\n') { AddLine(lines, text, font, em, scale, start, i, w); i++; break; }
                 float advance = font.Advance(font.Index(cp), em, scale);
                 if (cp == ' ') { lastSpace = i; widthAtSpace = w; }
-                else if (w + advance > limit && i > start)
+                else if (i > start)
                 {
-                    if (lastSpace >= start) { AddLine(text, font, em, scale, start, lastSpace, widthAtSpace); i = lastSpace + 1; }
-                    else AddLine(text, font, em, scale, start, i, w);
-                    while (i < n && text[i] == ' ') i++;
-                    break;
+                    // The same comparison decides at any limit in [Fits, Breaks): record how far that reaches.
+                    if (w + advance > limit)
+                    {
+                        lines.Breaks = MathF.Min(lines.Breaks, w + advance);
+                        if (lastSpace >= start) { AddLine(lines, text, font, em, scale, start, lastSpace, widthAtSpace); i = lastSpace + 1; }
+                        else AddLine(lines, text, font, em, scale, start, i, w);
+                        while (i < n && text[i] == ' ') i++;
+                        break;
+                    }
+                    lines.Fits = MathF.Max(lines.Fits, w + advance);
                 }
                 w += advance;
                 i += step;
@@ -137,22 +156,13 @@ internal sealed class TextRenderer(FontLibrary fonts)
         }
     }
 
-    void AddLine(string text, LoadedFont font, float em, float scale, int start, int end, float width)
+    static void AddLine(TextLines lines, string text, LoadedFont font, float em, float scale, int start, int end, float width)
     {
         while (end > start && text[end - 1] == ' ')
         {
             end--;
             width -= font.Advance(font.Index(' '), em, scale);
         }
-        if (lineCount == lineStart.Length)
-        {
-            Array.Resize(ref lineStart, lineCount * 2);
-            Array.Resize(ref lineEnd, lineCount * 2);
-            Array.Resize(ref lineWidth, lineCount * 2);
-        }
-        lineStart[lineCount] = start;
-        lineEnd[lineCount] = end;
-        lineWidth[lineCount] = Math.Max(0, width);
-        lineCount++;
+        lines.Add(start, end, Math.Max(0, width));
     }
 }
