@@ -44,7 +44,7 @@ public sealed class CommandLine
           --log FILE              write the log to FILE
           --trace FILE            write a JSON-lines trace to FILE
           --screenshot S:FILE     PNG of the window at S seconds of game time (repeatable)
-          --size WxH              window size (default 1280x720)
+          --size WxH              window size (default 1280x720; at most 16384 a side, fitted to the screen)
           --scene NAME            start in that scene instead of the first one
           --house-ads URL|off     the house-ad server (default http://127.0.0.1:8787), or no house ads
           --installed-apps IDS    package ids (comma-separated) the app launcher stand-in takes as installed
