@@ -1,8 +1,8 @@
 using System.Numerics;
 using HomeMenu;
 using Platform.Core;
-using Platform.UI;
 using Platform.Skeleton;
+using Platform.UI;
 using SewingClothes;
 using Vorn.ActionLib;
 using Vorn.Animation;
