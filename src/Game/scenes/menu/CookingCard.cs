@@ -42,6 +42,7 @@ public static class CookingCard
         yolk.SetActive(false);
 
         var bear = CharacterFigures.InCanvas(card, "Bear", CharacterFigures.Bear, UIBuild.Center, MenuPanel.BuddyAt, MenuPanel.BuddySize);
+        MenuPanel.Touchable(bear);
 
         anim.Egg = egg;
         anim.MainImage = whole;

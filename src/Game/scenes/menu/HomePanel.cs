@@ -35,6 +35,7 @@ public static class HomePanel
         var charPoint2 = MenuArt.Marker(panel, "Char Point 2", UIBuild.Center, CharRest);
 
         var bear = CharacterFigures.InCanvas(panel, "Bear", CharacterFigures.Bear, UIBuild.Left, new Vector2(-260, CharRest.Y), new Vector2(330, 440));
+        TouchWiggle.On(bear.Object, bounces: false, AudioManager.Play_SFX_Spawn);
 
         var play = MenuArt.Pic(panel, "Play", "home_play_button", PlayAt, new Vector2(300, 300));
         play.Alpha = 0;

@@ -1,7 +1,9 @@
 using System.Numerics;
 using HomeMenu;
 using Platform.Core;
+using Platform.Mathematics;
 using Platform.UI;
+using Vorn.Animation;
 
 namespace Game.Scenes.Menu;
 
@@ -23,6 +25,12 @@ public static class MenuPanel
     /// (240 units down), so that no corner of the card is hidden.
     /// </summary>
     public static readonly Vector2 BuddyAt = new(150, -382), BuddySize = new(200, 280);
+
+    /// <summary>The tint that tells the second bunny from the first.</summary>
+    public static readonly Color SisterTint = new(1f, 0.8f, 0.9f);
+
+    /// <summary>A buddy wiggles with a pop when touched.</summary>
+    public static TouchWiggle Touchable(Character buddy) => TouchWiggle.On(buddy.Object, bounces: false, AudioManager.Play_SFX_Spawn);
 
     public static MenuAnim Build(SceneObject root, IReadOnlyList<MiniGame> games)
     {

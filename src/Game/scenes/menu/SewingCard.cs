@@ -1,6 +1,7 @@
 using System.Numerics;
 using HomeMenu;
 using Platform.Core;
+using Platform.Skeleton;
 using Platform.UI;
 using SewingClothes;
 using Vorn.ActionLib;
@@ -60,6 +61,9 @@ public static class SewingCard
         trans.LocalEulerAngles = new Vector3(0, 0, MoveFollowPath.SignedAngleFromUp(new Vector2(firstLeg.X, firstLeg.Y)));
 
         var bunny = CharacterFigures.InCanvas(card, "Bunny", CharacterFigures.Bunny, UIBuild.Center, MenuPanel.BuddyAt, MenuPanel.BuddySize);
+        // The washing card's buddy is a bunny too: this one is her pink sister.
+        bunny.GetComponent<SkeletonGraphic>()!.Color = MenuPanel.SisterTint;
+        MenuPanel.Touchable(bunny);
 
         anim.Fabric = fabric;
         anim.Clothes = clothes;

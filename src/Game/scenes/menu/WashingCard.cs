@@ -33,6 +33,7 @@ public static class WashingCard
         foam.SetActive(false);
 
         var bunny = CharacterFigures.InCanvas(card, "Bunny", CharacterFigures.Bunny, UIBuild.Center, MenuPanel.BuddyAt, MenuPanel.BuddySize);
+        MenuPanel.Touchable(bunny);
 
         anim.Obj1 = machine;
         anim.Obj2 = drum;

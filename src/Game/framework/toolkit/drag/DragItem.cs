@@ -11,7 +11,7 @@ namespace Vorn.ActionLib;
 /// <summary>
 /// What the mini-games' draggable pieces share: a home to hop back to and a resting scale, a group whose
 /// pointer-blocking switch decides whether the piece can be touched, its pointer handlers on a relay (attached
-/// once, taken off when it goes), the press bounce, and the shake-and-hop-home of a failed drop. The piece decides
+/// once, taken off when it goes), the press bounce, the lift while held, and the shake-and-hop-home of a failed drop. The piece decides
 /// what a drop means itself.
 /// </summary>
 public abstract class DragItem : Component
@@ -29,6 +29,7 @@ public abstract class DragItem : Component
     Vector3 defaultScale = Vector3.One;
     UIElement? rectTrans;
     Tween? bounce;
+    readonly DragLift lift = new();
 
     protected DragItem() => inputOn = () => SetInput(true);
 
@@ -54,12 +55,19 @@ public abstract class DragItem : Component
 
     public void SetDefaultScale(Vector3 scale) => defaultScale = scale;
 
+    /// <summary>True while the piece is held up by a drag.</summary>
+    public bool IsLifted => lift.IsLifted;
+
     /// <summary>True while the press bounce plays.</summary>
     protected bool IsBounceOn => bounce != null;
 
     protected override void OnCreated() => CanvasGroup ??= GetComponent<UIGroup>();
 
-    protected override void OnDestroyed() => DetachHandlers();
+    protected override void OnDestroyed()
+    {
+        lift.Drop(Object);
+        DetachHandlers();
+    }
 
     /// <summary>Adds a handler that <see cref="AttachHandlers"/> puts on the relay; in the order they are to run.</summary>
     protected void Handle(PointerEventKind kind, Action<PointerEvent> listener) => handlers.Add((kind, listener));
@@ -93,9 +101,13 @@ public abstract class DragItem : Component
         {
             SetInput(inputWhileDragged);
             BringToFront();
+            if (!lift.IsLifted) StopBounce();
+            lift.Lift(Object, defaultScale);
         });
         Handle(PointerEventKind.PointerUp, _ =>
         {
+            // Back at its resting scale before the game judges the release, so the lift never changes the outcome.
+            lift.Drop(Object);
             SetInput(!inputWhileDragged);
             Released();
         });
