@@ -80,6 +80,7 @@ public sealed class Engine : Host
     {
         Rebind(this);
         Clock.Advance(realDelta);
+        var strips = ReservedStrips;
         canvases.FitAll();
         Input.Update();
         Pointer.Dispatch();
@@ -91,8 +92,8 @@ public sealed class Engine : Host
         Audio.Update();
         RunStarts();
         RunUpdates(late: true);
-        // Again: a change of the screen's reserved strips during the frame is drawn fitted.
-        canvases.FitAll();
+        // A change of the screen's reserved strips during the frame is drawn fitted.
+        if (ReservedStrips != strips) canvases.FitAll();
         Draw.Build(this);
         Renderer.Render(Draw);
         Tasks.Resume(endOfFrame: true);

@@ -17,7 +17,7 @@ public static class CacheFolder
     public static string For(string app, Func<string, string?> environment, bool windows, string home, string localAppData)
     {
         if (windows) return Path.Combine(localAppData, app, "Cache");
-        // The base directory specification ignores a relative path: it would depend on where the program started.
+        // A relative path is ignored: it would depend on where the program started.
         var xdg = environment("XDG_CACHE_HOME");
         var root = !string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg) ? xdg : Path.Combine(home, ".cache");
         return Path.Combine(root, app);

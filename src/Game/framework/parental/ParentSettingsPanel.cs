@@ -44,13 +44,8 @@ public sealed class ParentSettingsPanel : Component
     {
         var host = Host.Current;
         if (Open != null) return Open;
-        var panel = host.Resources.Instantiate(TemplateName)?.GetComponent<ParentSettingsPanel>();
-        if (panel == null)
-        {
-            host.Log.Error("Parent settings: template missing");
-            return null;
-        }
-        host.Instances.Set(panel);
+        var panel = GrownUpsScreen.Make<ParentSettingsPanel>(host, TemplateName, "Parent settings");
+        if (panel == null) return null;
         panel.Wire();
         panel.Refresh();
         host.Log.Info("Parent settings: shown");

@@ -37,13 +37,8 @@ public sealed class PrivacyPage : Component
     {
         var host = Host.Current;
         if (Open != null) return Open;
-        var page = host.Resources.Instantiate(TemplateName)?.GetComponent<PrivacyPage>();
-        if (page == null)
-        {
-            host.Log.Error("Privacy page: template missing");
-            return null;
-        }
-        host.Instances.Set(page);
+        var page = GrownUpsScreen.Make<PrivacyPage>(host, TemplateName, "Privacy page");
+        if (page == null) return null;
         var text = host.Resources.ReadText(PrivacySheet.Folder, PrivacySheet.Name, PrivacySheet.Extension);
         if (text == null) host.Log.Error("Privacy page: the privacy sheet is missing from the game's files");
         page.Fill(text == null ? ["The privacy sheet could not be read. It ships with the game as PRIVACY.md."] : PrivacySheet.Paragraphs(text));
