@@ -34,7 +34,7 @@ public abstract class MiniGameFixture<TGame> : IDisposable where TGame : Compone
             new SceneObject("Main Camera").AddComponent<WorldCamera>();
             new SceneObject("Manager").AddComponent<Manager>().IsOn = isOn;
             SoundTable.Build(G.Host);
-            var canvas = UIBuild.Canvas("Canvas", "UI");
+            var canvas = UIBuild.Canvas(G.Host, "Canvas", "UI");
             new SceneObject("GameManager").AddComponent<GameManager>().Canvas = canvas;
             Game = build(UIBuild.Fill(canvas.Object, root).Object);
             edit?.Invoke(Game);

@@ -29,7 +29,7 @@ public sealed class Autoplayer : Component
 
     public static Autoplayer Attach(Host host, ScriptedPointer pointer)
     {
-        var obj = new SceneObject("Autoplayer");
+        var obj = new SceneObject(host, "Autoplayer");
         obj.KeepAcrossLoads();
         var player = obj.AddComponent<Autoplayer>();
         player.pointer = pointer;
@@ -80,7 +80,7 @@ public sealed class Autoplayer : Component
     /// <summary>Screen point of an object: the centre of its UI rectangle, else its world position.</summary>
     public Vector2 ScreenOf(SceneObject obj)
     {
-        var view = ScreenView.Of(WorldCamera.Main, Host.ScreenSize);
+        var view = ScreenView.Of(WorldCamera.MainOf(Host), Host);
         var world = obj.UI != null ? obj.TransformPoint(new Vector3(obj.UI.Rect.Center, 0)) : obj.Position;
         return view.WorldToScreen(world);
     }

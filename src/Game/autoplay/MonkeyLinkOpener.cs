@@ -7,10 +7,13 @@ public sealed class MonkeyLinkOpener : ILinkOpener
 {
     public int Opened { get; private set; }
 
+    /// <summary>The log of the host it opens links for; the launcher sets it once the host is made.</summary>
+    public Platform.Diagnostics.Logger? Log { get; set; }
+
     public bool Open(string url)
     {
         Opened++;
-        Platform.Core.Host.Current.Log.Info($"Monkey: link not opened: {url}");
+        Log?.Info($"Monkey: link not opened: {url}");
         return false;
     }
 }

@@ -37,7 +37,7 @@ public sealed class MonkeyPlayer : Component
 
     public static MonkeyPlayer Attach(Host host, ScriptedPointer pointer, int seed)
     {
-        var obj = new SceneObject("MonkeyPlayer");
+        var obj = new SceneObject(host, "MonkeyPlayer");
         obj.KeepAcrossLoads();
         var player = obj.AddComponent<MonkeyPlayer>();
         player.pointer = pointer;
@@ -181,7 +181,7 @@ public sealed class MonkeyPlayer : Component
 
     Vector2 ScreenOf(SceneObject obj)
     {
-        var view = ScreenView.Of(WorldCamera.Main, Host.ScreenSize);
+        var view = ScreenView.Of(WorldCamera.MainOf(Host), Host);
         var world = obj.UI != null ? obj.TransformPoint(new Vector3(obj.UI.Rect.Center, 0)) : obj.Position;
         return view.WorldToScreen(world);
     }

@@ -123,6 +123,7 @@ public static class Launcher
         host.Log.QuietConsole = !cmd.Verbose;
         if (cmd.LogFile != null) host.Log.OpenFile(cmd.LogFile);
         if (cmd.TraceFile != null) host.Trace.OpenFile(cmd.TraceFile);
+        if (host.Links is Autoplay.MonkeyLinkOpener monkey) monkey.Log = host.Log;
         host.Log.Notice($"{Title} starting: seed {host.Options.Seed}, data in {host.DataDir}, audio {host.Audio.Device.Name}");
         GameInstaller.Install(host);
         if (cmd.HouseAds != null) Vorn.Ads.ZebAdsConfig.FromCommandLine(cmd.HouseAds);

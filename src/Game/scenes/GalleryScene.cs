@@ -40,11 +40,11 @@ public static class GalleryScene
 
     public static void Build(Scene scene)
     {
-        UIBuild.Camera(Color.FromHex("#ffe9c9"));
-        var canvas = UIBuild.Canvas("Canvas");
+        UIBuild.Camera(scene.Host, Color.FromHex("#ffe9c9"));
+        var canvas = UIBuild.Canvas(scene.Host, "Canvas");
         var root = canvas.Object;
         var backdrop = UIBuild.Fill(root, "Backdrop").AddComponent<Image>();
-        backdrop.Sprite = UIBuild.Art("menu_backdrop");
+        backdrop.Sprite = UIBuild.Art(backdrop.Host, "menu_backdrop");
         backdrop.RaycastTarget = false;
 
         var bear = Figure(root, CharacterFigures.Bear, new Vector2(-740, -150), out var bearLabel);
@@ -115,7 +115,7 @@ public static class GalleryScene
         var scissors = UIBuild.Element(fabric.Object, "Scissors", UIBuild.Center, Vector2.Zero, new Vector2(132, 192));
         scissors.Pivot = new Vector2(0.5f, 0.531f);
         var picture = scissors.Object.AddComponent<Image>();
-        picture.Sprite = UIBuild.Art("menu_sewing_scissors");
+        picture.Sprite = UIBuild.Art(picture.Host, "menu_sewing_scissors");
         picture.RaycastTarget = false;
 
         var mover = new SceneObject("Mover", fabric.Object).AddComponent<MoveFollowPath>();

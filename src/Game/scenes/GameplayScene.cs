@@ -20,19 +20,19 @@ public static class GameplayScene
     /// <summary>The Back button, from the top-left corner: the games keep what a child touches out of that corner.</summary>
     public static readonly Vector2 BackAt = new(120, -120), BackSize = new(180, 180);
 
-    public static void Build(Scene scene) => BuildWith(MiniGameList.Shipped);
+    public static void Build(Scene scene) => BuildWith(scene, MiniGameList.Shipped);
 
     /// <summary>The scene with another list of mini-games (tests add their own or put stand-ins there).</summary>
-    public static Action<Scene> With(IReadOnlyList<MiniGame> games) => _ => BuildWith(games);
+    public static Action<Scene> With(IReadOnlyList<MiniGame> games) => scene => BuildWith(scene, games);
 
     /// <summary>The scene with a star stand-in in each shipped mini-game's room.</summary>
     public static Action<Scene> WithStandIns() =>
         With([.. MiniGameList.Shipped.Select(g => g with { BuildLevel = r => StandInLevel.Build(r, g.Room, g.Figure) })]);
 
-    static void BuildWith(IReadOnlyList<MiniGame> games)
+    static void BuildWith(Scene scene, IReadOnlyList<MiniGame> games)
     {
-        UIBuild.Camera(Color.FromHex("#ffe9c9"));
-        var canvas = UIBuild.Canvas("Canvas", "UI");
+        UIBuild.Camera(scene.Host, Color.FromHex("#ffe9c9"));
+        var canvas = UIBuild.Canvas(scene.Host, "Canvas", "UI");
         var root = canvas.Object;
         UIBuild.Backdrop(root, "Backdrop", "menu_backdrop");
 
@@ -42,9 +42,9 @@ public static class GameplayScene
             .Object.AddComponent<Button>();
         var endGame = EndGamePanel.Build(root);
 
-        new SceneObject("GameManager").AddComponent<GameManager>().Canvas = canvas;
-        new SceneObject("CallTutorialManager").AddComponent<CallTutorialManager>();
-        var host = new SceneObject("GameplayManager").AddComponent<GameplayManager>();
+        new SceneObject(scene.Host, "GameManager").AddComponent<GameManager>().Canvas = canvas;
+        new SceneObject(scene.Host, "CallTutorialManager").AddComponent<CallTutorialManager>();
+        var host = new SceneObject(scene.Host, "GameplayManager").AddComponent<GameplayManager>();
         foreach (var (game, levelRoot) in levels) host.AddLevel(game, levelRoot);
         host.Ads = ads;
         host.EndGame = endGame;

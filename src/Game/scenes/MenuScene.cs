@@ -15,17 +15,17 @@ public static class MenuScene
 {
     public const string Name = "Menu";
 
-    public static void Build(Scene scene) => BuildWith(MiniGameList.Shipped);
+    public static void Build(Scene scene) => BuildWith(scene, MiniGameList.Shipped);
 
     /// <summary>The scene with another list of mini-games on the level menu (tests add their own).</summary>
-    public static Action<Scene> With(IReadOnlyList<MiniGame> games) => _ => BuildWith(games);
+    public static Action<Scene> With(IReadOnlyList<MiniGame> games) => scene => BuildWith(scene, games);
 
-    static void BuildWith(IReadOnlyList<MiniGame> games)
+    static void BuildWith(Scene scene, IReadOnlyList<MiniGame> games)
     {
         // Opened on its own (a single-screen run), the scene still needs the global state it records choices in.
-        if (Manager.Instance == null) new SceneObject("Manager").AddComponent<Manager>();
-        UIBuild.Camera(Color.FromHex("#8fd3ff"));
-        var canvas = UIBuild.Canvas("Canvas", "UI");
+        if (Manager.Instance == null) new SceneObject(scene.Host, "Manager").AddComponent<Manager>();
+        UIBuild.Camera(scene.Host, Color.FromHex("#8fd3ff"));
+        var canvas = UIBuild.Canvas(scene.Host, "Canvas", "UI");
         var root = canvas.Object;
         var check = root.AddComponent<CheckEnum>();
 

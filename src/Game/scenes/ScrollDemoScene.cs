@@ -41,10 +41,10 @@ public static class ScrollDemoScene
 
     public static void Build(Scene scene)
     {
-        UIBuild.Camera(Color.FromHex("#ffe9c9"));
-        var root = UIBuild.Canvas("Canvas").Object;
+        UIBuild.Camera(scene.Host, Color.FromHex("#ffe9c9"));
+        var root = UIBuild.Canvas(scene.Host, "Canvas").Object;
         var backdrop = UIBuild.Fill(root, "Backdrop").AddComponent<Image>();
-        backdrop.Sprite = UIBuild.Art("cook_backdrop");
+        backdrop.Sprite = UIBuild.Art(backdrop.Host, "cook_backdrop");
         backdrop.RaycastTarget = false;
 
         var cakes = new UIElement[Cakes.Length];
@@ -61,7 +61,7 @@ public static class ScrollDemoScene
         cake.Set(UIBuild.Center, CakeAt[index], new Vector2(440, 464), CakePivot);
         cake.Object.LocalScale = new Vector3(kind.Scale, kind.Scale, 1);
         var image = cake.AddComponent<Image>();
-        image.Sprite = UIBuild.Art(kind.Picture);
+        image.Sprite = UIBuild.Art(image.Host, kind.Picture);
         image.RaycastTarget = false;
         // Three decoration slots on the icing, left, middle (a little further back) and right.
         float[] xs = [138, 220, 302];

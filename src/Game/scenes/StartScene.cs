@@ -16,10 +16,10 @@ public static class StartScene
 
     public static void Build(Scene scene)
     {
-        UIBuild.Camera(Color.FromHex("#ffd43b"));
-        var init = new SceneObject("FirstSceneInit").AddComponent<FirstSceneInit>();
+        UIBuild.Camera(scene.Host, Color.FromHex("#ffd43b"));
+        var init = new SceneObject(scene.Host, "FirstSceneInit").AddComponent<FirstSceneInit>();
         init.NextScene = NextScene;
-        new SceneObject("Manager").AddComponent<Manager>();
-        SoundTable.Build(Host.Current);
+        new SceneObject(scene.Host, "Manager").AddComponent<Manager>();
+        SoundTable.Build(scene.Host);
     }
 }

@@ -16,7 +16,7 @@ public sealed partial class AudioManager
             if (am == null && !warned.Value.Value)
             {
                 warned.Value.Value = true;
-                Host.Current.Log.Warning("Sound cues ignored: no AudioManager has been created");
+                Facades.Host.Log.Warning("Sound cues ignored: no AudioManager has been created");
             }
             return am;
         }
@@ -27,7 +27,7 @@ public sealed partial class AudioManager
     static void StopCue(string name) => Cue?.Stop(name);
 
     /// <summary>A variant name: the stem and one decimal digit drawn uniformly from [0, count).</summary>
-    static string Variant(string stem, int count) => stem + Host.Current.Random.Next(0, count).ToString(CultureInfo.InvariantCulture);
+    static string Variant(string stem, int count) => stem + Facades.Host.Random.Next(0, count).ToString(CultureInfo.InvariantCulture);
 
     public static void Play_BGM_Home()
     {
@@ -68,7 +68,7 @@ public sealed partial class AudioManager
     public static void Play_SFX_DropCorrect()
     {
         PlayCue("Correct");
-        if (Host.Current.Random.Next(0, 2) == 0) Play_Voice_RandomCongrat();
+        if (Facades.Host.Random.Next(0, 2) == 0) Play_Voice_RandomCongrat();
     }
 
     public static void Play_SFX_TurnOnOven() => PlayCue("TurnOnOven");
@@ -82,7 +82,7 @@ public sealed partial class AudioManager
     public static void Play_SFX_Milk()
     {
         PlayCue("Milk");
-        Host.Current.Tweens.DelayedCall(2f, () => Instance?.Stop("Milk"), realTime: true);
+        Facades.Host.Tweens.DelayedCall(2f, () => Instance?.Stop("Milk"), realTime: true);
     }
 
     public static void Play_SFX_Spawn() => PlayCue("Spawn");

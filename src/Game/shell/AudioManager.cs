@@ -10,7 +10,7 @@ public sealed partial class AudioManager : Component
     readonly Dictionary<string, Sound> byName = new(StringComparer.Ordinal);
 
     /// <summary>The registered table, or none (a destroyed one counts as none).</summary>
-    public static AudioManager? Instance => Host.Current.Instances.Get<AudioManager>();
+    public static AudioManager? Instance => Facades.Host.Instances.Get<AudioManager>();
 
     /// <summary>The table, set in the scene; a name present twice resolves to its first entry.</summary>
     public Sound[] Sounds { get; set; } = [];

@@ -39,7 +39,7 @@ public sealed class AudioPlayer : Component
     {
         get
         {
-            var host = Host.Current;
+            var host = Facades.Host;
             var live = host.Instances.Get<AudioPlayer>();
             if (live != null) return live;
             var obj = LoadSource.LoadObject<Template>(TemplateName)?.Instantiate(DDOL.Instance.Object);

@@ -11,7 +11,7 @@ public sealed class CallTutorialManager : Component
     Vector3 lastStartPos, lastTarget;
 
     /// <summary>The registered relay; none once its object is destroyed.</summary>
-    public static CallTutorialManager? Ins => Host.Current.Instances.Get<CallTutorialManager>();
+    public static CallTutorialManager? Ins => Facades.Host.Instances.Get<CallTutorialManager>();
 
     /// <summary>Start and end of the last drag hint (world positions).</summary>
     public Vector3 LastStartPos => lastStartPos;

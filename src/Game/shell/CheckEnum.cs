@@ -9,7 +9,7 @@ public sealed class CheckEnum : Component
 {
 
     /// <summary>The registered instance, or none (a destroyed one counts as none).</summary>
-    public static CheckEnum? Instance => Host.Current.Instances.Get<CheckEnum>();
+    public static CheckEnum? Instance => Facades.Host.Instances.Get<CheckEnum>();
 
     /// <summary>The home panel.</summary>
     public SceneObject? Home { get; set; }

@@ -22,7 +22,7 @@ public sealed class DDOL : Component
     {
         get
         {
-            var host = Host.Current;
+            var host = Facades.Host;
             var live = host.Instances.Get<DDOL>();
             if (live != null) return live;
             var obj = new SceneObject(host, "DDOL");

@@ -33,7 +33,7 @@ public sealed class FlashScene : Component
     {
         get
         {
-            var host = Host.Current;
+            var host = Facades.Host;
             var live = host.Instances.Get<FlashScene>();
             if (live != null) return live;
             var obj = LoadSource.LoadObject<Template>(TemplateName)?.Instantiate(DDOL.Instance.Object);

@@ -9,7 +9,7 @@ public sealed class GameManager : Component
 {
 
     /// <summary>The registered instance, or none (a destroyed one counts as none).</summary>
-    public static GameManager? Instance => Host.Current.Instances.Get<GameManager>();
+    public static GameManager? Instance => Facades.Host.Instances.Get<GameManager>();
 
     /// <summary>The scene's main canvas (set in the scene).</summary>
     public Canvas? Canvas { get; set; }

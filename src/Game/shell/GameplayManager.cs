@@ -19,7 +19,7 @@ public sealed class GameplayManager : Component
     bool leaving;
 
     /// <summary>The first host created; none once its object is destroyed.</summary>
-    public static GameplayManager? Ins => Host.Current.Instances.Get<GameplayManager>();
+    public static GameplayManager? Ins => Facades.Host.Instances.Get<GameplayManager>();
 
     readonly Dictionary<LevelGameEnum, (MiniGame Game, SceneObject Root)> levels = new();
 

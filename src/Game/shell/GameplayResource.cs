@@ -23,7 +23,7 @@ public sealed class GameplayResource
     {
         get
         {
-            return Host.Current.Instances.GetOrCreate(() => LoadSource.LoadObject<GameplayResource>(AssetName));
+            return Facades.Host.Instances.GetOrCreate(() => LoadSource.LoadObject<GameplayResource>(AssetName));
         }
     }
 
@@ -31,13 +31,13 @@ public sealed class GameplayResource
     public Template? MachineTemplate => LoadSource.LoadObject<Template>(WashingMachineTemplate);
 
     /// <summary>The garment pictures that exist, in order.</summary>
-    public List<Sprite> ClothesSprites()
+    public List<Sprite> ClothesSprites(ResourceRegistry resources)
     {
         var list = new List<Sprite>(WashingMachine_ClothesSprites.Count);
         foreach (var name in WashingMachine_ClothesSprites)
         {
             if (string.IsNullOrEmpty(name)) continue;
-            var s = Host.Current.Resources.Picture(name);
+            var s = resources.Picture(name);
             if (s != null) list.Add(s);
         }
         return list;

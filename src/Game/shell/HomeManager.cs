@@ -18,7 +18,7 @@ public sealed class HomeManager : Component
     Tween? introDelay, logoMove, charMove, playFade, leaveDelay;
 
     /// <summary>The registered instance, or none (a destroyed one counts as none).</summary>
-    public static HomeManager? Instance => Host.Current.Instances.Get<HomeManager>();
+    public static HomeManager? Instance => Facades.Host.Instances.Get<HomeManager>();
 
     public SceneObject? HomePanel { get; set; }
     public SceneObject? MenuPanel { get; set; }

@@ -43,13 +43,13 @@ public sealed class LoadSceneManager : Component
     public static bool IsLoading => state.Value.Loading && Loader != null;
 
     /// <summary>Name of the active scene.</summary>
-    public static string CurrentScene => Host.Current.Scenes.ActiveName;
+    public static string CurrentScene => Facades.Host.Scenes.ActiveName;
 
     /// <summary>The loader component, once built.</summary>
-    internal static LoadSceneManager? Loader => Host.Current.Instances.Get<LoadSceneManager>();
+    internal static LoadSceneManager? Loader => Facades.Host.Instances.Get<LoadSceneManager>();
 
     /// <summary>The transition animation, once built.</summary>
-    public static AnimLoadSceneBase? LoadAnimation => Loader != null ? Host.Current.Instances.Get<AnimLoadSceneBase>() : null;
+    public static AnimLoadSceneBase? LoadAnimation => Loader != null ? Facades.Host.Instances.Get<AnimLoadSceneBase>() : null;
 
     /// <summary>Covers the screen, loads <paramref name="sceneName"/> asynchronously, uncovers it; returns at once.</summary>
     public static void LoadScene(string sceneName, Action? onDone = null)
@@ -61,8 +61,8 @@ public sealed class LoadSceneManager : Component
         if (loader == null || anim == null)
         {
             // Not even a plain transition: load without one rather than stay on this screen.
-            Host.Current.Log.Error($"Scene '{sceneName}' loads without a transition: the scene loader could not be built");
-            Host.Current.Scenes.Load(sceneName);
+            Facades.Host.Log.Error($"Scene '{sceneName}' loads without a transition: the scene loader could not be built");
+            Facades.Host.Scenes.Load(sceneName);
             return;
         }
         state.Value.Loading = true;
@@ -79,7 +79,7 @@ public sealed class LoadSceneManager : Component
     public static void Setup()
     {
         if (Loader != null) return;
-        var host = Host.Current;
+        var host = Facades.Host;
         var template = LoadSource.LoadObject<Template>(CanvasTemplate);
         var obj = template?.Instantiate(DDOL.Instance.Object);
         var loader = obj?.GetComponent<LoadSceneManager>();

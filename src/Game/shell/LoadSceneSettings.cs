@@ -23,7 +23,7 @@ public sealed class LoadSceneSettings
     {
         get
         {
-            var host = Host.Current;
+            var host = Facades.Host;
             var instance = host.Instances.GetOrCreate(() => LoadSource.LoadObject<LoadSceneSettings>(AssetName));
             if (instance == null) host.Log.Error($"Missing {AssetName} asset");
             return instance;

@@ -8,7 +8,7 @@ public sealed class Manager : Component
 {
 
     /// <summary>The registered instance, or none (a destroyed one counts as none).</summary>
-    public static Manager? Instance => Host.Current.Instances.Get<Manager>();
+    public static Manager? Instance => Facades.Host.Instances.Get<Manager>();
 
     /// <summary>Current screen or chosen mini-game.</summary>
     public LevelGameEnum Level { get; set; } = LevelGameEnum.LevelWashing;

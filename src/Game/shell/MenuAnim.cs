@@ -20,7 +20,7 @@ public sealed partial class MenuAnim : Component
     bool playing;
 
     /// <summary>The registered instance, or none (a destroyed one counts as none).</summary>
-    public static MenuAnim? Instance => Host.Current.Instances.Get<MenuAnim>();
+    public static MenuAnim? Instance => Facades.Host.Instances.Get<MenuAnim>();
 
     /// <summary>The menu panel's group: whether the menu accepts taps.</summary>
     public UIGroup? Menu { get; set; }
@@ -83,7 +83,7 @@ public sealed partial class MenuAnim : Component
             manager.Level = level;
             manager.IsOn = true;
         }
-        else Host.Current.Log.Warning($"MenuAnim: no Manager, {level} is not recorded");
+        else Facades.Host.Log.Warning($"MenuAnim: no Manager, {level} is not recorded");
         LoadSceneManager.LoadScene("Gameplay");
     }
 

@@ -9,19 +9,19 @@ public sealed class HostEvent<T> where T : Delegate
     public void Add(T? handler)
     {
         if (handler == null) return;
-        var r = Host.Current.Instances;
+        var r = Facades.Host.Instances;
         r.SetSlot(this, Delegate.Combine((T?)r.Slot(this), handler));
     }
 
     public void Remove(T? handler)
     {
         if (handler == null) return;
-        var r = Host.Current.Instances;
+        var r = Facades.Host.Instances;
         r.SetSlot(this, Delegate.Remove((T?)r.Slot(this), handler));
     }
 
     /// <summary>The handlers of the host on this thread (none outside a host), to invoke.</summary>
-    public T? Handlers => Host.HasCurrent ? HandlersOf(Host.Current) : null;
+    public T? Handlers => Facades.HasHost ? HandlersOf(Facades.Host) : null;
 
     /// <summary>The handlers added while <paramref name="host"/> ran.</summary>
     public T? HandlersOf(Host host) => (T?)host.Instances.Slot(this);

@@ -11,7 +11,7 @@ public sealed class HostLocal<T>(Func<T> initial) where T : class
     {
         get
         {
-            var r = Host.Current.Instances;
+            var r = Facades.Host.Instances;
             if (r.Slot(this) is T v) return v;
             v = initial();
             r.SetSlot(this, v);

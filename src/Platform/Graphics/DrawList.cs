@@ -77,7 +77,7 @@ public sealed class DrawList
     {
         bool drawing = BuildAlways || host.Renderer.Draws;
         var camera = host.Cameras.Count > 0 ? host.Cameras[0] : null;
-        var view = ScreenView.Of(camera, host.ScreenSize);
+        var view = ScreenView.Of(camera, host);
         var background = camera?.Background ?? Color.Black;
         // The camera and the screen are read here every frame rather than tracked.
         Kept = reusable && version == builtVersion && drawing == BuiltDrawing && host.Scenes.Active == builtScene

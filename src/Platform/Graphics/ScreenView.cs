@@ -10,9 +10,8 @@ namespace Platform.Graphics;
 /// </summary>
 public readonly record struct ScreenView(Vector2 Center, float PixelsPerUnit, Vector2 Screen, Vector2 Origin = default)
 {
-    /// <summary>The view through <paramref name="camera"/> on the running host's screen, less its reserved strips.</summary>
-    public static ScreenView Of(IViewCamera? camera, Vector2 screen) =>
-        Of(camera, screen, Host.HasCurrent ? Host.Current.ReservedStrips : ScreenStrips.None);
+    /// <summary>The view through <paramref name="camera"/> on <paramref name="host"/>'s screen, less its reserved strips.</summary>
+    public static ScreenView Of(IViewCamera? camera, Host host) => Of(camera, host.ScreenSize, host.ReservedStrips);
 
     /// <summary>The view through <paramref name="camera"/>; none: the world origin at the centre, 5 units half-height.</summary>
     public static ScreenView Of(IViewCamera? camera, Vector2 screen, ScreenStrips strips)

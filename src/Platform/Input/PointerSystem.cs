@@ -105,7 +105,7 @@ public sealed class PointerSystem
     Vector3 ToWorld(Vector2 screen)
     {
         var camera = host.Cameras.Count > 0 ? host.Cameras[0] : null;
-        return ScreenView.Of(camera, host.ScreenSize).ScreenToWorld(screen);
+        return ScreenView.Of(camera, host).ScreenToWorld(screen);
     }
 
     /// <summary>Moves the event to the touch's position and finds what lies under it.</summary>

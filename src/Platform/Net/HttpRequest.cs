@@ -6,7 +6,7 @@ namespace Platform.Net;
 
 /// <summary>
 /// One HTTP request over the shared client, made to be waited on by a frame task:
-/// <c>yield return HttpRequest.Get(url).Send();</c>. It runs on the thread pool; the waiting task sees its
+/// <c>yield return HttpRequest.Get(url).Send(host.Http);</c>. It runs on the thread pool; the waiting task sees its
 /// outcome on the main thread through <see cref="IsDone"/>, <see cref="Result"/> and the reply's data,
 /// and nothing is called back on the worker. Only http and https addresses are requested.
 /// </summary>
@@ -126,14 +126,14 @@ public sealed partial class HttpRequest : Wait
     }
 
     /// <summary>
-    /// Starts the request on the thread pool (once; later calls do nothing), through <paramref name="via"/>, else
-    /// the transport of the host running on this thread, else the shared client. Returns this request, to be yielded.
+    /// Starts the request on the thread pool (once; later calls do nothing), through <paramref name="via"/> (a
+    /// host's <see cref="Core.Host.Http"/>). Returns this request, to be yielded.
     /// </summary>
-    public HttpRequest Send(IHttpTransport? via = null)
+    public HttpRequest Send(IHttpTransport via)
     {
         if (sent) return this;
         sent = true;
-        transport = via ?? (Core.Host.HasCurrent ? Core.Host.Current.Http : SharedHttpTransport.Instance);
+        transport = via;
         if (!Uri.TryCreate(Url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
         {
             Finish(HttpResult.ConnectionError, 0, $"Only http and https addresses can be requested (got '{SchemeOf(Url)}')");
@@ -188,10 +188,13 @@ public sealed partial class HttpRequest : Wait
     public string? GetResponseHeader(string name) =>
         done && responseHeaders != null && responseHeaders.TryGetValue(name, out var v) ? v : null;
 
-    /// <summary>A task waiting on this request stays suspended until it is done; an unsent request is sent.</summary>
+    /// <summary>
+    /// A task waiting on this request stays suspended until it is done; an unsent request is sent through the
+    /// transport of the host whose frame runs the task.
+    /// </summary>
     internal override bool KeepWaiting(Core.FrameClock clock, in WaitStart since)
     {
-        if (!sent) Send();
+        if (!sent) Send(Core.Facades.Host.Http);
         return !done;
     }
 

@@ -79,6 +79,9 @@ public sealed class ResourceRegistry
         return (T)value!;
     }
 
+    /// <summary>The log its warnings go to.</summary>
+    public Logger Log => log;
+
     /// <summary>Registers a template: a builder that makes the object (under the given parent) and returns it.</summary>
     public void RegisterTemplate(string name, Func<SceneObject?, SceneObject> build)
     {

@@ -15,6 +15,9 @@ public sealed class Template
 
     public string Name { get; }
 
+    /// <summary>The registry it is registered in.</summary>
+    public ResourceRegistry Resources => registry;
+
     /// <summary>Builds a new copy under <paramref name="parent"/> (or at the scene root); none if the builder failed.</summary>
     public SceneObject? Instantiate(SceneObject? parent = null) => registry.Instantiate(Name, parent);
 

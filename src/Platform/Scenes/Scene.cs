@@ -5,11 +5,15 @@ namespace Platform.Scenes;
 /// <summary>A loaded (or loading) scene: a name and its root objects.</summary>
 public sealed class Scene
 {
-    internal Scene(string name, bool persistent = false)
+    internal Scene(Host host, string name, bool persistent = false)
     {
+        Host = host;
         Name = name;
         IsPersistent = persistent;
     }
+
+    /// <summary>The host the scene belongs to, which its builder makes objects in.</summary>
+    public Host Host { get; }
 
     public string Name { get; }
 

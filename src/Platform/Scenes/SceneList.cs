@@ -20,8 +20,8 @@ public sealed class SceneList
     internal SceneList(Host host)
     {
         this.host = host;
-        Persistent = new Scene("KeptAcrossLoads", persistent: true) { IsLoaded = true };
-        Active = new Scene("Untitled") { IsLoaded = true };
+        Persistent = new Scene(host, "KeptAcrossLoads", persistent: true) { IsLoaded = true };
+        Active = new Scene(host, "Untitled") { IsLoaded = true };
     }
 
     /// <summary>The scene that new root objects go to and that loads replace.</summary>
@@ -110,7 +110,7 @@ public sealed class SceneList
 
     Scene Build(string name)
     {
-        var scene = new Scene(name);
+        var scene = new Scene(host, name);
         var previous = building;
         building = scene;
         try

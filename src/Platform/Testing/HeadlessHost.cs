@@ -99,13 +99,13 @@ public sealed class HeadlessHost : IDisposable
     /// <summary>Screen point of an object: the centre of its UI rectangle, else its world position.</summary>
     public Vector2 ScreenPointOf(SceneObject obj)
     {
-        var view = ScreenView.Of(WorldCamera.Main, Host.ScreenSize);
+        var view = ScreenView.Of(WorldCamera.MainOf(Host), Host);
         if (obj.UI != null) return view.WorldToScreen(obj.TransformPoint(new Vector3(obj.UI.Rect.Center, 0)));
         return view.WorldToScreen(obj.Position);
     }
 
     /// <summary>Screen point of a world position.</summary>
-    public Vector2 ScreenPointOf(Vector3 world) => ScreenView.Of(WorldCamera.Main, Host.ScreenSize).WorldToScreen(world);
+    public Vector2 ScreenPointOf(Vector3 world) => ScreenView.Of(WorldCamera.MainOf(Host), Host).WorldToScreen(world);
 
     /// <summary>Finds an object by path from a root ("Canvas/Panel/Play"), or by name anywhere when the path has no '/'.</summary>
     public SceneObject? Find(string path) => SceneQuery.Find(Host, path);

@@ -58,7 +58,7 @@ public sealed class Canvas : Component, ISortingScope
     internal void Fit()
     {
         if (!IsRoot) return;
-        var view = ScreenView.Of(Camera ?? WorldCamera.Main, Host.ScreenSize);
+        var view = ScreenView.Of(Camera ?? WorldCamera.MainOf(Host), Host);
         var area = CoversReservedStrips ? Host.ScreenSize : view.Screen;
         var centre = CoversReservedStrips ? view.ScreenToWorld(Host.ScreenSize / 2).Xy() : view.Center;
         float unit = 1f / view.PixelsPerUnit * (area.Y / ReferenceHeight);

@@ -9,16 +9,16 @@ namespace Platform.UI;
 /// <summary>Small helpers for building scenes in code: cameras, canvases and UI objects.</summary>
 public static class UIBuild
 {
-    public static WorldCamera Camera(Color background)
+    public static WorldCamera Camera(Host host, Color background)
     {
-        var cam = new SceneObject("Main Camera").AddComponent<WorldCamera>();
+        var cam = new SceneObject(host, "Main Camera").AddComponent<WorldCamera>();
         cam.Background = background;
         return cam;
     }
 
-    public static Canvas Canvas(string name, string layer = "Default", int order = 0)
+    public static Canvas Canvas(Host host, string name, string layer = "Default", int order = 0)
     {
-        var canvas = new SceneObject(name).AddComponent<Canvas>();
+        var canvas = new SceneObject(host, name).AddComponent<Canvas>();
         canvas.SortingLayer = layer;
         canvas.OrderInLayer = order;
         return canvas;
@@ -70,7 +70,7 @@ public static class UIBuild
     public static Image Picture(SceneObject parent, string name, string picture, Vector2 anchor, Vector2 position, Vector2 size)
     {
         var image = Element(parent, name, anchor, position, size).AddComponent<Image>();
-        image.Sprite = Art(picture);
+        image.Sprite = Art(parent.Host, picture);
         image.PreserveAspect = true;
         return image;
     }
@@ -92,17 +92,17 @@ public static class UIBuild
     {
         var image = Element(parent, name, Center, Vector2.Zero, new Vector2(Platform.UI.Canvas.ReferenceWidth, Platform.UI.Canvas.ReferenceHeight))
             .AddComponent<Image>();
-        image.Sprite = Art(picture);
+        image.Sprite = Art(parent.Host, picture);
         image.RaycastTarget = false;
         var cover = image.Object.AddComponent<CoverBackdrop>();
         if (image.Sprite is { Width: > 0, Height: > 0 } sprite) cover.NativeSize = sprite.Size;
-        var resources = Host.Current.Resources;
+        var resources = parent.Host.Resources;
         if (resources.Exists(ResourceRegistry.ArtFolder, picture + "_wide", "svg")) cover.Wide = () => resources.Picture(picture + "_wide");
         return image;
     }
 
     /// <summary>A picture by name from the game's art folder; none (and a warning) when missing.</summary>
-    public static Sprite? Art(string name) => Host.Current.Resources.Picture(name);
+    public static Sprite? Art(Host host, string name) => host.Resources.Picture(name);
 
     public static readonly Vector2 Center = new(0.5f, 0.5f);
     public static readonly Vector2 Top = new(0.5f, 1f);

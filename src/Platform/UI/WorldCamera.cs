@@ -16,7 +16,10 @@ public sealed class WorldCamera : Component, IViewCamera
     public Vector2 Center => Object.Position.Xy();
 
     /// <summary>The first enabled camera, or none.</summary>
-    public static WorldCamera? Main => Host.Current.Cameras.Count > 0 ? (WorldCamera)Host.Current.Cameras[0] : null;
+    public static WorldCamera? Main => MainOf(Facades.Host);
+
+    /// <summary>The first enabled camera of <paramref name="host"/>, or none.</summary>
+    public static WorldCamera? MainOf(Host host) => host.Cameras.Count > 0 ? (WorldCamera)host.Cameras[0] : null;
 
     protected internal override void OnEnabled() => Host.Cameras.Add(this);
     protected internal override void OnDisabled() => Host.Cameras.Remove(this);
@@ -24,6 +27,6 @@ public sealed class WorldCamera : Component, IViewCamera
     /// <summary>Pixels per world unit on a screen of this height.</summary>
     public float PixelsPerUnit(float screenHeight) => screenHeight / (2 * HalfHeight);
 
-    public Vector3 ScreenToWorld(Vector2 screen) => ScreenView.Of(this, Host.ScreenSize).ScreenToWorld(screen);
-    public Vector2 WorldToScreen(Vector3 world) => ScreenView.Of(this, Host.ScreenSize).WorldToScreen(world);
+    public Vector3 ScreenToWorld(Vector2 screen) => ScreenView.Of(this, Host).ScreenToWorld(screen);
+    public Vector2 WorldToScreen(Vector3 world) => ScreenView.Of(this, Host).WorldToScreen(world);
 }

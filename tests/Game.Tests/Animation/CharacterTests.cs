@@ -33,7 +33,7 @@ public class CharacterTests
     public void The_shipped_characters_carry_every_animation_the_screens_play_and_all_their_pictures()
     {
         using var h = new HeadlessHost();
-        var data = CharacterFigures.Data();
+        var data = CharacterFigures.Data(h.Host);
         Assert.NotNull(data);
         foreach (var name in AnimationNames.Played)
         {

@@ -146,7 +146,7 @@ public sealed class LayoutCheck
     /// <summary>World units to canvas units of the whole screen from its centre, y up (the view may leave out a strip).</summary>
     Rect Canvas(Rect world)
     {
-        var view = ScreenView.Of(WorldCamera.Main, host.ScreenSize);
+        var view = ScreenView.Of(WorldCamera.MainOf(host), host);
         var screen = host.ScreenSize;
         float perPixel = Platform.UI.Canvas.ReferenceHeight / screen.Y;
         var a = view.WorldToScreen(new Vector3(world.X, world.Y, 0));

@@ -65,7 +65,7 @@ public class HttpRequestTests
         var text = HttpRequest.Get(server.Url("/text"));
         Assert.Equal(HttpResult.InProgress, text.Result);
         Assert.Equal(0f, text.Progress);
-        var (thread, _) = Await(h, text.Send());
+        var (thread, _) = Await(h, text.Send(h.Host.Http));
         Assert.Equal(Environment.CurrentManagedThreadId, thread);
         Assert.Equal((HttpResult.Success, 200, (string?)null), (text.Result, text.ResponseCode, text.Error));
         Assert.Equal("héllo", text.Text);
@@ -151,7 +151,7 @@ public class HttpRequestTests
     [InlineData("")]
     public void Only_http_and_https_addresses_are_requested(string url)
     {
-        var r = HttpRequest.Get(url).Send();
+        var r = HttpRequest.Get(url).Send(SharedHttpTransport.Instance);
         Assert.True(r.IsDone);
         Assert.Equal(HttpResult.ConnectionError, r.Result);
         Assert.Contains("Only http and https", r.Error);

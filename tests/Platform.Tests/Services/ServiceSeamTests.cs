@@ -63,8 +63,8 @@ public class ServiceSeamTests
         h.Host.Network.Override = Reachability.Reachable;
         Assert.True(h.Host.Network.IsReachable);
 
-        // A request sent on the host's thread goes through the host's transport: no network is touched.
-        var request = HttpRequest.Get("http://example.invalid/x").Send();
+        // A request sent through the host's transport touches no network.
+        var request = HttpRequest.Get("http://example.invalid/x").Send(h.Host.Http);
         var clock = System.Diagnostics.Stopwatch.StartNew();
         while (!request.IsDone && clock.Elapsed < TimeSpan.FromSeconds(10))
         {

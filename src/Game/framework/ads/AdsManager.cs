@@ -18,7 +18,7 @@ public sealed class AdsManager : Component
     {
         get
         {
-            var host = Host.Current;
+            var host = Facades.Host;
             var live = host.Instances.Get<AdsManager>();
             if (live != null) return live;
             var made = new SceneObject(host, "AdsManager").AddComponent<AdsManager>();
@@ -216,9 +216,9 @@ public sealed class AdsManager : Component
     /// <summary>Information line of advertising, written only when <paramref name="enableLog"/> is on.</summary>
     public static void Log(string title, string msg, bool enableLog)
     {
-        if (enableLog) Host.Current.Log.Info("<color=green>Ads log [" + title + "]:</color> " + msg);
+        if (enableLog) Facades.Host.Log.Info("<color=green>Ads log [" + title + "]:</color> " + msg);
     }
 
     /// <summary>Error line of advertising, always written.</summary>
-    public static void LogError(string title, string msg) => Host.Current.Log.Error("<color=red>Ads log [" + title + "]:</color> " + msg);
+    public static void LogError(string title, string msg) => Facades.Host.Log.Error("<color=red>Ads log [" + title + "]:</color> " + msg);
 }

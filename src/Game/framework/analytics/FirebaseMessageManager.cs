@@ -27,7 +27,7 @@ public sealed class FirebaseMessageManager
     {
         get
         {
-            var host = Host.Current;
+            var host = Facades.Host;
             var instance = host.Instances.Get<FirebaseMessageManager>();
             if (instance != null) return instance;
             var loaded = LoadSource.LoadObject<FirebaseMessageManager>(AssetName);

@@ -27,7 +27,7 @@ public sealed partial class GAManager
     {
         get
         {
-            var host = Host.Current;
+            var host = Facades.Host;
             var instance = host.Instances.GetOrCreate(() => LoadSource.LoadObject<GAManager>(AssetName));
             if (instance == null) host.Log.Error("Missing GA setting SO in Resources folder");
             host.Services.Analytics.SetCollectionEnabled(Game.Parental.ParentSettings.UsageDataOn);
@@ -38,14 +38,14 @@ public sealed partial class GAManager
     /// <summary>Does nothing: reaching <see cref="Instance"/> is the point.</summary>
     public void Preload() { }
 
-    static IAnalyticsService Service => Host.Current.Services.Analytics;
+    static IAnalyticsService Service => Facades.Host.Services.Analytics;
 
     /// <summary>Logs an event with its parameters (console line when debugging, sent when tracking).</summary>
     public static void LogEvent(string name, AnalyticsParameter[] parameters)
     {
         var ga = Instance;
         if (ga == null) return;
-        if (ga.Debug) Host.Current.Log.Info("<color=yellow>GA log:</color> " + name);
+        if (ga.Debug) Facades.Host.Log.Info("<color=yellow>GA log:</color> " + name);
         if (ga.SendTracking) Service.LogEvent(name, parameters ?? []);
     }
 
@@ -54,7 +54,7 @@ public sealed partial class GAManager
     {
         var ga = Instance;
         if (ga == null) return;
-        if (ga.Debug) Host.Current.Log.Info("<color=yellow>GA log:</color> " + name);
+        if (ga.Debug) Facades.Host.Log.Info("<color=yellow>GA log:</color> " + name);
         if (!ga.SendTracking) return;
         if (parameter is { } p) Service.LogEvent(name, p);
         else Service.LogEvent(name);
@@ -65,7 +65,7 @@ public sealed partial class GAManager
     {
         var ga = Instance;
         if (ga == null) return;
-        if (ga.Debug) Host.Current.Log.Info("<color=blue>GA properties:</color> " + name + "_" + property);
+        if (ga.Debug) Facades.Host.Log.Info("<color=blue>GA properties:</color> " + name + "_" + property);
         if (ga.SendTracking) Service.SetUserProperty(name, property);
     }
 

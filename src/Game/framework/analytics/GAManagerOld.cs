@@ -10,9 +10,9 @@ public sealed class GAManagerOld
 {
     GAManagerOld() => InitializeFirebaseAnalytics();
 
-    public static GAManagerOld Instance => Host.Current.Instances.GetOrCreate(() => new GAManagerOld())!;
+    public static GAManagerOld Instance => Facades.Host.Instances.GetOrCreate(() => new GAManagerOld())!;
 
-    static IAnalyticsService Service => Host.Current.Services.Analytics;
+    static IAnalyticsService Service => Facades.Host.Services.Analytics;
 
     /// <summary>Switches analytics collection on, unless a parent switched usage data off.</summary>
     public void InitializeFirebaseAnalytics() => Service.SetCollectionEnabled(Game.Parental.ParentSettings.UsageDataOn);
@@ -20,14 +20,14 @@ public sealed class GAManagerOld
     public static void LogEvent(string name, AnalyticsParameter[] parameters)
     {
         _ = Instance;
-        Host.Current.Log.Info("<color=yellow>GA log:</color> " + name);
+        Facades.Host.Log.Info("<color=yellow>GA log:</color> " + name);
         Service.LogEvent(name, parameters ?? []);
     }
 
     public static void LogEvent(string name, AnalyticsParameter? parameter = null)
     {
         _ = Instance;
-        Host.Current.Log.Info("<color=yellow>GA log:</color> " + name);
+        Facades.Host.Log.Info("<color=yellow>GA log:</color> " + name);
         if (parameter is { } p) Service.LogEvent(name, p);
         else Service.LogEvent(name);
     }

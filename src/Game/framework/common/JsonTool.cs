@@ -92,10 +92,10 @@ public static class JsonTool
     /// The full path of PATH.json in the app's data folder; a leading slash is allowed, a name that would leave the folder
     /// is refused with an <see cref="ArgumentException"/>.
     /// </summary>
-    public static string FullPath(string path) => Host.Current.Files.PathOf(ShortPath(path));
+    public static string FullPath(string path) => Facades.Host.Files.PathOf(ShortPath(path));
 
     static string ShortPath(string path) => (path ?? "").TrimStart('/', '\\') + ".json";
 
     // Written beside and renamed into place, so a failed write leaves the old file whole.
-    static void Write(string path, string text) => Host.Current.Files.WriteAllText(ShortPath(path), text);
+    static void Write(string path, string text) => Facades.Host.Files.WriteAllText(ShortPath(path), text);
 }

@@ -9,7 +9,7 @@ public static class LoadSource
     /// <summary>The asset of type T under that name; for <see cref="Template"/>, the registered template. None when missing.</summary>
     public static T? LoadObject<T>(string name) where T : class
     {
-        var resources = Host.Current.Resources;
+        var resources = Facades.Host.Resources;
         if (typeof(T) == typeof(Template)) return resources.GetTemplate(name) as T;
         return resources.Load<T>(name);
     }

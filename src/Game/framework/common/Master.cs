@@ -37,7 +37,7 @@ public static class Master
     public static List<T> FindAllObjectsOfType<T>() where T : class
     {
         var list = new List<T>();
-        var roots = Host.Current.Scenes.Active.Roots;
+        var roots = Facades.Host.Scenes.Active.Roots;
         for (int i = 0; i < roots.Count; i++) list.AddRange(roots[i].GetComponentsInChildren<T>(includeInactive: true));
         return list;
     }
@@ -89,7 +89,7 @@ public static class Master
     {
         get
         {
-            var size = Host.Current.ScreenSize;
+            var size = Facades.Host.ScreenSize;
             return size.X < size.Y;
         }
     }
@@ -118,7 +118,7 @@ public static class Master
     }
 
     /// <summary>True while the primary pointer (first mouse button or first touch) is held down.</summary>
-    public static bool HasTouchScreen => Host.Current.Input.PointerDown(0);
+    public static bool HasTouchScreen => Facades.Host.Input.PointerDown(0);
 
     /// <summary>Moves the element's pivot without moving the element on screen.</summary>
     public static void SetPivot(UIElement element, Vector2 pivot)

@@ -47,7 +47,7 @@ public sealed class ObjectPool
             if (listAvailable.Count > 0) break;
             if (!InitantiateObj())
             {
-                Host.Current.Log.Error($"ObjectPool: {template} built nothing; no object handed out");
+                template.Resources.Log.Error($"ObjectPool: {template} built nothing; no object handed out");
                 return null;
             }
         }

@@ -7,7 +7,7 @@ namespace Vorn.Common;
 /// </summary>
 public static class RandomMaster
 {
-    static Random Rng => Host.Current.Random;
+    static Random Rng => Facades.Host.Random;
 
     /// <summary>A random real in [min, max], both ends included.</summary>
     public static double Range(double min, double max) => min + (max - min) * (Rng.Next() / (double)(int.MaxValue - 1));
@@ -19,7 +19,7 @@ public static class RandomMaster
     public static T? RandomInList<T>(T[] array)
     {
         if (array.Length > 0) return array[Rng.Next(0, array.Length)];
-        Host.Current.Log.Error("RandomMaster.RandomInList: the array is empty");
+        Facades.Host.Log.Error("RandomMaster.RandomInList: the array is empty");
         return default;
     }
 
@@ -56,7 +56,7 @@ public static class RandomMaster
             if (e >= start && e < end) excluded.Add(e);
         if ((long)end - start <= excluded.Count)
         {
-            Host.Current.Log.Error($"RandomMaster.RandomRangeExcept: no value of [{start}, {end}) is left to draw");
+            Facades.Host.Log.Error($"RandomMaster.RandomRangeExcept: no value of [{start}, {end}) is left to draw");
             return start;
         }
         while (true)

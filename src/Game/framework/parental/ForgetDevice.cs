@@ -30,7 +30,7 @@ public static class ForgetDevice
     /// <summary>Deletes it all; a file that cannot be deleted is logged and the rest still goes.</summary>
     public static void Now()
     {
-        var host = Host.Current;
+        var host = Facades.Host;
         foreach (var key in Keys) host.Prefs.DeleteKey(key);
         host.Prefs.Save();
         var root = host.Files.Root;

@@ -25,13 +25,13 @@ public static class ParentSettings
     /// <summary>A group's volume as a linear gain, 0 (silent) to 1 (the game's own level).</summary>
     public static float Volume(string key)
     {
-        float v = Host.Current.Prefs.GetFloat(key, 1f);
+        float v = Facades.Host.Prefs.GetFloat(key, 1f);
         return float.IsNaN(v) ? 1f : Math.Clamp(v, 0f, 1f);
     }
 
     public static void SetVolume(string key, float gain)
     {
-        var host = Host.Current;
+        var host = Facades.Host;
         gain = float.IsNaN(gain) ? 1f : Math.Clamp(gain, 0f, 1f);
         host.Prefs.SetFloat(key, gain);
         host.Prefs.Save();
@@ -39,11 +39,11 @@ public static class ParentSettings
         ApplyVolumes(AudioManager.Instance?.Sounds);
     }
 
-    public static bool AdsOn => Host.Current.Prefs.GetInt(AdsOffKey) == 0;
+    public static bool AdsOn => Facades.Host.Prefs.GetInt(AdsOffKey) == 0;
 
     public static void SetAdsOn(bool on)
     {
-        var host = Host.Current;
+        var host = Facades.Host;
         host.Prefs.SetInt(AdsOffKey, on ? 0 : 1);
         host.Prefs.Save();
         host.Log.Info(on ? "Parent settings: ads on" : "Parent settings: ads off");
@@ -51,11 +51,11 @@ public static class ParentSettings
     }
 
     /// <summary>Whether the analytics facades may switch collection on.</summary>
-    public static bool UsageDataOn => Host.Current.Prefs.GetInt(UsageDataOffKey) == 0;
+    public static bool UsageDataOn => Facades.Host.Prefs.GetInt(UsageDataOffKey) == 0;
 
     public static void SetUsageDataOn(bool on)
     {
-        var host = Host.Current;
+        var host = Facades.Host;
         host.Prefs.SetInt(UsageDataOffKey, on ? 0 : 1);
         host.Prefs.Save();
         host.Log.Info(on ? "Parent settings: usage data on" : "Parent settings: usage data off");

@@ -34,7 +34,7 @@ public sealed class ParentSettingsPanel : Component
     public Button? PrivacyBtn { get; set; }
 
     /// <summary>The panel on screen, if one is.</summary>
-    public static ParentSettingsPanel? Open => Host.Current.Instances.Get<ParentSettingsPanel>();
+    public static ParentSettingsPanel? Open => Facades.Host.Instances.Get<ParentSettingsPanel>();
 
     /// <summary>Asks the gate, then shows the panel.</summary>
     public static void AskAndShow() => ParentalGate.Ask("the parent settings", () => Show());
@@ -42,7 +42,7 @@ public sealed class ParentSettingsPanel : Component
     /// <summary>Shows the panel at once (the gate has been passed).</summary>
     public static ParentSettingsPanel? Show()
     {
-        var host = Host.Current;
+        var host = Facades.Host;
         if (Open != null) return Open;
         var panel = GrownUpsScreen.Make<ParentSettingsPanel>(host, TemplateName, "Parent settings");
         if (panel == null) return null;

@@ -25,7 +25,7 @@ public sealed class ParentSwitch : Component
     public void Show(bool on)
     {
         IsOn = on;
-        if (Track != null) Track.Sprite = UIBuild.Art(on ? OnPicture : OffPicture);
+        if (Track != null) Track.Sprite = UIBuild.Art(Track.Host, on ? OnPicture : OffPicture);
         if (Word == null) return;
         Word.Text = on ? "On" : "Off";
         Word.Color = on ? Color.White : Color.FromHex("#4a3040");

@@ -31,10 +31,10 @@ public sealed class ParentalGate : Component
     public Button? CloseBtn { get; set; }
 
     /// <summary>How the last gate of this host ended (tests and the log).</summary>
-    public static GateOutcome? LastOutcome => Host.Current.Instances.Get<GateRecord>()?.Outcome;
+    public static GateOutcome? LastOutcome => Facades.Host.Instances.Get<GateRecord>()?.Outcome;
 
     /// <summary>The gate on screen, if one is.</summary>
-    public static ParentalGate? Open => Host.Current.Instances.Get<ParentalGate>();
+    public static ParentalGate? Open => Facades.Host.Instances.Get<ParentalGate>();
 
     /// <summary>
     /// Puts a gate over whatever is on screen; <paramref name="onPassed"/> runs only after the right answer. Asked
@@ -42,7 +42,7 @@ public sealed class ParentalGate : Component
     /// </summary>
     public static ParentalGate? Ask(string purpose, Action onPassed)
     {
-        var host = Host.Current;
+        var host = Facades.Host;
         if (Open != null) return null;
         var made = host.Resources.Instantiate(TemplateName)?.GetComponent<ParentalGate>();
         if (made == null)

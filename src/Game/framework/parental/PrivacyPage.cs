@@ -30,12 +30,12 @@ public sealed class PrivacyPage : Component
     public int Index => index;
 
     /// <summary>The page on screen, if one is.</summary>
-    public static PrivacyPage? Open => Host.Current.Instances.Get<PrivacyPage>();
+    public static PrivacyPage? Open => Facades.Host.Instances.Get<PrivacyPage>();
 
     /// <summary>Shows the sheet (the gate has been passed); a missing sheet is logged and a short note shown.</summary>
     public static PrivacyPage? Show()
     {
-        var host = Host.Current;
+        var host = Facades.Host;
         if (Open != null) return Open;
         var page = GrownUpsScreen.Make<PrivacyPage>(host, TemplateName, "Privacy page");
         if (page == null) return null;

@@ -29,7 +29,7 @@ public static class WayOut
     public static void OpenApp(string appId, string storePage) =>
         ParentalGate.Ask("opening another app", () =>
         {
-            var host = Host.Current;
+            var host = Facades.Host;
             var apps = host.Services.Apps;
             bool installed;
             try { installed = apps.IsInstalled(appId); }
@@ -48,7 +48,7 @@ public static class WayOut
 
     static bool Open(string url, string shownAs, Func<string, bool>? opener = null)
     {
-        var host = Host.Current;
+        var host = Facades.Host;
         bool opened;
         try { opened = (opener ?? host.Links.Open)(url); }
         catch (Exception e) when (!host.Options.RethrowExceptions)

@@ -8,13 +8,13 @@ public sealed partial class TweenManager
 {
     /// <summary>Calls <paramref name="callback"/> once after <paramref name="delayTime"/> seconds; kill the handle to cancel it.</summary>
     public Tween TweenDelay(float delayTime, Action? callback, bool isUsingUnscaleTime = false) =>
-        Host.Current.Tweens.DelayedCall(delayTime, callback ?? NoOp, isUsingUnscaleTime);
+        Facades.Host.Tweens.DelayedCall(delayTime, callback ?? NoOp, isUsingUnscaleTime);
 
     /// <summary>Tweens a bare number in game time, calling <paramref name="onUpdate"/> with every value.</summary>
     public ValueTween<float> TweenFloatTime(float from, float to, float duration, Action<float>? onUpdate)
     {
         float value = from;
-        return Host.Current.Tweens.To(() => value, v =>
+        return Facades.Host.Tweens.To(() => value, v =>
         {
             value = v;
             onUpdate?.Invoke(v);
@@ -42,7 +42,7 @@ public sealed partial class TweenManager
     }
 
     /// <summary>Stops every running tween where it is.</summary>
-    public void KillAllTween() => Host.Current.Tweens.KillAll();
+    public void KillAllTween() => Facades.Host.Tweens.KillAll();
 
     static void NoOp() { }
 }

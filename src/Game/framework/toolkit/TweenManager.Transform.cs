@@ -149,7 +149,7 @@ public sealed partial class TweenManager
     {
         if (!(distance > 0)) return 0;
         if (velocity > 0) return distance / velocity;
-        if (Host.HasCurrent) Host.Current.Log.Warning($"TweenManager: speed {velocity} is not a positive number; the tween ends at once");
+        if (Facades.HasHost) Facades.Host.Log.Warning($"TweenManager: speed {velocity} is not a positive number; the tween ends at once");
         return 0;
     }
 }

@@ -25,7 +25,7 @@ public sealed partial class TweenManager
     {
         get
         {
-            var host = Host.Current;
+            var host = Facades.Host;
             return host.Instances.Get<TweenManager>() ?? Setup(host);
         }
     }

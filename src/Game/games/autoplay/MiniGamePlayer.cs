@@ -103,7 +103,7 @@ public abstract class MiniGamePlayer<TGame, TItem> : IMiniGamePlayer where TGame
     protected bool GoesAstray(Autoplayer player, TItem item) => tried.Add(item) && player.Random.Next(mistakeOneIn) == 0;
 
     protected static Vector2 Screen(Autoplayer player, Vector3 world) =>
-        ScreenView.Of(WorldCamera.Main, player.Host.ScreenSize).WorldToScreen(world);
+        ScreenView.Of(WorldCamera.MainOf(player.Host), player.Host).WorldToScreen(world);
 
     /// <summary>A drag along a little arc, as a hand lifts what it carries (<paramref name="lift"/> screen units up at the middle).</summary>
     protected static FrameTask ArcDrag(Autoplayer player, Vector2 from, Vector2 end, float lift = 40)

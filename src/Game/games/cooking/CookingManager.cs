@@ -38,7 +38,7 @@ public sealed partial class CookingManager : Component, IMiniGame
     bool started, ended;
 
     /// <summary>The first manager created; none once its object is destroyed.</summary>
-    public static CookingManager? Instance => Host.Current.Instances.Get<CookingManager>();
+    public static CookingManager? Instance => Facades.Host.Instances.Get<CookingManager>();
 
     /// <summary>One group per ingredient batch, three items each, taken from the front (set when the scene is built).</summary>
     public List<SceneObject> ListItemObj { get; } = new();

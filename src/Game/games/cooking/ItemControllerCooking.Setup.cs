@@ -16,7 +16,7 @@ public sealed partial class ItemControllerCooking
     /// <summary>Takes the three items of the first batch into <paramref name="_listItem"/> in a random order, ready to drag.</summary>
     public static void SetupItem(List<SceneObject> _listItemObj, List<ItemControllerCooking> _listItem)
     {
-        var log = Host.Current.Log;
+        var log = Facades.Host.Log;
         if (_listItemObj.Count == 0)
         {
             log.Warning("SetupItem: no batch left");
@@ -39,7 +39,7 @@ public sealed partial class ItemControllerCooking
         for (int i = 0; i < _listItem.Count; i++)
             if (_listItem[i] != null && !_listItem[i].IsDestroyed) pool.Add(_listItem[i]);
         _listItem.Clear();
-        var random = Host.Current.Random;
+        var random = Facades.Host.Random;
         for (int n = 0; n < SlotCount && pool.Count > 0; n++)
         {
             var pick = pool[random.Next(0, pool.Count)];
@@ -78,7 +78,7 @@ public sealed partial class ItemControllerCooking
             var bowl = _gameObj.ChildCount > i ? _gameObj.GetChild(i).GetComponent<ItemControllerCooking>() : null;
             if (bowl == null)
             {
-                Host.Current.Log.Error($"SetupBowlMix: '{_gameObj.Name}' has no bowl item at child {i}");
+                Facades.Host.Log.Error($"SetupBowlMix: '{_gameObj.Name}' has no bowl item at child {i}");
                 continue;
             }
             _listActiveItem.Add(bowl);

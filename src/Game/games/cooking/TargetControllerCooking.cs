@@ -137,7 +137,7 @@ public sealed class TargetControllerCooking : Component
     {
         if (_listTargetObj.Count == 0)
         {
-            Host.Current.Log.Warning("SetupTarget: no target group left");
+            Facades.Host.Log.Warning("SetupTarget: no target group left");
             return;
         }
         var group = _listTargetObj[0];
@@ -147,7 +147,7 @@ public sealed class TargetControllerCooking : Component
             var target = group.ChildCount > i ? group.GetChild(i).GetComponent<TargetControllerCooking>() : null;
             if (target == null)
             {
-                Host.Current.Log.Error($"SetupTarget: '{group.Name}' has no target at child {i}");
+                Facades.Host.Log.Error($"SetupTarget: '{group.Name}' has no target at child {i}");
                 continue;
             }
             _listActiveTarget.Add(target);
@@ -184,7 +184,7 @@ public sealed class TargetControllerCooking : Component
         for (int i = 0; i < _listActiveTarget.Count; i++)
             if (_listActiveTarget[i] != null) pool.Add(_listActiveTarget[i]);
         _listActiveTarget.Clear();
-        var random = Host.Current.Random;
+        var random = Facades.Host.Random;
         for (int n = 0; n < ItemControllerCooking.SlotCount && pool.Count > 0; n++)
         {
             var pick = pool[random.Next(0, pool.Count)];
@@ -197,7 +197,7 @@ public sealed class TargetControllerCooking : Component
                 if (cakes[i] != null && cakes[i].Size == pick.Size) { cake = cakes[i]; break; }
             if (cake == null)
             {
-                Host.Current.Log.Error($"RandomTarget: no {pick.Size} cake left in the pool");
+                Facades.Host.Log.Error($"RandomTarget: no {pick.Size} cake left in the pool");
                 continue;
             }
             manager.ListActiveCake.Add(cake);

@@ -55,7 +55,7 @@ public sealed partial class ItemControllerSewing
                 var match = FirstOfColor(items, targets[t].Color);
                 if (match == null)
                 {
-                    Host.Current.Log.Error($"Stage '{group.Name}' has no item left for the {targets[t].Color} garment");
+                    Facades.Host.Log.Error($"Stage '{group.Name}' has no item left for the {targets[t].Color} garment");
                     break;
                 }
                 items.Remove(match);
@@ -75,12 +75,12 @@ public sealed partial class ItemControllerSewing
     static void SetupWrong(SceneObject group, List<ItemControllerSewing> items, List<ItemControllerSewing> wrong,
         List<ItemControllerSewing> active, int count)
     {
-        var random = Host.Current.Random;
+        var random = Facades.Host.Random;
         for (int n = 0; n < count; n++)
         {
             if (items.Count == 0)
             {
-                Host.Current.Log.Warning($"Stage '{group.Name}' has only {n} of its {count} distractors");
+                Facades.Host.Log.Warning($"Stage '{group.Name}' has only {n} of its {count} distractors");
                 return;
             }
             var pick = items[random.Next(0, items.Count)];
@@ -101,9 +101,9 @@ public sealed partial class ItemControllerSewing
         for (int i = 0; i < _listActiveItem.Count; i++)
             if (_listActiveItem[i] != null && !_listActiveItem[i].IsDestroyed) work.Add(_listActiveItem[i]);
         if (work.Count != _spawnPoint.Count)
-            Host.Current.Log.Warning($"SpawnItem: {work.Count} items for {_spawnPoint.Count} spawn points");
+            Facades.Host.Log.Warning($"SpawnItem: {work.Count} items for {_spawnPoint.Count} spawn points");
         _listActiveItem.Clear();
-        var random = Host.Current.Random;
+        var random = Facades.Host.Random;
         for (int k = 0; k < _spawnPoint.Count && work.Count > 0; k++)
         {
             var pick = work[random.Next(0, work.Count)];

@@ -32,7 +32,7 @@ public sealed class SewingManager : Component, IMiniGame
 
 
     /// <summary>The first controller created; none once its object is destroyed.</summary>
-    public static SewingManager? Instance => Host.Current.Instances.Get<SewingManager>();
+    public static SewingManager? Instance => Facades.Host.Instances.Get<SewingManager>();
 
     /// <summary>Drop zone k of active garment k.</summary>
     public List<RectDetection> RectDetect => rectDetect;

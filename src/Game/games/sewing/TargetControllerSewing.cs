@@ -100,7 +100,7 @@ public sealed class TargetControllerSewing : Component
     public static void SetupTarget(List<TargetControllerSewing> _listTarget, List<TargetControllerSewing> _listActiveTarget,
         IReadOnlyList<SceneObject> _targetSpawnPoint)
     {
-        var host = Host.Current;
+        var host = Facades.Host;
         var manager = SewingManager.Instance;
         for (int index = 0; index < TargetCount; index++)
         {

@@ -42,7 +42,7 @@ public sealed partial class GiatQuanAoGameManager : Component, IMiniGame
     }
 
     /// <summary>The first game controller created; none once its object is gone.</summary>
-    public static GiatQuanAoGameManager? Ins => Host.Current.Instances.Get<GiatQuanAoGameManager>();
+    public static GiatQuanAoGameManager? Ins => Facades.Host.Instances.Get<GiatQuanAoGameManager>();
 
     /// <summary>Garment pictures still to come, entry i for machine i.</summary>
     public List<AClassWithAListSprite> ListSprites => _listSprites;
@@ -135,7 +135,7 @@ public sealed partial class GiatQuanAoGameManager : Component, IMiniGame
             if (machine == null) break;
             var kind = machine.Value.Kind;
             var target = machine.Value.Machine;
-            _listSprites.Add(new AClassWithAListSprite(target.MauSac, Clothes.ao, kind.ClothesSprites()));
+            _listSprites.Add(new AClassWithAListSprite(target.MauSac, Clothes.ao, kind.ClothesSprites(Host.Resources)));
             target.Capacity = _listSprites[^1].SpriteList.Count;
             var omo = FirstOmoOf(target.MauSac);
             if (omo != null)

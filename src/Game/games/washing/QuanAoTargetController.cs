@@ -38,7 +38,7 @@ public sealed partial class QuanAoTargetController : Component
     public QuanAoTargetController() => onClick = OnPointerClick;
 
     /// <summary>The first machine created; none once its object is gone.</summary>
-    public static QuanAoTargetController? Ins => Host.Current.Instances.Get<QuanAoTargetController>();
+    public static QuanAoTargetController? Ins => Facades.Host.Instances.Get<QuanAoTargetController>();
 
     /// <summary>The machine's colour, set on its template.</summary>
     public MauSac MauSac

@@ -15,11 +15,11 @@ public static class DemoScene
 
     public static void Build(Scene scene)
     {
-        UIBuild.Camera(Color.FromHex("#8fd3ff"));
-        var canvas = UIBuild.Canvas("Canvas");
+        UIBuild.Camera(scene.Host, Color.FromHex("#8fd3ff"));
+        var canvas = UIBuild.Canvas(scene.Host, "Canvas");
         var root = canvas.Object;
         var backdrop = UIBuild.Fill(root, "Backdrop").AddComponent<Image>();
-        backdrop.Sprite = UIBuild.Art("demo_backdrop");
+        backdrop.Sprite = UIBuild.Art(backdrop.Host, "demo_backdrop");
         backdrop.RaycastTarget = false;
 
         UIBuild.Label(root, "Title", "Drag the star into the basket!", UIBuild.Top, new Vector2(0, -110), new Vector2(1400, 120), 72, Color.FromHex("#1d3557"));

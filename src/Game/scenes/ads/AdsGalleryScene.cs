@@ -15,10 +15,10 @@ public static class AdsGalleryScene
 
     public static void Build(Scene scene)
     {
-        UIBuild.Camera(Color.FromHex("#c4e7fd"));
-        var root = UIBuild.Canvas("Canvas").Object;
+        UIBuild.Camera(scene.Host, Color.FromHex("#c4e7fd"));
+        var root = UIBuild.Canvas(scene.Host, "Canvas").Object;
         var backdrop = UIBuild.Fill(root, "Backdrop").AddComponent<Platform.Graphics.Image>();
-        backdrop.Sprite = UIBuild.Art("home_backdrop");
+        backdrop.Sprite = UIBuild.Art(backdrop.Host, "home_backdrop");
         backdrop.Object.AddComponent<CoverBackdrop>();
         var status = UIBuild.Label(root, "Status", "", UIBuild.Top, new Vector2(0, -40), new Vector2(1800, 70), 40, Color.FromHex("#4a3040"));
         root.AddComponent<AdsGallery>().Status = status;

@@ -53,7 +53,7 @@ public static partial class HouseAdTemplates
         var cover = UIBuild.Element(root, "CloseCover", new Vector2(1, 1), new Vector2(at.CloseAt.X + at.CloseSide / 2, at.CloseAt.Y), new Vector2(530, 95));
         cover.Pivot = new Vector2(1, 0.5f);
         var pill = cover.AddComponent<Image>();
-        pill.Sprite = UIBuild.Art("ad_pill");
+        pill.Sprite = UIBuild.Art(pill.Host, "ad_pill");
         var button = cover.AddComponent<Button>();
         button.Target = pill;
         format.CloseBtn = button;

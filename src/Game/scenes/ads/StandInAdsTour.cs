@@ -18,7 +18,7 @@ public static class StandInAdsTour
 
     public static IEnumerator RunIE(Component runner, Action<string> say)
     {
-        var host = Host.Current;
+        var host = runner.Host;
         var sdk = host.Services.Ads;
         foreach (var position in new[] { AdPosition.Top, AdPosition.Bottom })
         {

@@ -17,7 +17,7 @@ public static class StandInLevel
     public static MiniGameStandIn Build(SceneObject root, string backdrop, string skin)
     {
         var room = UIBuild.Fill(root, "Room").AddComponent<Image>();
-        room.Sprite = UIBuild.Art(backdrop);
+        room.Sprite = UIBuild.Art(room.Host, backdrop);
         room.RaycastTarget = false;
 
         var glow = UIBuild.Picture(root, "Glow", "shell_gameplay_star_glow", UIBuild.Center, StarAt, new Vector2(900, 900));

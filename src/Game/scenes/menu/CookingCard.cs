@@ -65,7 +65,7 @@ public static class CookingCard
         var element = new SceneObject(name, egg).AddComponent<UIElement>();
         element.Set(Hinge, Vector2.Zero, egg.UI!.Size, Hinge);
         var image = element.Object.AddComponent<Platform.Graphics.Image>();
-        image.Sprite = UIBuild.Art(art);
+        image.Sprite = UIBuild.Art(image.Host, art);
         image.RaycastTarget = false;
         element.Object.SetActive(false);
         return element.Object;

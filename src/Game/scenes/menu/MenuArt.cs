@@ -27,7 +27,7 @@ public static class MenuArt
         var element = new SceneObject(name, parent).AddComponent<UIElement>();
         element.Set(ui.Pivot, Vector2.Zero, ui.Size, ui.Pivot);
         var image = element.Object.AddComponent<Image>();
-        image.Sprite = UIBuild.Art(art);
+        image.Sprite = UIBuild.Art(image.Host, art);
         image.RaycastTarget = false;
         return image;
     }

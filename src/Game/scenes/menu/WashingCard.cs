@@ -50,7 +50,7 @@ public static class WashingCard
         var element = new SceneObject(name, machine).AddComponent<UIElement>();
         element.Set(Porthole, Vector2.Zero, new Vector2(nativeSize * MachineScale));
         var image = element.Object.AddComponent<Platform.Graphics.Image>();
-        image.Sprite = UIBuild.Art(art);
+        image.Sprite = UIBuild.Art(image.Host, art);
         image.RaycastTarget = false;
         return element.Object;
     }

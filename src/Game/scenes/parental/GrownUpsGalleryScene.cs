@@ -20,7 +20,7 @@ public static class GrownUpsGalleryScene
     public static void Build(Scene scene)
     {
         MenuScene.Build(scene);
-        new SceneObject("Grown-ups gallery").AddComponent<GrownUpsGallery>();
+        new SceneObject(scene.Host, "Grown-ups gallery").AddComponent<GrownUpsGallery>();
     }
 
     sealed class GrownUpsGallery : Component

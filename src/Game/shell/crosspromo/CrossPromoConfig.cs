@@ -17,8 +17,8 @@ public sealed class CrossPromoConfig
     /// <summary>The loaded asset, or none (logged once it is missing).</summary>
     public static CrossPromoConfig? Load()
     {
-        var config = Host.Current.Resources.Load<CrossPromoConfig>(AssetName);
-        if (config == null) Host.Current.Log.Warning("Cross promo: no " + AssetName + "; the strip stays empty");
+        var config = Facades.Host.Resources.Load<CrossPromoConfig>(AssetName);
+        if (config == null) Facades.Host.Log.Warning("Cross promo: no " + AssetName + "; the strip stays empty");
         return config;
     }
 }

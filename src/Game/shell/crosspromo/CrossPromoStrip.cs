@@ -11,7 +11,7 @@ public static class CrossPromoStrip
     public static CrossPromo Build(SceneObject panel, Vector2 at, Vector2 anchor)
     {
         var config = CrossPromoConfig.Load();
-        var icons = (config?.Apps ?? []).Select(UIBuild.Art).OfType<Sprite>().ToArray();
+        var icons = (config?.Apps ?? []).Select(name => UIBuild.Art(panel.Host, name)).OfType<Sprite>().ToArray();
         float width = Math.Max(1, icons.Length) * (Side + Gap) + Gap;
         var back = UIBuild.Picture(panel, "Cross promo", "ad_pill", anchor, at, new Vector2(width, Side + 2 * Gap * 0.6f));
         back.PreserveAspect = false;

@@ -24,7 +24,7 @@ public static partial class BinaryDataManager
     public const long MaxFileBytes = 1024 * 1024;
 
     /// <summary>The full path of the file in the app's data folder; a name that would leave it throws <see cref="ArgumentException"/>.</summary>
-    public static string PathFile(string fileName) => Host.Current.Files.PathOf(fileName);
+    public static string PathFile(string fileName) => Facades.Host.Files.PathOf(fileName);
 
     /// <summary>The record saved in the file; a default record (written at once) when the file is missing or cannot be read.</summary>
     public static T LoadData<T>(string fileName) where T : BinaryData, new() => Load<T>(fileName, out _);
@@ -35,8 +35,8 @@ public static partial class BinaryDataManager
     /// </summary>
     internal static T Load<T>(string fileName, out bool canSave) where T : BinaryData, new()
     {
-        var files = Host.Current.Files;
-        var log = Host.Current.Log;
+        var files = Facades.Host.Files;
+        var log = Facades.Host.Log;
         canSave = true;
         byte[]? bytes;
         try
@@ -62,7 +62,7 @@ public static partial class BinaryDataManager
     internal static T SetupDefaultData<T>(string fileName) where T : BinaryData, new()
     {
         var record = Default<T>();
-        if (!TrySave(record, fileName)) Host.Current.Log.Warning($"Saved data '{fileName}': fresh data kept in memory only");
+        if (!TrySave(record, fileName)) Facades.Host.Log.Warning($"Saved data '{fileName}': fresh data kept in memory only");
         return record;
     }
 
@@ -73,7 +73,7 @@ public static partial class BinaryDataManager
         var bytes = new StringData(JsonTool.SerializeObject(data)).ToBytes();
         // Never write a file the next run would refuse to read.
         if (bytes.Length > MaxFileBytes) throw new IOException($"the record takes {bytes.Length} bytes, over the {MaxFileBytes} byte limit");
-        Host.Current.Files.WriteAllBytes(fileName, bytes);
+        Facades.Host.Files.WriteAllBytes(fileName, bytes);
     }
 
     /// <summary>As <see cref="SaveData{T}"/>, but a file error is logged and answered with false.</summary>
@@ -86,7 +86,7 @@ public static partial class BinaryDataManager
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Host.Current.Log.Error($"Saved data '{fileName}' could not be written: {e.Message}");
+            Facades.Host.Log.Error($"Saved data '{fileName}' could not be written: {e.Message}");
             return false;
         }
     }
@@ -97,8 +97,8 @@ public static partial class BinaryDataManager
     /// </summary>
     public static bool TryKeepAside(string fileName)
     {
-        var files = Host.Current.Files;
-        var log = Host.Current.Log;
+        var files = Facades.Host.Files;
+        var log = Facades.Host.Log;
         try
         {
             if (!files.Exists(fileName)) return true;
@@ -124,7 +124,7 @@ public static partial class BinaryDataManager
     {
         canSave = TryKeepAside(fileName);
         if (canSave) return SetupDefaultData<T>(fileName);
-        Host.Current.Log.Warning($"Saved data '{fileName}' left untouched; fresh data will not be saved over it");
+        Facades.Host.Log.Warning($"Saved data '{fileName}' left untouched; fresh data will not be saved over it");
         return Default<T>();
     }
 

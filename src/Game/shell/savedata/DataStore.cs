@@ -14,6 +14,7 @@ public abstract class DataStore<TRecord> where TRecord : BinaryData, new()
     public string dataFileName = BinaryDataManager.DefaultFileName;
 
     DDOL? ddol;
+    Host? host;
     bool canSave;
     TRecord? localData;
 
@@ -23,7 +24,7 @@ public abstract class DataStore<TRecord> where TRecord : BinaryData, new()
     /// <summary>Writes the record now; false (logged) when it could not be written.</summary>
     public bool SaveLocalData()
     {
-        var log = Host.Current.Log;
+        var log = (host ?? throw new InvalidOperationException("The store has not been built")).Log;
         log.Info("Save data");
         if (!canSave)
         {
@@ -44,7 +45,7 @@ public abstract class DataStore<TRecord> where TRecord : BinaryData, new()
     /// <summary>The store for the current host: the one already built, else the asset loaded, its record read and its saves hooked up.</summary>
     protected static TStore Obtain<TStore>(string assetName) where TStore : DataStore<TRecord>, new()
     {
-        var now = Host.Current;
+        var now = Facades.Host;
         var current = now.Instances.Get<TStore>();
         if (current != null)
         {
@@ -66,6 +67,7 @@ public abstract class DataStore<TRecord> where TRecord : BinaryData, new()
     void Build(Host now)
     {
         Unsubscribe();
+        host = now;
         if (string.IsNullOrEmpty(dataFileName) || !DataFolder.IsValidName(dataFileName))
         {
             now.Log.Warning($"Data store file name '{dataFileName}' is not a name inside the data folder; using '{BinaryDataManager.DefaultFileName}'");
@@ -93,7 +95,7 @@ public abstract class DataStore<TRecord> where TRecord : BinaryData, new()
 
     void OnAppPause(bool paused)
     {
-        Host.Current.Log.Info("local data " + (paused ? "True" : "False"));
+        host!.Log.Info("local data " + (paused ? "True" : "False"));
         if (paused) SaveLocalData();
         OnPauseHandled(paused);
     }

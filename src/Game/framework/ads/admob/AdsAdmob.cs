@@ -37,7 +37,7 @@ public sealed partial class AdsAdmob : SafeCallBack
 
     public AdmobConfig? Config => config;
 
-    static IMobileAds Sdk => Host.Current.Services.Ads;
+    IMobileAds Sdk => Host.Services.Ads;
 
     bool Blocked => config == null || config.isBlockAds;
 

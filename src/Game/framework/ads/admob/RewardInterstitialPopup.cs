@@ -37,11 +37,11 @@ public sealed class RewardInterstitialPopup : Component
     public bool IsOpen => Dialog is { ActiveSelf: true };
 
     /// <summary>The dialog of the current scene, made from its template on first use (a scene change destroys it); none when the template is missing.</summary>
-    public static RewardInterstitialPopup? Instance => Host.Current.Instances.GetOrCreate(Make);
+    public static RewardInterstitialPopup? Instance => Facades.Host.Instances.GetOrCreate(Make);
 
     static RewardInterstitialPopup? Make()
     {
-        var popup = Host.Current.Resources.Instantiate(TemplateName)?.GetComponent<RewardInterstitialPopup>();
+        var popup = Facades.Host.Resources.Instantiate(TemplateName)?.GetComponent<RewardInterstitialPopup>();
         if (popup == null)
         {
             AdsManager.LogError(ConstValue.RewardInter, "Missing template: " + TemplateName);

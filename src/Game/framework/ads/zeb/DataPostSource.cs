@@ -12,7 +12,7 @@ internal sealed record DataPostSource(string DeviceId, string Email, string Devi
 
     public static DataPostSource Current()
     {
-        var host = Host.Current;
+        var host = Facades.Host;
         var config = ZebAdsManager.Config;
         return new DataPostSource(InstallId(host), config?.Email ?? "", DataPost.DesktopDeviceType, DataPost.OsDescription,
             (int)host.ScreenSize.X, (int)host.ScreenSize.Y, config?.GameStoreId ?? 0,

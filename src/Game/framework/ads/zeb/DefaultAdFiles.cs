@@ -44,7 +44,7 @@ internal static class DefaultAdFiles
     static void KeepAside(string shortPath, Exception problem)
     {
         string where;
-        try { where = "kept as " + Host.Current.Files.MoveAside(shortPath); }
+        try { where = "kept as " + Facades.Host.Files.MoveAside(shortPath); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { where = "not kept aside: " + e.Message; }
         AdsManager.LogError(ConstValue.ZebAds, $"Default ad file {shortPath} unreadable ({problem.Message}); {where}; going on without the default ad");
     }

@@ -32,7 +32,7 @@ public sealed partial class ZebAdsManager : SafeCallBack
         get
         {
             var config = LoadSource.LoadObject<ZebAdsConfig>(ZebAdsConfig.AssetName);
-            if (config is { SettingsApplied: false }) config.ApplySettings(Host.Current);
+            if (config is { SettingsApplied: false }) config.ApplySettings(Facades.Host);
             return config;
         }
     }

@@ -125,7 +125,7 @@ public static class ZebAdsNetworking
             s.waitPostDataCorou = null;
         }
         var mono = s.mono != null && !s.mono.IsDestroyed ? s.mono : runner;
-        mono.StartTask(RequestIE(s, post.cmd, RequestMethob.POST, s.dataPost!, ZebAdsManager.Config?.ApiKey ?? "", post.onComplete));
+        mono.StartTask(RequestIE(s, mono.Host.Http, post.cmd, RequestMethob.POST, s.dataPost!, ZebAdsManager.Config?.ApiKey ?? "", post.onComplete));
     }
 
     static void OnIpLookup(State s, bool success, string? text)
@@ -138,7 +138,7 @@ public static class ZebAdsNetworking
         s.isDataPostable = true;
     }
 
-    static IEnumerator RequestIE(State s, string cmd, RequestMethob method, DataPost record, string accessToken, Action<bool, string>? onComplete)
+    static IEnumerator RequestIE(State s, IHttpTransport http, string cmd, RequestMethob method, DataPost record, string accessToken, Action<bool, string>? onComplete)
     {
         bool log = LogOn(s);
         AdsManager.Log("Request-" + cmd, record.ToJson(forLog: true), log);
@@ -154,7 +154,7 @@ public static class ZebAdsNetworking
         var request = HttpRequest.Post(url, Encoding.UTF8.GetBytes(record.ToJson()), "application/json");
         request.MaxBytes = MaxReplyBytes;
         request.SetHeader("Content-Type", "application/json");
-        yield return request.Send();
+        yield return request.Send(http);
         var body = request.Text ?? "";
         switch (request.Result)
         {

@@ -14,7 +14,7 @@ namespace Vorn.Common;
 /// </summary>
 public static class FileLib
 {
-    static DataFolder Files => Host.Current.Files;
+    static DataFolder Files => Facades.Host.Files;
 
     /// <summary>Runs <see cref="DownloadTextIE"/> as a frame task on <paramref name="mono"/>.</summary>
     public static void DownloadText(Component mono, string url, Action<bool, string?>? onComplete, Action<float>? onProgress = null) =>
@@ -23,7 +23,7 @@ public static class FileLib
     /// <summary>GETs the address; completes with (true, body text) on a 2xx reply, else (false, none) after an error line.</summary>
     public static IEnumerator DownloadTextIE(string url, Action<bool, string?>? onComplete, Action<float>? onProgress = null)
     {
-        var request = HttpRequest.Get(url).Send();
+        var request = HttpRequest.Get(url).Send(Facades.Host.Http);
         while (!request.IsDone)
         {
             onProgress?.Invoke(request.Progress);
@@ -46,11 +46,11 @@ public static class FileLib
         var fullPath = TryFullPath(shortPath);
         if (fullPath == null)
         {
-            Host.Current.Log.Error($"Error: not a file name inside the data folder: '{shortPath}'");
+            Facades.Host.Log.Error($"Error: not a file name inside the data folder: '{shortPath}'");
             onComplete?.Invoke(false, null);
             yield break;
         }
-        var request = HttpRequest.Get(videoUrl).SaveTo(fullPath).Send();
+        var request = HttpRequest.Get(videoUrl).SaveTo(fullPath).Send(Facades.Host.Http);
         while (!request.IsDone)
         {
             onProgress?.Invoke(request.Progress);
@@ -71,7 +71,7 @@ public static class FileLib
     /// </summary>
     public static IEnumerator DownloadTextureIE(string imageUrl, Action<bool, Sprite?>? onComplete, Action<float>? onProgress = null)
     {
-        var request = HttpRequest.GetPicture(imageUrl).Send();
+        var request = HttpRequest.GetPicture(imageUrl).Send(Facades.Host.Http);
         while (!request.IsDone)
         {
             onProgress?.Invoke(request.Progress);
@@ -89,7 +89,7 @@ public static class FileLib
     public static byte[]? ConvertSpriteToBytes(Sprite? sp)
     {
         if (sp?.Encoded != null) return sp.Encoded;
-        if (Host.HasCurrent) Host.Current.Log.Error($"Error: {sp?.ToString() ?? "no sprite"} has no PNG or JPEG bytes");
+        if (Facades.HasHost) Facades.Host.Log.Error($"Error: {sp?.ToString() ?? "no sprite"} has no PNG or JPEG bytes");
         return null;
     }
 
@@ -98,7 +98,7 @@ public static class FileLib
     {
         var sprite = bytes == null ? null : Sprite.FromEncoded("picture", bytes);
         if (sprite != null) return sprite.WithPivot(Vector2.Zero);
-        if (Host.HasCurrent) Host.Current.Log.Error("Error: the bytes are not a PNG or JPEG picture");
+        if (Facades.HasHost) Facades.Host.Log.Error("Error: the bytes are not a PNG or JPEG picture");
         return null;
     }
 
@@ -125,7 +125,7 @@ public static class FileLib
 
     static void Fail<T>(HttpRequest request, Action<bool, T?>? onComplete) where T : class
     {
-        Host.Current.Log.Error("Error: " + (request.Error ?? request.Result.ToString()));
+        Facades.Host.Log.Error("Error: " + (request.Error ?? request.Result.ToString()));
         onComplete?.Invoke(false, null);
     }
 }

@@ -10,10 +10,10 @@ public static class InternetManager
     // One condition shared by every waiter; it holds no state, so any number of tasks may yield it.
     static WaitUntil? reachable;
 
-    static WaitUntil Reachable => reachable ??= new WaitUntil(() => Host.Current.Network.IsReachable);
+    static WaitUntil Reachable => reachable ??= new WaitUntil(() => Facades.Host.Network.IsReachable);
 
     /// <summary>True when the platform reports a network (carrier data or a local network).</summary>
-    public static bool IsInternetAvailable => Host.Current.Network.IsReachable;
+    public static bool IsInternetAvailable => Facades.Host.Network.IsReachable;
 
     /// <summary>Runs <see cref="IEWaitInternet"/> as a frame task on <paramref name="host"/>.</summary>
     public static void WaitInternet(Component host, Action? callback) => host.StartTask(IEWaitInternet(callback));

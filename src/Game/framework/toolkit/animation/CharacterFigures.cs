@@ -28,10 +28,9 @@ public static class CharacterFigures
 
     static readonly ConditionalWeakTable<ResourceRegistry, Dictionary<string, SkeletonData?>> Loaded = new();
 
-    /// <summary>The skeleton file of that name, read and checked once; none (logged) when missing or broken.</summary>
-    public static SkeletonData? Data(string file = Kids)
+    /// <summary>The skeleton file of that name, read and checked once per host; none (logged) when missing or broken.</summary>
+    public static SkeletonData? Data(Host host, string file = Kids)
     {
-        var host = Host.Current;
         var cache = Loaded.GetOrCreateValue(host.Resources);
         if (cache.TryGetValue(file, out var known)) return known;
         SkeletonData? data = null;
@@ -64,7 +63,7 @@ public static class CharacterFigures
     {
         var resources = obj.Host.Resources;
         figure.Pictures = resources.Picture;
-        figure.SetData(Data());
+        figure.SetData(Data(obj.Host));
         figure.Skin = skin;
         var control = obj.AddComponent<AnimationSkeletonController>();
         var character = obj.AddComponent<Character>();

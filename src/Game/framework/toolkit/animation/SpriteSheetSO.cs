@@ -24,7 +24,7 @@ public sealed class SpriteSheetSO
         {
             if (listSprites == null)
             {
-                var resources = Host.Current.Resources;
+                var resources = Facades.Host.Resources;
                 listSprites = new Sprite?[FrameNames.Length];
                 for (int i = 0; i < FrameNames.Length; i++) listSprites[i] = resources.Picture(FrameNames[i]);
             }

@@ -72,7 +72,7 @@ public sealed class DragLift
         var scale = piece.LocalScale;
         element.Object.LocalScale = new Vector3(scale.X, scale.Y, 1);
         var image = element.Object.AddComponent<Image>();
-        image.Sprite = UIBuild.Art("char_shadow");
+        image.Sprite = UIBuild.Art(image.Host, "char_shadow");
         image.Color = new Color(0, 0, 0, ShadowAlpha);
         image.RaycastTarget = false;
         // Just under the piece, which is on top while held.

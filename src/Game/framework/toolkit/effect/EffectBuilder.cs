@@ -39,12 +39,11 @@ public static class EffectBuilder
 
     /// <summary>The effect's object tree under <paramref name="parent"/>; an empty effect (that stops at once) when its file is missing.</summary>
     public static SceneObject Build(ResourceRegistry resources, string name, SceneObject? parent) =>
-        Build(Read(resources, name, Host.Current.Log) ?? new EmitterSpec { Duration = 0.01f }, name, parent);
+        Build(resources, Read(resources, name, resources.Log) ?? new EmitterSpec { Duration = 0.01f }, name, parent);
 
     /// <summary>An effect's object tree from its emitters (effects made in code use this too).</summary>
-    public static SceneObject Build(EmitterSpec emitter, string name, SceneObject? parent)
+    public static SceneObject Build(ResourceRegistry resources, EmitterSpec emitter, string name, SceneObject? parent)
     {
-        var resources = Host.Current.Resources;
         var root = new SceneObject(name, parent);
         root.AddComponent<UIElement>().Set(new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
         root.AddComponent<ParticleSystem>().Settings = Settings(emitter, resources);

@@ -29,7 +29,7 @@ public sealed class ParticleEntry
         var template = LoadSource.LoadObject<Template>(Template);
         if (template == null)
         {
-            Host.Current.Log.Error($"ParticleSystem Settings: no effect template '{Template}'; that effect stays off");
+            holder.Host.Log.Error($"ParticleSystem Settings: no effect template '{Template}'; that effect stays off");
             return false;
         }
         pool = new ObjectPool(template, holder);
@@ -44,7 +44,7 @@ public sealed class ParticleEntry
         var copy = obj?.GetComponent<ParticleObj>();
         if (obj == null || copy == null)
         {
-            Host.Current.Log.Error($"Effect '{Template}' could not be played: no copy with a ParticleObj");
+            parent.Host.Log.Error($"Effect '{Template}' could not be played: no copy with a ParticleObj");
             return info;
         }
         info.ParticleObj = copy;

@@ -29,7 +29,7 @@ public sealed class ParticleSystemCallMaster
     {
         get
         {
-            var host = Host.Current;
+            var host = Facades.Host;
             var live = host.Instances.Get<ParticleSystemCallMaster>();
             // The holder goes with the scene that made it: then the player is set up again.
             if (live?.trans is { IsDestroyed: false }) return live;
@@ -56,14 +56,14 @@ public sealed class ParticleSystemCallMaster
     public ParInfor PlayParticle(SceneObject parent, string particleName)
     {
         var entry = Find(particleName);
-        return entry != null ? entry.Play(parent) : Missing(particleName);
+        return entry != null ? entry.Play(parent) : Missing(parent, particleName);
     }
 
     /// <summary>As <see cref="PlayParticle(SceneObject, string)"/>, then anchors the copy at <paramref name="anchor"/> of the parent's rectangle, at <paramref name="pos"/>.</summary>
     public ParInfor PlayParticle(SceneObject parent, string particleName, Vector2 anchor, Vector2 pos)
     {
         var entry = Find(particleName);
-        return entry != null ? entry.Play(parent, anchor, pos) : Missing(particleName);
+        return entry != null ? entry.Play(parent, anchor, pos) : Missing(parent, particleName);
     }
 
     /// <summary>Stops a handle's effect early; nothing happens for a name without a row or a handle that has returned.</summary>
@@ -80,9 +80,9 @@ public sealed class ParticleSystemCallMaster
         return null;
     }
 
-    static ParInfor Missing(string name)
+    static ParInfor Missing(SceneObject parent, string name)
     {
-        Host.Current.Log.Error($"ParticleSystemCallMaster: no effect '{name}' in '{AssetName}'");
+        parent.Host.Log.Error($"ParticleSystemCallMaster: no effect '{name}' in '{AssetName}'");
         return new ParInfor { ParName = name };
     }
 }

@@ -33,7 +33,7 @@ public sealed partial class TutorialManager : Component
     {
         get
         {
-            var host = Host.Current;
+            var host = Facades.Host;
             var live = host.Instances.Get<TutorialManager>();
             if (live != null) return live;
             var made = Create();
@@ -74,7 +74,7 @@ public sealed partial class TutorialManager : Component
 
     static TutorialManager? Create()
     {
-        var host = Host.Current;
+        var host = Facades.Host;
         var template = LoadSource.LoadObject<Template>(TemplateName);
         if (template == null)
         {
