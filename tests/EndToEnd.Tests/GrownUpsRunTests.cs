@@ -5,7 +5,7 @@ using Platform.Core;
 using Platform.Hosting;
 using Platform.Input;
 using Platform.Net;
-using Platform.Services;
+using Platform.StandIns;
 
 namespace EndToEnd.Tests;
 

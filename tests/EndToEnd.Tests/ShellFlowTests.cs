@@ -32,7 +32,7 @@ public class ShellFlowTests
             var trace = Path.Combine(dir, "t.jsonl");
             // The shell's own flow: every room holds a star stand-in, whatever mini-games exist.
             // No ad fills here: the shell's timings and events are what is under test.
-            using (var h = new HeadlessHost(new HostOptions { Seed = 5, LogToConsole = false, DataDir = Path.Combine(dir, "data"), Ads = Platform.StandIns.MobileAdsStandIn.Factory(Platform.StandIns.MobileAdsSettings.NoFill()) }))
+            using (var h = new HeadlessHost(Platform.StandIns.StandInServices.Fill(new HostOptions { Seed = 5, LogToConsole = false, DataDir = Path.Combine(dir, "data"), Ads = Platform.StandIns.MobileAdsStandIn.Factory(Platform.StandIns.MobileAdsSettings.NoFill()) })))
             {
                 Game.Launcher.Start(h.Host, Game.CommandLine.Parse(["--trace", trace]), h.Pointer);
                 h.Host.Scenes.Register(GameplayScene.Name, GameplayScene.WithStandIns());

@@ -13,7 +13,7 @@ public class StartupTests
 
     static HeadlessHost StartGame(int seed = 3)
     {
-        var h = new HeadlessHost(new HostOptions { Capture = true, LogToConsole = false, RethrowExceptions = true, Seed = seed, Ads = Platform.StandIns.MobileAdsStandIn.Factory() });
+        var h = new HeadlessHost(Platform.StandIns.StandInServices.Fill(new HostOptions { Capture = true, LogToConsole = false, RethrowExceptions = true, Seed = seed, Ads = Platform.StandIns.MobileAdsStandIn.Factory() }));
         Game.Launcher.Start(h.Host, Game.CommandLine.Parse([]), null);
         return h;
     }

@@ -2,7 +2,7 @@ using Game.Scenes;
 using Platform.Core;
 using Platform.Diagnostics;
 using Platform.Hosting;
-using Platform.Services;
+using Platform.StandIns;
 using Platform.Testing;
 
 namespace TestSupport;
@@ -29,7 +29,7 @@ public sealed class GameHost : IDisposable
             // The ads stand-in fills nothing unless a test asks for ads.
             Ads = Platform.StandIns.MobileAdsStandIn.Factory(Platform.StandIns.MobileAdsSettings.NoFill()),
         };
-        H = new HeadlessHost(services?.Invoke(options) ?? options);
+        H = new HeadlessHost(StandInServices.Fill(services?.Invoke(options) ?? options));
         GameInstaller.Install(H.Host);
         Vorn.Ads.ZebAdsConfig.FromCommandLine(houseAds);
         if (!admob && Vorn.Common.LoadSource.LoadObject<Vorn.Ads.AdmobConfig>(Vorn.Ads.AdmobConfig.AssetName) is { } config) config.IsBlockAds = true;

@@ -1,5 +1,3 @@
-using Microsoft.CodeAnalysis.CSharp.Syntax;
-
 namespace Structure;
 
 /// <summary>Prints, per project, its file loops and folder loops, and the uses of the ambient host.</summary>
@@ -57,12 +55,14 @@ public static class Report
 
     static void PrintAmbientHost(TextWriter output, IReadOnlyList<SourceFile> files)
     {
-        var uses = files
-            .Select(f => (f.Project, Count: f.Tree.GetRoot().DescendantNodes().OfType<MemberAccessExpressionSyntax>()
-                .Count(m => m.Name.Identifier.Text == "Current" && m.Expression is IdentifierNameSyntax { Identifier.Text: "Host" })))
-            .Where(u => u.Count > 0)
-            .ToList();
-        output.WriteLine($"Host.Current uses: {uses.Sum(u => u.Count)} in {uses.Count} files ("
-            + string.Join(", ", uses.GroupBy(u => u.Project).Select(g => $"{g.Key} {g.Sum(u => u.Count)} in {g.Count()}")) + ")");
+        PrintUses(output, "Host.Current", AmbientHost.CurrentUses(files));
+        PrintUses(output, "Facades.Host", AmbientHost.FacadeUses(files));
+    }
+
+    static void PrintUses(TextWriter output, string what, IReadOnlyList<(SourceFile File, int Count)> uses)
+    {
+        output.WriteLine($"{what} uses: {uses.Sum(u => u.Count)} in {uses.Count} files ("
+            + string.Join(", ", uses.GroupBy(u => u.File.Project).Select(g => $"{g.Key} {g.Sum(u => u.Count)} in {g.Count()}")) + ")");
+        foreach (var (file, count) in uses) output.WriteLine($"    {file} {count}");
     }
 }

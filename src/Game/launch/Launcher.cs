@@ -76,7 +76,8 @@ public static class Launcher
 
     /// <summary>The host's options from the command line, with the backend's devices where a window gives them.</summary>
     public static HostOptions Options(CommandLine cmd, int seed, Platform.Graphics.IRenderer? renderer = null,
-        Platform.Audio.IAudioDevice? audio = null, IPointerSource? pointer = null, Platform.Video.IVideoDecoderFactory? video = null) => new()
+        Platform.Audio.IAudioDevice? audio = null, IPointerSource? pointer = null, Platform.Video.IVideoDecoderFactory? video = null) =>
+        Platform.StandIns.StandInServices.Fill(new()
         {
             Seed = seed,
             ScreenSize = new Vector2(cmd.Width, cmd.Height),
@@ -89,9 +90,8 @@ public static class Launcher
             VideoDecoders = video,
             // A random player must never reach the browser, whatever it taps.
             LinkOpener = cmd.Monkey ? new Autoplay.MonkeyLinkOpener() : null,
-            InstalledApps = cmd.InstalledApps,
             Ads = Platform.StandIns.MobileAdsStandIn.Factory(cmd.AdsSettings()),
-        };
+        }, cmd.InstalledApps);
 
     /// <summary>The name of the game's folders in the user's data and cache folders.</summary>
     const string AppFolder = "LittleHelpers";

@@ -15,7 +15,7 @@ using Platform.UI;
 namespace Platform.Hosting;
 
 /// <summary>
-/// The engine: the host that makes every part from its options (each outside service left unset is the stand-in),
+/// The engine: the host that makes every part from its options (each outside SDK from the factory they give),
 /// owns the clock, the scenes and the services, and runs one frame at a time in a fixed order. A window backend
 /// or the headless runner drives it; tests build a fresh one each time.
 /// </summary>
@@ -62,10 +62,10 @@ public sealed class Engine : Host
         Links = Options.LinkOpener ?? new SystemLinkOpener(Log);
         VideoDecoders = Options.VideoDecoders;
         Services = new HostServices(
-            Options.Dependencies ?? new DependencyCheck(Tasks, Log),
-            Options.Analytics ?? new AnalyticsService(Trace, Log, Files),
-            Options.Messaging ?? new MessagingService(Trace, Log, Files, Tasks),
-            Options.Apps ?? new AppLauncherStandIn(Log, Trace, Links, Options.InstalledApps),
+            Options.Dependencies?.Invoke(this),
+            Options.Analytics?.Invoke(this),
+            Options.Messaging?.Invoke(this),
+            Options.Apps?.Invoke(this),
             Options.Ads?.Invoke(this));
     }
 

@@ -39,7 +39,8 @@ public sealed record HostOptions
     public IAudioDevice? AudioDevice { get; init; }
     public IPointerSource? PointerSource { get; init; }
 
-    // The outside services; each one left unset is the stand-in (or the desktop's own, for the network parts).
+    // The outside services. The network parts left unset are the desktop's own; the SDKs left unset are missing,
+    // and asking the host for one fails: the launcher and the test hosts pass the stand-ins' factories or a real one's.
 
     /// <summary>Opens web addresses; unset: the desktop's opener.</summary>
     public ILinkOpener? LinkOpener { get; init; }
@@ -50,25 +51,19 @@ public sealed record HostOptions
     /// <summary>What HTTP requests go through; unset: the process's shared client.</summary>
     public IHttpTransport? Http { get; init; }
 
-    /// <summary>Analytics SDK; unset: <see cref="AnalyticsService"/>.</summary>
-    public IAnalyticsService? Analytics { get; init; }
+    /// <summary>Makes the analytics SDK for the host being built; unset: the host has none.</summary>
+    public Func<Host, IAnalyticsService>? Analytics { get; init; }
 
-    /// <summary>Push-messaging SDK; unset: <see cref="MessagingService"/>.</summary>
-    public IMessagingService? Messaging { get; init; }
+    /// <summary>Makes the push-messaging SDK for the host being built; unset: the host has none.</summary>
+    public Func<Host, IMessagingService>? Messaging { get; init; }
 
-    /// <summary>Dependency check; unset: <see cref="DependencyCheck"/>.</summary>
-    public IDependencyCheck? Dependencies { get; init; }
+    /// <summary>Makes the dependency check for the host being built; unset: the host has none.</summary>
+    public Func<Host, IDependencyCheck>? Dependencies { get; init; }
 
-    /// <summary>App launcher; unset: <see cref="AppLauncherStandIn"/>, with no app installed.</summary>
-    public IAppLauncher? Apps { get; init; }
+    /// <summary>Makes the app launcher for the host being built; unset: the host has none.</summary>
+    public Func<Host, IAppLauncher>? Apps { get; init; }
 
-    /// <summary>The app ids the app launcher stand-in takes as installed (when <see cref="Apps"/> is unset).</summary>
-    public IReadOnlyList<string> InstalledApps { get; init; } = [];
-
-    /// <summary>
-    /// Makes the mobile ads SDK for the host being built; unset: the host has none, and asking for it fails. The
-    /// engine has no SDK of its own: the launcher and the test hosts pass the stand-in's or a real one's.
-    /// </summary>
+    /// <summary>Makes the mobile ads SDK for the host being built; unset: the host has none.</summary>
     public Func<Host, IMobileAds>? Ads { get; init; }
 
     /// <summary>Decoders of video players; none: timing only, no pictures.</summary>

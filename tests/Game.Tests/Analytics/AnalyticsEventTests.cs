@@ -3,6 +3,7 @@ using Game.Tests.Shell;
 using Platform.Diagnostics;
 using Platform.Resources;
 using Platform.Services;
+using Platform.StandIns;
 using Vorn.FirebaseLib;
 
 namespace Game.Tests.Analytics;

@@ -1,6 +1,6 @@
 using Game.Tests.Shell;
 using Platform.Diagnostics;
-using Platform.Services;
+using Platform.StandIns;
 using Vorn.FirebaseLib;
 
 namespace Game.Tests.Analytics;

@@ -1,5 +1,5 @@
 using Game.Tests.Shell;
-using Platform.Services;
+using Platform.StandIns;
 using Vorn.BinaryData;
 using Vorn.Common;
 

@@ -1,6 +1,6 @@
 using Game.Scenes;
 using Platform.Diagnostics;
-using Platform.Services;
+using Platform.StandIns;
 using Vorn.Ads;
 using Vorn.BinaryData;
 

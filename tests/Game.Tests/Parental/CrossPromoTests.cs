@@ -1,7 +1,7 @@
 using Platform.Core;
 using Platform.Graphics;
 using Platform.Hosting;
-using Platform.Services;
+using Platform.StandIns;
 using Platform.UI;
 using TestSupport;
 

@@ -1,7 +1,7 @@
 using Game.Parental;
 using Platform.Audio;
 using Platform.Core;
-using Platform.Services;
+using Platform.StandIns;
 using TestSupport;
 using Vorn.Ads;
 

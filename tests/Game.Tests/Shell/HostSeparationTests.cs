@@ -57,7 +57,7 @@ public class HostSeparationTests
     public void The_game_reports_to_the_analytics_service_its_host_was_made_with()
     {
         var mine = new KeptAnalytics();
-        using var g = new GameHost(services: o => o with { Analytics = mine });
+        using var g = new GameHost(services: o => o with { Analytics = _ => mine });
         GAManager.TrackClickInterAds();
         Assert.Equal(["inter_click"], mine.Events);
         Assert.Empty(g.Trace("analytics"));

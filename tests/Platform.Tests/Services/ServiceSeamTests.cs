@@ -4,6 +4,7 @@ using Platform.Diagnostics;
 using Platform.Hosting;
 using Platform.Net;
 using Platform.Services;
+using Platform.StandIns;
 using Platform.Testing;
 
 namespace Platform.Tests.Services;
@@ -55,7 +56,7 @@ public class ServiceSeamTests
         var links = new NoteLinks();
         var analytics = new KeptAnalytics();
         var http = new CannedHttp("hi");
-        using var h = With(o => o with { LinkOpener = links, Analytics = analytics, Reachability = new Offline(), Http = http });
+        using var h = With(o => o with { LinkOpener = links, Analytics = _ => analytics, Reachability = new Offline(), Http = http });
         Assert.Same(links, h.Host.Links);
         Assert.Same(analytics, h.Host.Services.Analytics);
         Assert.Same(http, h.Host.Http);
@@ -76,27 +77,32 @@ public class ServiceSeamTests
     }
 
     [Fact]
-    public void The_default_services_are_the_stand_ins()
+    public void The_engine_has_no_SDK_of_its_own_and_the_stand_ins_come_through_the_options()
     {
-        using var h = new HeadlessHost();
-        var s = h.Host.Services;
-        Assert.IsType<AnalyticsService>(s.Analytics);
-        Assert.IsType<MessagingService>(s.Messaging);
-        Assert.IsType<DependencyCheck>(s.Dependencies);
-        Assert.IsType<AppLauncherStandIn>(s.Apps);
-        Assert.IsType<SharedHttpTransport>(h.Host.Http);
-        Assert.IsType<SystemLinkOpener>(h.Host.Links);
-        // The engine has no ads SDK of its own: a host made without one says which option it lacks.
-        Assert.Contains("HostOptions.Ads", Assert.Throws<InvalidOperationException>(() => s.Ads).Message);
-        using var withAds = new HeadlessHost(new HostOptions { Ads = Platform.StandIns.MobileAdsStandIn.Factory() });
-        Assert.True(Assert.IsType<Platform.StandIns.MobileAdsStandIn>(withAds.Host.Services.Ads).IsStandIn);
+        // A host made without an SDK says which option it lacks; the network parts are the desktop's own.
+        using var bare = new HeadlessHost();
+        var s = bare.Host.Services;
+        Func<object>[] asks = [() => s.Dependencies, () => s.Analytics, () => s.Messaging, () => s.Apps, () => s.Ads];
+        string[] options = ["Dependencies", "Analytics", "Messaging", "Apps", "Ads"];
+        for (int i = 0; i < asks.Length; i++)
+            Assert.Contains("HostOptions." + options[i], Assert.Throws<InvalidOperationException>(asks[i]).Message);
+        Assert.IsType<SharedHttpTransport>(bare.Host.Http);
+        Assert.IsType<SystemLinkOpener>(bare.Host.Links);
+
+        using var filled = new HeadlessHost(StandInServices.Fill(new HostOptions { Ads = MobileAdsStandIn.Factory() }, ["com.example.paint"]));
+        var f = filled.Host.Services;
+        Assert.IsType<DependencyCheck>(f.Dependencies);
+        Assert.IsType<AnalyticsService>(f.Analytics);
+        Assert.IsType<MessagingService>(f.Messaging);
+        Assert.True(Assert.IsType<AppLauncherStandIn>(f.Apps).IsInstalled("com.example.paint"));
+        Assert.True(Assert.IsType<MobileAdsStandIn>(f.Ads).IsStandIn);
     }
 
     [Fact]
     public void The_app_launcher_stand_in_launches_only_apps_in_its_table_and_sends_store_pages_to_the_link_opener()
     {
         var links = new NoteLinks();
-        using var h = With(o => o with { LinkOpener = links });
+        using var h = With(o => StandInServices.Fill(o with { LinkOpener = links }));
         var apps = (AppLauncherStandIn)h.Host.Services.Apps;
         apps.SetInstalled("com.example.paint");
         Assert.True(apps.IsInstalled("com.example.paint"));

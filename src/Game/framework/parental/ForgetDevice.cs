@@ -1,5 +1,5 @@
 using Platform.Core;
-using Platform.Services;
+using Platform.StandIns;
 using Vorn.Ads;
 
 namespace Game.Parental;

@@ -78,7 +78,7 @@ public sealed partial class ItemControllerCooking
             var bowl = _gameObj.ChildCount > i ? _gameObj.GetChild(i).GetComponent<ItemControllerCooking>() : null;
             if (bowl == null)
             {
-                Facades.Host.Log.Error($"SetupBowlMix: '{_gameObj.Name}' has no bowl item at child {i}");
+                _gameObj.Host.Log.Error($"SetupBowlMix: '{_gameObj.Name}' has no bowl item at child {i}");
                 continue;
             }
             _listActiveItem.Add(bowl);

@@ -147,7 +147,7 @@ public sealed class TargetControllerCooking : Component
             var target = group.ChildCount > i ? group.GetChild(i).GetComponent<TargetControllerCooking>() : null;
             if (target == null)
             {
-                Facades.Host.Log.Error($"SetupTarget: '{group.Name}' has no target at child {i}");
+                group.Host.Log.Error($"SetupTarget: '{group.Name}' has no target at child {i}");
                 continue;
             }
             _listActiveTarget.Add(target);

@@ -55,7 +55,7 @@ public sealed partial class ItemControllerSewing
                 var match = FirstOfColor(items, targets[t].Color);
                 if (match == null)
                 {
-                    Facades.Host.Log.Error($"Stage '{group.Name}' has no item left for the {targets[t].Color} garment");
+                    group.Host.Log.Error($"Stage '{group.Name}' has no item left for the {targets[t].Color} garment");
                     break;
                 }
                 items.Remove(match);
@@ -75,12 +75,12 @@ public sealed partial class ItemControllerSewing
     static void SetupWrong(SceneObject group, List<ItemControllerSewing> items, List<ItemControllerSewing> wrong,
         List<ItemControllerSewing> active, int count)
     {
-        var random = Facades.Host.Random;
+        var random = group.Host.Random;
         for (int n = 0; n < count; n++)
         {
             if (items.Count == 0)
             {
-                Facades.Host.Log.Warning($"Stage '{group.Name}' has only {n} of its {count} distractors");
+                group.Host.Log.Warning($"Stage '{group.Name}' has only {n} of its {count} distractors");
                 return;
             }
             var pick = items[random.Next(0, items.Count)];

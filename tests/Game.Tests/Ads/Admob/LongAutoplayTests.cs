@@ -26,7 +26,7 @@ public class LongAutoplayTests
             File.WriteAllText(Path.Combine(data, "files", ZebAdsConfig.SettingsFile), "{\"apiKey\":\"" + HouseAdWorld.Key + "\"}");
             // The stand-in fills most loads and fails a few shows, so the retries and the house fallback are met too.
             var ads = new MobileAdsSettings { FillRate = 0.7f, ShowFailRate = 0.1f, Seed = 4 };
-            using var h = new HeadlessHost(new HostOptions { Seed = 4, LogToConsole = false, Capture = true, DataDir = data, Ads = MobileAdsStandIn.Factory(ads) });
+            using var h = new HeadlessHost(StandInServices.Fill(new HostOptions { Seed = 4, LogToConsole = false, Capture = true, DataDir = data, Ads = MobileAdsStandIn.Factory(ads) }));
             Game.Launcher.Start(h.Host, Game.CommandLine.Parse(["--house-ads", server.RootUrl]), h.Pointer);
 
             // The house server answers in real time: give it real time until its ads are ready, then run at full speed.

@@ -1,4 +1,4 @@
-namespace Platform.Services;
+namespace Platform.StandIns;
 
 /// <summary>How the messaging stand-in answers a token request (tests choose the failures).</summary>
 public enum MessagingAnswer

@@ -1,9 +1,11 @@
 using System.Text;
 using System.Text.Json;
+using Platform.Core;
 using Platform.Diagnostics;
+using Platform.Services;
 using Platform.Storage;
 
-namespace Platform.Services;
+namespace Platform.StandIns;
 
 /// <summary>
 /// Stand-in for the analytics SDK: each event (with its parameters) and each user property becomes one JSON
@@ -14,6 +16,9 @@ public sealed class AnalyticsService(Trace trace, Logger log, DataFolder files) 
 {
     /// <summary>The JSON-lines file, relative to the private data folder.</summary>
     public const string EventsFile = "analytics/events.jsonl";
+
+    /// <summary>Makes the stand-in for the host being built (for <c>HostOptions.Analytics</c>).</summary>
+    public static Func<Host, IAnalyticsService> Factory() => host => new AnalyticsService(host.Trace, host.Log, host.Files);
 
     /// <summary>Largest size of <see cref="EventsFile"/>: past it, its newest half is kept (some thousands of events).</summary>
     public const long MaxFileBytes = 1024 * 1024;

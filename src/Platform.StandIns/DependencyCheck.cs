@@ -1,7 +1,9 @@
+using Platform.Core;
 using Platform.Diagnostics;
+using Platform.Services;
 using Platform.Tasks;
 
-namespace Platform.Services;
+namespace Platform.StandIns;
 
 /// <summary>
 /// Stand-in for the check that the app's outside services have what they need on the device. The answer
@@ -11,6 +13,9 @@ namespace Platform.Services;
 public sealed class DependencyCheck(TaskRunner tasks, Logger log) : IDependencyCheck
 {
     int checks;
+
+    /// <summary>Makes the stand-in for the host being built (for <c>HostOptions.Dependencies</c>).</summary>
+    public static Func<Host, IDependencyCheck> Factory() => host => new DependencyCheck(host.Tasks, host.Log);
     volatile bool appStarted;
 
     /// <summary>The status the check answers with (available unless set).</summary>

@@ -1,7 +1,9 @@
+using Platform.Core;
 using Platform.Diagnostics;
 using Platform.Net;
+using Platform.Services;
 
-namespace Platform.Services;
+namespace Platform.StandIns;
 
 /// <summary>
 /// Stand-in for the phone's app launcher: the apps "installed" are a table given when it is made and changed by
@@ -17,6 +19,13 @@ public sealed class AppLauncherStandIn : IAppLauncher
     readonly Logger log;
     readonly Trace trace;
     readonly ILinkOpener links;
+
+    /// <summary>
+    /// Makes the stand-in for the host being built (for <c>HostOptions.Apps</c>), taking
+    /// <paramref name="installedApps"/> as installed (none: no app).
+    /// </summary>
+    public static Func<Host, IAppLauncher> Factory(IEnumerable<string>? installedApps = null) =>
+        host => new AppLauncherStandIn(host.Log, host.Trace, host.Links, installedApps);
 
     /// <summary>Made with <paramref name="installedApps"/>, the ids of the apps taken as installed (none: no app).</summary>
     public AppLauncherStandIn(Logger log, Trace trace, ILinkOpener links, IEnumerable<string>? installedApps = null)

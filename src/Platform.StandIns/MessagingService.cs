@@ -1,9 +1,11 @@
 using System.Security.Cryptography;
+using Platform.Core;
 using Platform.Diagnostics;
+using Platform.Services;
 using Platform.Storage;
 using Platform.Tasks;
 
-namespace Platform.Services;
+namespace Platform.StandIns;
 
 /// <summary>
 /// Stand-in for the push-messaging SDK's token request: one registration token per install, made on the
@@ -15,6 +17,9 @@ public sealed class MessagingService(Trace trace, Logger log, DataFolder files, 
 {
     /// <summary>The stored token, relative to the private data folder.</summary>
     public const string TokenFile = "messaging/token";
+
+    /// <summary>Makes the stand-in for the host being built (for <c>HostOptions.Messaging</c>).</summary>
+    public static Func<Host, IMessagingService> Factory() => host => new MessagingService(host.Trace, host.Log, host.Files, host.Tasks);
 
     /// <summary>Largest token file read: a token is at most 4096 characters, so anything past this is not one.</summary>
     public const long MaxTokenFileBytes = 8 * 1024;

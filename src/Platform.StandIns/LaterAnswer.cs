@@ -2,7 +2,7 @@ using System.Collections;
 using Platform.Diagnostics;
 using Platform.Tasks;
 
-namespace Platform.Services;
+namespace Platform.StandIns;
 
 /// <summary>
 /// How the stand-ins answer: after a delay on the host's real-time clock (at least one frame), the answer is made
