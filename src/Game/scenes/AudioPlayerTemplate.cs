@@ -7,9 +7,9 @@ namespace Game.Scenes;
 /// <summary>The template "Audio player": the framework player with its sound and music mixers.</summary>
 public static class AudioPlayerTemplate
 {
-    public static SceneObject Build(SceneObject? parent)
+    public static SceneObject Build(Host host, SceneObject? parent)
     {
-        var obj = new SceneObject("AudioPlayer", parent);
+        var obj = new SceneObject(host, "AudioPlayer", parent);
         var player = obj.AddComponent<AudioPlayer>();
         var sound = new Mixer("Sound");
         var soundGroup = sound.AddGroup("Sound");

@@ -7,9 +7,9 @@ namespace Game.Scenes;
 /// <summary>The template "Flash scene": a canvas carrying the flash overlay and its full-screen white picture.</summary>
 public static class FlashSceneTemplate
 {
-    public static SceneObject Build(SceneObject? parent)
+    public static SceneObject Build(Host host, SceneObject? parent)
     {
-        var obj = new SceneObject("FlashScene", parent);
+        var obj = new SceneObject(host, "FlashScene", parent);
         obj.SetActive(false);
         var canvas = obj.AddComponent<Canvas>();
         canvas.OverrideSorting = true;

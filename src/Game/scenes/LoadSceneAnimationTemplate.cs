@@ -19,9 +19,9 @@ public static class LoadSceneAnimationTemplate
 
     static readonly Color PanelColor = Color.FromHex("#ffd43b");
 
-    public static SceneObject Build(SceneObject? parent)
+    public static SceneObject Build(Host host, SceneObject? parent)
     {
-        var root = new SceneObject("AnimLoadScene", parent);
+        var root = new SceneObject(host, "AnimLoadScene", parent);
         root.SetActive(false);
         var ui = root.AddComponent<UIElement>();
         ui.Stretch();

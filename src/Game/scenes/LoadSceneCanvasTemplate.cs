@@ -7,9 +7,9 @@ namespace Game.Scenes;
 /// <summary>The template "Load scene canvas": a canvas carrying the scene loader.</summary>
 public static class LoadSceneCanvasTemplate
 {
-    public static SceneObject Build(SceneObject? parent)
+    public static SceneObject Build(Host host, SceneObject? parent)
     {
-        var obj = new SceneObject("LoadSceneCanvas", parent);
+        var obj = new SceneObject(host, "LoadSceneCanvas", parent);
         var canvas = obj.AddComponent<Canvas>();
         // It sits under the persistent host, yet sorts on its own layer above every scene.
         canvas.OverrideSorting = true;

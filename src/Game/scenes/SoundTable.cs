@@ -49,7 +49,7 @@ public static class SoundTable
     /// <summary>An object carrying the <see cref="AudioManager"/> with the whole table.</summary>
     public static AudioManager Build(Host host, SceneObject? parent = null)
     {
-        var obj = new SceneObject("AudioManager", parent);
+        var obj = new SceneObject(host, "AudioManager", parent);
         var manager = new AudioManager { Sounds = Entries(host) };
         obj.AttachComponent(manager);
         return manager;

@@ -13,11 +13,15 @@ public sealed partial class SceneObject
     bool destroyQueued;
 
     /// <summary>
-    /// Creates an object under <paramref name="parent"/> (in the parent's host), or at the root of the scene
-    /// being built (or the active scene) of the host running on this thread.
+    /// Creates an object at the root of the scene being built (or the active scene) of the host running on this
+    /// thread, for code where a thread enters that has no host in hand (a test's body); the game passes its host.
     /// </summary>
-    public SceneObject(string name = "Object", SceneObject? parent = null)
-        : this(parent?.Host ?? Host.Current, name, parent) { }
+    public SceneObject(string name = "Object")
+        : this(Host.Current, name) { }
+
+    /// <summary>Creates an object under <paramref name="parent"/>, in the parent's host.</summary>
+    public SceneObject(string name, SceneObject parent)
+        : this((parent ?? throw new ArgumentNullException(nameof(parent))).Host, name, parent) { }
 
     /// <summary>Creates an object of <paramref name="host"/>: at the root of its scene being built (or active scene), or under <paramref name="parent"/>.</summary>
     public SceneObject(Host host, string name = "Object", SceneObject? parent = null)

@@ -53,7 +53,7 @@ public sealed class Engine : Host
         Pointer = Provide(new PointerSystem(this));
         Tweens = Provide(new TweenRunner(Clock, Log, Options.RethrowExceptions));
         Audio = Provide(new AudioSystem(Options.AudioDevice ?? new SilentAudioDevice(), Clock, Log, Options.AssetRoot));
-        Resources = Provide(new ResourceRegistry(Options.AssetRoot, Log, Options.RethrowExceptions));
+        Resources = Provide(new ResourceRegistry(this, Options.AssetRoot, Log, Options.RethrowExceptions));
         Prefs = new Preferences(Log, DataDir);
         Files = new DataFolder(Path.Combine(DataDir, "files"));
         TempLeftovers.Remove(DataDir, Files.Root, Log);

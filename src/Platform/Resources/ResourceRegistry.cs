@@ -22,17 +22,19 @@ public sealed class ResourceRegistry
 
     static readonly string[] PictureExtensions = [".svg", ".png", ".jpg", ".jpeg"];
 
+    readonly Host host;
     readonly Logger log;
     readonly bool rethrow;
     readonly Dictionary<string, object> registered = new(StringComparer.Ordinal);
-    readonly Dictionary<string, Func<SceneObject?, SceneObject>> templates = new(StringComparer.Ordinal);
+    readonly Dictionary<string, Func<Host, SceneObject?, SceneObject>> templates = new(StringComparer.Ordinal);
     readonly Dictionary<(string, Type), object> configs = new();
     readonly Dictionary<string, Sprite> pictures = new(StringComparer.Ordinal);
     readonly Dictionary<string, Sprite> picturesByPath = new(StringComparer.Ordinal);
     readonly Dictionary<string, string> texts = new(StringComparer.Ordinal);
 
-    internal ResourceRegistry(string root, Logger log, bool rethrow)
+    internal ResourceRegistry(Host host, string root, Logger log, bool rethrow)
     {
+        this.host = host;
         Root = root;
         this.log = log;
         this.rethrow = rethrow;
@@ -82,12 +84,22 @@ public sealed class ResourceRegistry
     /// <summary>The log its warnings go to.</summary>
     public Logger Log => log;
 
-    /// <summary>Registers a template: a builder that makes the object (under the given parent) and returns it.</summary>
-    public void RegisterTemplate(string name, Func<SceneObject?, SceneObject> build)
+    /// <summary>
+    /// Registers a template: a builder that makes the object in the given host, under the given parent or, when
+    /// there is none, at the root of its scene, and returns it.
+    /// </summary>
+    public void RegisterTemplate(string name, Func<Host, SceneObject?, SceneObject> build)
     {
         ArgumentNullException.ThrowIfNull(name);
         ArgumentNullException.ThrowIfNull(build);
         templates[name] = build;
+    }
+
+    /// <summary>Registers a template whose builder needs no host in hand: one always made under a parent.</summary>
+    public void RegisterTemplate(string name, Func<SceneObject?, SceneObject> build)
+    {
+        ArgumentNullException.ThrowIfNull(build);
+        RegisterTemplate(name, (_, parent) => build(parent));
     }
 
     public bool HasTemplate(string name) => name != null && templates.ContainsKey(name);
@@ -105,7 +117,7 @@ public sealed class ResourceRegistry
         }
         try
         {
-            return build(parent);
+            return build(host, parent);
         }
         catch (Exception e) when (!rethrow)
         {

@@ -25,9 +25,9 @@ public static class UIBuild
     }
 
     /// <summary>A canvas over everything of its layer (dialogs, full-screen ads), under a parent or at the root.</summary>
-    public static Canvas Overlay(SceneObject? parent, string name, int order, string layer = "Overlay")
+    public static Canvas Overlay(Host host, SceneObject? parent, string name, int order, string layer = "Overlay")
     {
-        var canvas = new SceneObject(name, parent).AddComponent<Canvas>();
+        var canvas = new SceneObject(host, name, parent).AddComponent<Canvas>();
         canvas.SortingLayer = layer;
         canvas.OrderInLayer = order;
         canvas.OverrideSorting = true;

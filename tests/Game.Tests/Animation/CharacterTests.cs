@@ -43,7 +43,7 @@ public class CharacterTests
         }
         foreach (var skin in CharacterFigures.Skins)
         {
-            var character = CharacterFigures.InWorld(null, skin, skin, default);
+            var character = CharacterFigures.InWorld(h.Host, null, skin, skin, default);
             var figure = character.GetComponent<SkeletonRenderer>()!;
             Assert.Equal(skin, figure.Skin);
             foreach (var slot in figure.Skeleton!.Slots)

@@ -18,7 +18,7 @@ public class ObjectPoolTests
 
         public Fixture()
         {
-            H.Host.Resources.RegisterTemplate("Bubble", parent => new SceneObject("Bubble" + ++Built, parent));
+            H.Host.Resources.RegisterTemplate("Bubble", (host, parent) => new SceneObject(host, "Bubble" + ++Built, parent));
             Pool = new ObjectPool(H.Host.Resources.GetTemplate("Bubble")!, Holder) { OnObjRemoved = Returned.Add };
         }
 

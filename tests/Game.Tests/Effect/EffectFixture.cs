@@ -18,9 +18,9 @@ internal static class EffectFixture
         var resources = h.Host.Resources;
         var burst = new EmitterSpec { Duration = 0.1f, Bursts = [new BurstSpec { Count = 3 }], Lifetime = [0.3f] };
         var rain = new EmitterSpec { Duration = 1, Looping = true, EmissionRate = 20, Lifetime = [0.5f] };
-        resources.RegisterTemplate("Heart", parent => EffectBuilder.Build(resources, burst, "Heart", parent));
-        resources.RegisterTemplate("Heart copy", parent => EffectBuilder.Build(resources, burst, "Heart", parent));
-        resources.RegisterTemplate("Rain", parent => EffectBuilder.Build(resources, rain, "Rain", parent));
+        resources.RegisterTemplate("Heart", (host, parent) => EffectBuilder.Build(host, burst, "Heart", parent));
+        resources.RegisterTemplate("Heart copy", (host, parent) => EffectBuilder.Build(host, burst, "Heart", parent));
+        resources.RegisterTemplate("Rain", (host, parent) => EffectBuilder.Build(host, rain, "Rain", parent));
         resources.Register(ParticleSystemCallMaster.AssetName, new ParticleSystemCallMaster
         {
             ParsP = [new ParticleEntry { Template = "Heart" }, new ParticleEntry { Template = "Rain" }, new ParticleEntry { Template = "Heart copy" }],

@@ -58,7 +58,7 @@ public class CustomPathTests
         Assert.Equal(12f, path.TotalLength, 3);
 
         // A smooth path is longer than its chords, and its length is found within a fraction of a percent.
-        var arc = PathBuilder.Through(null, "Arc", 1f, new Vector3(-1, 0, 0), new Vector3(0, 1, 0), new Vector3(1, 0, 0));
+        var arc = PathBuilder.Through(new SceneObject("Arc holder"), "Arc", 1f, new Vector3(-1, 0, 0), new Vector3(0, 1, 0), new Vector3(1, 0, 0));
         float fine = 0;
         var last = arc.GetPos(0, 0f);
         for (int s = 0; s < 2; s++)

@@ -9,7 +9,7 @@ internal static class PathFixture
     /// <summary>A path of straight segments whose control points sit at a third and two thirds, so position runs evenly with the parameter.</summary>
     public static CustomPath Straight(SceneObject? parent, params Vector3[] points)
     {
-        var path = new SceneObject("Path", parent).AddComponent<CustomPath>();
+        var path = (parent != null ? new SceneObject("Path", parent) : new SceneObject("Path")).AddComponent<CustomPath>();
         for (int i = 0; i < points.Length; i++)
         {
             var prev = i > 0 ? points[i - 1] : points[i];

@@ -100,9 +100,9 @@ public class SceneLoadingTests
     public void An_animation_that_keeps_the_default_cover_starts_the_load_in_the_same_frame()
     {
         using var g = TwoScenes(out _);
-        g.Host.Resources.RegisterTemplate("Instant transition", parent =>
+        g.Host.Resources.RegisterTemplate("Instant transition", (host, parent) =>
         {
-            var o = new SceneObject("Instant", parent);
+            var o = new SceneObject(host, "Instant", parent);
             o.AddComponent<InstantTransition>();
             return o;
         });

@@ -21,7 +21,7 @@ public class ParticleSystemTests
     /// <summary>A one-shot system: one burst at the start, no steady emission.</summary>
     static ParticleSystem Burst(int count, float lifetime = 1f, SceneObject? parent = null, string name = "fx")
     {
-        var ps = new SceneObject(name, parent).AddComponent<ParticleSystem>();
+        var ps = (parent != null ? new SceneObject(name, parent) : new SceneObject(name)).AddComponent<ParticleSystem>();
         ps.Settings = new ParticleSettings
         {
             Duration = 0.2f,

@@ -105,7 +105,7 @@ public class ResourceRegistryTests
         using var assets = new TempFolder();
         using var h = HostOn(assets, rethrow: false);
         var res = h.Host.Resources;
-        res.RegisterTemplate("Tutorial Canvas", parent => new SceneObject("Tutorial", parent));
+        res.RegisterTemplate("Tutorial Canvas", (host, parent) => new SceneObject(host, "Tutorial", parent));
         res.RegisterTemplate("Bad", _ => throw new InvalidOperationException("boom"));
         var root = new SceneObject("root");
         var made = res.Instantiate("Tutorial Canvas", root);

@@ -13,7 +13,7 @@ public class MobileAdsStandInTests
         var h = new HeadlessHost(new HostOptions { Capture = true, LogToConsole = false, RethrowExceptions = true, Ads = MobileAdsStandIn.Factory(settings) });
         if (templates)
             foreach (var name in new[] { MobileAdsStandIn.InterstitialTemplate, MobileAdsStandIn.RewardedTemplate, MobileAdsStandIn.BannerTemplate })
-                h.Host.Resources.RegisterTemplate(name, p => new SceneObject(name, p).AddComponent<TestAdView>().Object);
+                h.Host.Resources.RegisterTemplate(name, (host, p) => new SceneObject(host, name, p).AddComponent<TestAdView>().Object);
         return h;
     }
 

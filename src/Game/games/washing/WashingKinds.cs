@@ -38,7 +38,7 @@ public static class WashingKinds
         foreach (var colour in Colours)
         {
             var c = colour;
-            host.Resources.RegisterTemplate(TemplateName(c), parent => WashingTemplates.Machine(parent, c));
+            host.Resources.RegisterTemplate(TemplateName(c), (host, parent) => WashingTemplates.Machine(host, parent, c));
             host.Resources.Register(ResourceName(c), new GameplayResource
             {
                 WashingMachineTemplate = TemplateName(c),

@@ -26,9 +26,9 @@ public static class WashingTemplates
     /// A machine of one colour: shadow, then the body rocking on its feet with the open door, the drum, the closed
     /// door (with its lit button and foam), the clean twinkles, and the heap of laundry and powder in the open drum.
     /// </summary>
-    public static SceneObject Machine(SceneObject? parent, MauSac colour)
+    public static SceneObject Machine(Host host, SceneObject? parent, MauSac colour)
     {
-        var root = new SceneObject("Machine_" + colour, parent);
+        var root = new SceneObject(host, "Machine_" + colour, parent);
         root.SetActive(false);
         var ui = root.AddComponent<UIElement>();
         ui.Set(Centre, Vector2.Zero, WashingLayout.MachineFrame);
@@ -58,9 +58,9 @@ public static class WashingTemplates
     }
 
     /// <summary>The garment template: a picture that the game sets up with its colour and picture.</summary>
-    public static SceneObject Garment(SceneObject? parent)
+    public static SceneObject Garment(Host host, SceneObject? parent)
     {
-        var item = Item(parent, "Garment", GarmentFrame, null, out var obj);
+        var item = Item(host, parent, "Garment", GarmentFrame, null, out var obj);
         item.SetDefaultScale(Vector3.One);
         obj.SetActive(true);
         return obj;
@@ -70,7 +70,7 @@ public static class WashingTemplates
     public static QuanAoItemController Powder(SceneObject parent, MauSac colour, Vector2 at)
     {
         var sprite = parent.Host.Resources.Picture("wash_powder_" + WashingKinds.Suffix(colour));
-        var item = Item(parent, "Powder_" + colour, sprite?.Size ?? new Vector2(220, 280), sprite, out var obj);
+        var item = Item(parent.Host, parent, "Powder_" + colour, sprite?.Size ?? new Vector2(220, 280), sprite, out var obj);
         item.MauSac = colour;
         obj.UI!.AnchoredPosition = at;
         obj.SetActive(true);
@@ -78,9 +78,9 @@ public static class WashingTemplates
     }
 
     /// <summary>A draggable item, left inactive: a picture with a group for its input switch and a relay.</summary>
-    static QuanAoItemController Item(SceneObject? parent, string name, Vector2 frame, Sprite? sprite, out SceneObject obj)
+    static QuanAoItemController Item(Host host, SceneObject? parent, string name, Vector2 frame, Sprite? sprite, out SceneObject obj)
     {
-        obj = new SceneObject(name, parent);
+        obj = new SceneObject(host, name, parent);
         obj.SetActive(false);
         var ui = obj.AddComponent<UIElement>();
         ui.Set(Centre, Vector2.Zero, frame);

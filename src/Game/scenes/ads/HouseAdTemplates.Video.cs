@@ -11,9 +11,9 @@ namespace Game.Scenes.Ads;
 
 public static partial class HouseAdTemplates
 {
-    static SceneObject VideoReward(SceneObject? parent, string name, HouseAdLayout at)
+    static SceneObject VideoReward(Host host, SceneObject? parent, string name, HouseAdLayout at)
     {
-        var (root, card) = Screen(parent, name, at);
+        var (root, card) = Screen(host, parent, name, at);
         var format = root.AddComponent<VideoRewardAdsFormat>();
         var sample = UIBuild.Element(card, "VideoArea", UIBuild.Center, at.BannerAt, at.BannerSize);
         var backing = sample.AddComponent<Image>();

@@ -27,16 +27,16 @@ public static partial class HouseAdTemplates
 
     public static void Register(ResourceRegistry resources)
     {
-        resources.RegisterTemplate(InterstitialPortrait, p => Interstitial(p, InterstitialPortrait, HouseAdLayout.Portrait));
-        resources.RegisterTemplate(InterstitialLandscape, p => Interstitial(p, InterstitialLandscape, HouseAdLayout.Landscape));
-        resources.RegisterTemplate(VideoRewardPortrait, p => VideoReward(p, VideoRewardPortrait, HouseAdLayout.Portrait));
-        resources.RegisterTemplate(VideoRewardLandscape, p => VideoReward(p, VideoRewardLandscape, HouseAdLayout.Landscape));
+        resources.RegisterTemplate(InterstitialPortrait, (h, p) => Interstitial(h, p, InterstitialPortrait, HouseAdLayout.Portrait));
+        resources.RegisterTemplate(InterstitialLandscape, (h, p) => Interstitial(h, p, InterstitialLandscape, HouseAdLayout.Landscape));
+        resources.RegisterTemplate(VideoRewardPortrait, (h, p) => VideoReward(h, p, VideoRewardPortrait, HouseAdLayout.Portrait));
+        resources.RegisterTemplate(VideoRewardLandscape, (h, p) => VideoReward(h, p, VideoRewardLandscape, HouseAdLayout.Landscape));
         StandInAdTemplates.Register(resources);
     }
 
-    static SceneObject Interstitial(SceneObject? parent, string name, HouseAdLayout at)
+    static SceneObject Interstitial(Host host, SceneObject? parent, string name, HouseAdLayout at)
     {
-        var (root, card) = Screen(parent, name, at);
+        var (root, card) = Screen(host, parent, name, at);
         var format = root.AddComponent<InterstitialsAdsFormat>();
         var sample = UIBuild.Element(card, "BannerArea", UIBuild.Center, at.BannerAt, at.BannerSize);
         var banner = UIBuild.Element(sample.Object, "Banner", UIBuild.Center, Vector2.Zero, at.BannerSize);
@@ -61,9 +61,9 @@ public static partial class HouseAdTemplates
     }
 
     /// <summary>The full-screen canvas, the dim that takes every tap meant for the game, and the card.</summary>
-    static (SceneObject Root, SceneObject Card) Screen(SceneObject? parent, string name, HouseAdLayout at)
+    static (SceneObject Root, SceneObject Card) Screen(Host host, SceneObject? parent, string name, HouseAdLayout at)
     {
-        var root = UIBuild.Overlay(parent, name, Order).Object;
+        var root = UIBuild.Overlay(host, parent, name, Order).Object;
         UIBuild.Dim(root, new Color(0.11f, 0.07f, 0.12f, 0.82f));
         var card = AdMarks.Frame(root, at.CardSize, 60).Object;
         AdMarks.Badge(card, at.BadgeHeight, at.BadgeHeight * 0.3f);

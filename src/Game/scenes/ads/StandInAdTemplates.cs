@@ -25,18 +25,18 @@ public static class StandInAdTemplates
 
     public static void Register(ResourceRegistry resources)
     {
-        resources.RegisterTemplate(MobileAdsStandIn.InterstitialTemplate, p => FullScreen(p, MobileAdsStandIn.InterstitialTemplate, false));
-        resources.RegisterTemplate(MobileAdsStandIn.RewardedTemplate, p => FullScreen(p, MobileAdsStandIn.RewardedTemplate, true));
+        resources.RegisterTemplate(MobileAdsStandIn.InterstitialTemplate, (h, p) => FullScreen(h, p, MobileAdsStandIn.InterstitialTemplate, false));
+        resources.RegisterTemplate(MobileAdsStandIn.RewardedTemplate, (h, p) => FullScreen(h, p, MobileAdsStandIn.RewardedTemplate, true));
         resources.RegisterTemplate(MobileAdsStandIn.BannerTemplate, Banner);
     }
 
     /// <summary>The count-down dialog, with its pictures by the banner name a caller passes (the games' menu cards).</summary>
     public static void RegisterPopup(ResourceRegistry resources, IReadOnlyList<MiniGameCard> banners) =>
-        resources.RegisterTemplate(RewardInterstitialPopup.TemplateName, p => Popup(p, banners));
+        resources.RegisterTemplate(RewardInterstitialPopup.TemplateName, (h, p) => Popup(h, p, banners));
 
-    static SceneObject FullScreen(SceneObject? parent, string name, bool rewarded)
+    static SceneObject FullScreen(Host host, SceneObject? parent, string name, bool rewarded)
     {
-        var root = UIBuild.Overlay(parent, name, FullScreenOrder).Object;
+        var root = UIBuild.Overlay(host, parent, name, FullScreenOrder).Object;
         var view = root.AddComponent<TestAdView>();
         UIBuild.Dim(root, new Color(0.11f, 0.07f, 0.12f, 0.86f));
         var card = AdMarks.Frame(root, new Vector2(1400, 820), 60);
@@ -59,9 +59,9 @@ public static class StandInAdTemplates
         return root;
     }
 
-    static SceneObject Banner(SceneObject? parent)
+    static SceneObject Banner(Host host, SceneObject? parent)
     {
-        var canvas = UIBuild.Overlay(parent, MobileAdsStandIn.BannerTemplate, BannerOrder);
+        var canvas = UIBuild.Overlay(host, parent, MobileAdsStandIn.BannerTemplate, BannerOrder);
         // The banner is drawn in the strip the game's view leaves out for it.
         canvas.CoversReservedStrips = true;
         var root = canvas.Object;
@@ -85,9 +85,9 @@ public static class StandInAdTemplates
         return root;
     }
 
-    static SceneObject Popup(SceneObject? parent, IReadOnlyList<MiniGameCard> banners)
+    static SceneObject Popup(Host host, SceneObject? parent, IReadOnlyList<MiniGameCard> banners)
     {
-        var root = UIBuild.Overlay(parent, RewardInterstitialPopup.TemplateName, PopupOrder).Object;
+        var root = UIBuild.Overlay(host, parent, RewardInterstitialPopup.TemplateName, PopupOrder).Object;
         var popup = root.AddComponent<RewardInterstitialPopup>();
         var block = UIBuild.Fill(root, "BlockArea").AddComponent<Image>();
         block.Color = new Color(0.11f, 0.07f, 0.12f, 0.7f);

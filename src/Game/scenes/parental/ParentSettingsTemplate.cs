@@ -26,9 +26,9 @@ public static class ParentSettingsTemplate
         ("Usage data", "Off: no usage event is recorded or sent"),
     ];
 
-    public static SceneObject Build(SceneObject? parent)
+    public static SceneObject Build(Host host, SceneObject? parent)
     {
-        var root = ParentalGateTemplate.Screen(parent, ParentSettingsPanel.TemplateName, out var card);
+        var root = ParentalGateTemplate.Screen(host, parent, ParentSettingsPanel.TemplateName, out var card);
         var panel = root.AddComponent<ParentSettingsPanel>();
         UIBuild.Label(card, "Title", "Grown-ups' settings", UIBuild.Center, new Vector2(0, 370), new Vector2(1000, 90), 56, Ink);
 

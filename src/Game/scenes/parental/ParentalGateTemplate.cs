@@ -19,9 +19,9 @@ public static class ParentalGateTemplate
     static readonly Vector2 CardSize = new(1240, 900);
     static readonly Color Ink = Color.FromHex("#4a3040");
 
-    public static SceneObject Build(SceneObject? parent)
+    public static SceneObject Build(Host host, SceneObject? parent)
     {
-        var root = Screen(parent, ParentalGate.TemplateName, out var card);
+        var root = Screen(host, parent, ParentalGate.TemplateName, out var card);
         var gate = root.AddComponent<ParentalGate>();
         UIBuild.Label(card, "Title", "For grown-ups", UIBuild.Center, new Vector2(0, 335), new Vector2(1000, 90), 64, Ink);
         gate.QuestionText = UIBuild.Label(card, "Question", "", UIBuild.Center, new Vector2(0, 210), new Vector2(1100, 90), 58, Ink);
@@ -40,9 +40,9 @@ public static class ParentalGateTemplate
     }
 
     /// <summary>A full-screen overlay canvas whose dim swallows every tap meant for what is behind, and its card.</summary>
-    public static SceneObject Screen(SceneObject? parent, string name, out SceneObject card, int order = Order)
+    public static SceneObject Screen(Host host, SceneObject? parent, string name, out SceneObject card, int order = Order)
     {
-        var root = UIBuild.Overlay(parent, name, order).Object;
+        var root = UIBuild.Overlay(host, parent, name, order).Object;
         UIBuild.Dim(root, new Color(0.11f, 0.07f, 0.12f, 0.78f));
         card = UIBuild.Card(root, "ad_card", CardSize, 80).Object;
         return root;

@@ -12,9 +12,9 @@ public static class PrivacyPageTemplate
 {
     static readonly Color Ink = Color.FromHex("#4a3040");
 
-    public static SceneObject Build(SceneObject? parent)
+    public static SceneObject Build(Host host, SceneObject? parent)
     {
-        var root = ParentalGateTemplate.Screen(parent, PrivacyPage.TemplateName, out var card, ParentalGateTemplate.Order + 2);
+        var root = ParentalGateTemplate.Screen(host, parent, PrivacyPage.TemplateName, out var card, ParentalGateTemplate.Order + 2);
         var page = root.AddComponent<PrivacyPage>();
         UIBuild.Label(card, "Title", "Privacy", UIBuild.Center, new Vector2(0, 370), new Vector2(900, 80), 52, Ink);
         var body = UIBuild.Label(card, "Body", "", UIBuild.Center, new Vector2(0, 15), new Vector2(1120, 600), 28, Ink);

@@ -132,7 +132,7 @@ public class ScrollLayoutTests
         strip.UpdateMoveDir(Vector2.One);
 
         using var f = StripFixture.Make();
-        var again = new SceneObject("No template", f.Strip.Object.Parent);
+        var again = new SceneObject("No template", f.Strip.Object.Parent!);
         again.SetActive(false);
         again.AddComponent<Platform.UI.UIElement>();
         new SceneObject(ScrollInfinityBase.MaskName, again).AddComponent<Platform.UI.UIElement>();

@@ -49,9 +49,9 @@ public sealed class StripFixture : IDisposable
         block.AddComponent<Image>().Color = Color.Clear;
         block.AddComponent<UIGroup>().Interactable = false;
 
-        f.H.Host.Resources.RegisterTemplate("Test item", parent =>
+        f.H.Host.Resources.RegisterTemplate("Test item", (host, parent) =>
         {
-            var ui = new SceneObject("Item", parent).AddComponent<UIElement>();
+            var ui = new SceneObject(host, "Item", parent).AddComponent<UIElement>();
             ui.Set(new Vector2(0.5f), Vector2.Zero, f.Axes(length, Thickness));
             ui.AddComponent<Image>();
             var item = ui.AddComponent<TestItem>();

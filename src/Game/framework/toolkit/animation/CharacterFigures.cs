@@ -41,9 +41,9 @@ public static class CharacterFigures
     }
 
     /// <summary>A character drawn in the world at a world position, <paramref name="scale"/> world units per skeleton unit.</summary>
-    public static Character InWorld(SceneObject? parent, string name, string skin, Vector3 position, float scale = 0.01f)
+    public static Character InWorld(Host host, SceneObject? parent, string name, string skin, Vector3 position, float scale = 0.01f)
     {
-        var obj = new SceneObject(name, parent) { LocalPosition = position };
+        var obj = new SceneObject(host, name, parent) { LocalPosition = position };
         var figure = obj.AddComponent<SkeletonRenderer>();
         figure.Scale = scale;
         return Finish(obj, figure, skin);

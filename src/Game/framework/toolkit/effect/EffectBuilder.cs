@@ -23,7 +23,7 @@ public static class EffectBuilder
         foreach (var name in names)
         {
             var effect = name;
-            resources.RegisterTemplate(effect, parent => Build(resources, effect, parent));
+            resources.RegisterTemplate(effect, (host, parent) => Build(host, effect, parent));
         }
     }
 
@@ -38,13 +38,14 @@ public static class EffectBuilder
     }
 
     /// <summary>The effect's object tree under <paramref name="parent"/>; an empty effect (that stops at once) when its file is missing.</summary>
-    public static SceneObject Build(ResourceRegistry resources, string name, SceneObject? parent) =>
-        Build(resources, Read(resources, name, resources.Log) ?? new EmitterSpec { Duration = 0.01f }, name, parent);
+    public static SceneObject Build(Host host, string name, SceneObject? parent) =>
+        Build(host, Read(host.Resources, name, host.Log) ?? new EmitterSpec { Duration = 0.01f }, name, parent);
 
     /// <summary>An effect's object tree from its emitters (effects made in code use this too).</summary>
-    public static SceneObject Build(ResourceRegistry resources, EmitterSpec emitter, string name, SceneObject? parent)
+    public static SceneObject Build(Host host, EmitterSpec emitter, string name, SceneObject? parent)
     {
-        var root = new SceneObject(name, parent);
+        var resources = host.Resources;
+        var root = new SceneObject(host, name, parent);
         root.AddComponent<UIElement>().Set(new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
         root.AddComponent<ParticleSystem>().Settings = Settings(emitter, resources);
         root.AddComponent<ParticleObj>();

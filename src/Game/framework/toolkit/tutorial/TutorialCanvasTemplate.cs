@@ -18,9 +18,9 @@ public static class TutorialCanvasTemplate
     /// <summary>Fingertip in the hand picture (0..1, y up).</summary>
     static readonly Vector2 Fingertip = new(0.22f, 0.908f);
 
-    public static SceneObject Build(SceneObject? parent)
+    public static SceneObject Build(Host host, SceneObject? parent)
     {
-        var root = new SceneObject(TutorialManager.TemplateName, parent);
+        var root = new SceneObject(host, TutorialManager.TemplateName, parent);
         var canvas = root.AddComponent<Canvas>();
         canvas.SortingLayer = "Overlay";
         canvas.OrderInLayer = 100;

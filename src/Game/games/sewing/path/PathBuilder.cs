@@ -16,7 +16,7 @@ public static class PathBuilder
     /// A path through points given in the parent's space, measured: smooth with <paramref name="tension"/> 1,
     /// straight from point to point with 0.
     /// </summary>
-    public static CustomPath Through(SceneObject? parent, string name, float tension, params Vector3[] localPoints)
+    public static CustomPath Through(SceneObject parent, string name, float tension, params Vector3[] localPoints)
     {
         var obj = new SceneObject(name, parent);
         var path = obj.AddComponent<CustomPath>();
