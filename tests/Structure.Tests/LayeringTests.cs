@@ -1,14 +1,17 @@
+using Microsoft.CodeAnalysis;
+using Microsoft.CodeAnalysis.CSharp.Syntax;
 using Structure;
 
 namespace Structure.Tests;
 
 /// <summary>
 /// The engine's layering as the compiler binds its names: the composition root sits above every part and in no
-/// loop, and drawing names nothing of the UI it draws.
+/// loop, drawing names nothing of the UI it draws, and no stand-in for an outside SDK lives in the engine.
 /// </summary>
 public class LayeringTests
 {
     const string Engine = "src/Platform";
+    const string StandIns = "src/Platform.StandIns";
 
     static readonly Lazy<(SourceSet Sources, FileGraph Graph)> Platform = new(() =>
     {
@@ -39,12 +42,33 @@ public class LayeringTests
     }
 
     [Fact]
+    public void The_engine_holds_no_stand_in_for_an_outside_SDK_and_names_none()
+    {
+        var sources = SourceSet.Load(FindRepo(), [Engine, StandIns]);
+        var graph = FileGraph.Build(sources);
+        var files = sources.Files;
+        var engine = Enumerable.Range(0, files.Count).Where(i => files[i].Project == Engine).ToList();
+        // The SDKs' seams are the engine's interfaces; what fills them is made by the launcher or a test host.
+        string[] seams = ["IAnalyticsService", "IMessagingService", "IDependencyCheck", "IAppLauncher", "IMobileAds"];
+        var fillers = engine.SelectMany(i =>
+        {
+            var model = sources.Compilation.GetSemanticModel(files[i].Tree);
+            return files[i].Tree.GetRoot().DescendantNodes().OfType<TypeDeclarationSyntax>()
+                .Select(t => model.GetDeclaredSymbol(t) as INamedTypeSymbol)
+                .Where(t => t is { TypeKind: TypeKind.Class or TypeKind.Struct } && t.AllInterfaces.Any(x => seams.Contains(x.Name)))
+                .Select(t => files[i].PathInProject + ": " + t!.Name);
+        });
+        Assert.Empty(fillers);
+        Assert.Empty(engine.SelectMany(i => graph.Edges[i].Where(j => files[j].Project == StandIns).Select(j => files[i] + " -> " + files[j])));
+    }
+
+    [Fact]
     public void Graphics_names_nothing_of_the_UI()
     {
         Assert.Empty(Edges().Where(e => Under(e.From, "Graphics") && Under(e.To, "UI")).Select(e => e.From.PathInProject + " -> " + e.To.PathInProject));
     }
 
-    static string FindRepo()
+    internal static string FindRepo()
     {
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
         {

@@ -86,6 +86,9 @@ public class HostIsolationTests
         // Under a parent the object joins the parent's host, whichever host the thread has.
         Assert.Same(a.Host, new SceneObject("child", inA).Host);
         Assert.Same(b.Host, new SceneObject("free").Host);
+        // A template made at the root lands in its registry's host, not the thread's.
+        a.Host.Resources.RegisterTemplate("card", (host, parent) => new SceneObject(host, "card", parent));
+        Assert.Same(a.Host, a.Host.Resources.Instantiate("card")!.Host);
         Assert.Throws<InvalidOperationException>(() => new SceneObject(b.Host, "mixed", inA));
         Assert.Throws<InvalidOperationException>(() => new SceneObject(b.Host, "mover").SetParent(inA));
     }
