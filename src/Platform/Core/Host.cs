@@ -30,7 +30,10 @@ public abstract class Host : IDisposable
     readonly List<Component> destroyComponents = new();
     readonly Dictionary<Type, object> subsystems = new();
 
-    /// <summary>The host bound to the calling thread, which game code's static facades reach.</summary>
+    /// <summary>
+    /// The host bound to the calling thread, for where a thread enters (a test's body); the game's static facades
+    /// reach it through <see cref="Facades"/>, and everything else is handed its host.
+    /// </summary>
     public static Host Current => bound ?? throw new InvalidOperationException("No host runs on this thread");
 
     /// <summary>True when a host is bound to the calling thread.</summary>
