@@ -41,6 +41,15 @@ public class PlayTimeTests
         prefs.SetFloat(PlayTimeCount.SecondsKey, (float)(15 * 60 - left));
     };
 
+    static HomeMenu.HomeManager Home(GameHost g) => g.Host.Instances.Get<HomeMenu.HomeManager>()!;
+
+    /// <summary>Taps Play once the home screen's intro lets it take taps.</summary>
+    static void TapPlay(GameHost g)
+    {
+        Assert.True(g.H.Until(() => Home(g).PlayBtn!.Interactable, 6));
+        g.H.Tap(Home(g).PlayBtn!.Object);
+    }
+
     static string Fresh() => Directory.CreateTempSubdirectory("playtime-").FullName;
 
     public static TheoryData<string, string, float, string, double> Stored() => new()
@@ -131,5 +140,113 @@ public class PlayTimeTests
         Assert.Equal(3, keeper.PlayedToday, 0);
         Assert.Contains("Play time: a new day, the count starts again", g.Host.Log.Lines.Select(l => l.Text));
         Assert.Equal(Tuesday.ToString("yyyy-MM-dd"), g.Host.Prefs.GetString(PlayTimeCount.DayKey));
+    }
+
+    /// <summary>Every file of the data folder (but the usage events, which grow as the child taps) and every
+    /// preference but the day's count, as text.</summary>
+    static Dictionary<string, string> Kept(GameHost g)
+    {
+        g.Host.Prefs.Save();
+        var kept = Directory.GetFiles(g.Host.DataDir, "*", SearchOption.AllDirectories)
+            .Where(f => Path.GetFileName(f) is not (Preferences.FileName or "events.jsonl"))
+            .ToDictionary(f => Path.GetRelativePath(g.Host.DataDir, f), f => Convert.ToBase64String(File.ReadAllBytes(f)));
+        var prefs = System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(g.Host.Prefs.FilePath))!.AsObject();
+        foreach (var (kind, values) in prefs)
+            foreach (var (key, value) in values!.AsObject())
+                if (key is not (PlayTimeCount.DayKey or PlayTimeCount.SecondsKey)) kept[kind + " " + key] = value?.ToJsonString() ?? "";
+        return kept;
+    }
+
+    [Fact]
+    public void When_the_time_is_up_the_break_dims_the_light_the_bear_yawns_and_only_the_gate_lets_play_go_on_with_nothing_lost()
+    {
+        var dir = Fresh();
+        try
+        {
+            var time = new ManualTime(LateEvening.AddHours(-3));
+            using var g = Started(dir, time, Nearly(8, Monday));
+            ParentSettings.SetVolume(ParentSettings.MusicVolumeKey, 0.5f);
+            g.Host.Files.WriteAllText("drawing.txt", "the child's work");
+            // The level menu is up when the minutes run out.
+            TapPlay(g);
+            Assert.True(g.H.Until(() => g.Host.Instances.Get<CheckEnum>()!.Menu!.ActiveSelf, 5));
+            var before = Kept(g);
+            Assert.True(g.H.Until(() => BreakTime.Open(g.Host) != null, 8));
+            var breakTime = BreakTime.Open(g.Host)!;
+            Assert.Equal(LevelGameEnum.Home, Manager.Instance!.Level);
+            Assert.True(g.Host.Instances.Get<CheckEnum>()!.Home!.ActiveSelf);
+            Assert.Equal(AnimationNames.YAWN, breakTime.Bear!.SkeletonControl!.CurrentAnim);
+
+            // The light dims; the voice says its line; the grown-ups' button takes no tap before it shows.
+            g.H.Seconds(1);
+            Assert.InRange(breakTime.Dim!.Color.A, 0.02f, BreakTime.DimAlpha - 0.05f);
+            g.H.Tap(breakTime.GrownUpsBtn!.Object);
+            g.H.Frame();
+            Assert.Null(ParentalGate.Open);
+            g.H.Seconds(3);
+            Assert.Equal(BreakTime.DimAlpha, breakTime.Dim.Color.A, 2);
+            Assert.Contains(g.Trace("sound"), e => e.Text("name") == "Break");
+
+            // A child's taps on the home screen behind reach nothing.
+            var analytics = g.Trace("analytics").Count;
+            g.H.Tap(Home(g).PlayBtn!.Object);
+            g.H.Seconds(2);
+            Assert.Equal(analytics, g.Trace("analytics").Count);
+            Assert.NotNull(BreakTime.Open(g.Host));
+
+            // A wrong answer, or a gate left to time out, leaves the break as it is.
+            g.H.Tap(breakTime.GrownUpsBtn.Object);
+            Gate.AnswerWrong(g.H);
+            g.H.Frame();
+            Assert.NotNull(BreakTime.Open(g.Host));
+            g.H.Tap(breakTime.GrownUpsBtn.Object);
+            g.H.Seconds(ParentalGate.TimeoutSeconds + 1);
+            Assert.Null(ParentalGate.Open);
+            Assert.NotNull(BreakTime.Open(g.Host));
+
+            g.H.Tap(breakTime.GrownUpsBtn.Object);
+            Gate.AnswerRight(g.H);
+            g.H.Frame(2);
+            Assert.Null(BreakTime.Open(g.Host));
+            Assert.True(breakTime.IsDestroyed);
+            Assert.Equal(0, g.Host.Instances.Get<PlayTimeKeeper>()!.PlayedToday, 0);
+            Assert.Equal(before, Kept(g));
+            // The home screen plays again: its Play button takes the child to the menu.
+            TapPlay(g);
+            Assert.Contains(g.Trace("analytics"), e => e.Text("name") == "Click_Play_btn");
+        }
+        finally
+        {
+            Directory.Delete(dir, true);
+        }
+    }
+
+    [Fact]
+    public void A_day_already_used_up_brings_the_break_at_the_start_and_it_stays_off_when_the_setting_is()
+    {
+        var dir = Fresh();
+        try
+        {
+            var time = new ManualTime(LateEvening.AddHours(-3));
+            using (var g = Started(dir, time, Nearly(-60, Monday)))
+                Assert.True(g.H.Until(() => BreakTime.Open(g.Host) != null, 2));
+            using (var g = Started(dir, time, prefs => prefs.SetInt(PlayTimeLimit.Key, 0)))
+            {
+                g.H.Seconds(5);
+                Assert.Null(BreakTime.Open(g.Host));
+            }
+            // The next morning the same used-up count is yesterday's.
+            time.Now = LateEvening.AddHours(10);
+            using (var g = Started(dir, time, prefs => prefs.SetInt(PlayTimeLimit.Key, 15)))
+            {
+                g.H.Seconds(5);
+                Assert.Null(BreakTime.Open(g.Host));
+                Assert.Equal(5, g.Host.Instances.Get<PlayTimeKeeper>()!.PlayedToday, 0);
+            }
+        }
+        finally
+        {
+            Directory.Delete(dir, true);
+        }
     }
 }
