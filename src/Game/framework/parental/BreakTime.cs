@@ -18,7 +18,7 @@ public sealed class BreakTime : Component
     public const string TemplateName = "Break time";
 
     /// <summary>How dark the light goes, and in how many seconds.</summary>
-    public const float DimAlpha = 0.62f, DimSeconds = 2.5f;
+    public const float DimAlpha = 0.8f, DimSeconds = 2.5f;
 
     /// <summary>Seconds from the start to the spoken line, and to the grown-ups' button showing.</summary>
     public const float VoiceAt = 1.2f, GrownUpsAt = 3.5f;
@@ -55,7 +55,7 @@ public sealed class BreakTime : Component
         {
             var c = Dim.Color;
             Dim.Color = new Color(c.R, c.G, c.B, 0f);
-            dim = Dim.FadeTo(DimAlpha, DimSeconds).SetUpdate(true).SetEase(Ease.InOutSine);
+            dim = Dim.FadeTo(DimAlpha, DimSeconds).SetUpdate(true).SetEase(Ease.OutSine);
         }
         Bear?.SetAnimation(AnimationNames.YAWN, false, false, () => Bear?.SetAnimation(AnimationNames.IDLE, true, false, null));
         voice = Host.Tweens.DelayedCall(VoiceAt, AudioManager.Play_Voice_Break, realTime: true);
