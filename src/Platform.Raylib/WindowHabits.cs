@@ -69,13 +69,14 @@ internal sealed class WindowHabits
     /// <summary>Once a frame: the keys, and the window's place while it is a window.</summary>
     public void Update(KeyPresses keys)
     {
-        bool alt = keys.Down(KeyboardKey.LeftAlt) || keys.Down(KeyboardKey.RightAlt);
-        if (keys.Pressed(KeyboardKey.F11) || (alt && (keys.Pressed(KeyboardKey.Enter) || keys.Pressed(KeyboardKey.KpEnter)))) Toggle();
+        // The place first: a move and a key that came in the same slow frame leave fullscreen to the place moved to.
         if (!IsFullscreen && !RL.IsWindowMinimized() && !RL.IsWindowMaximized())
         {
             var at = RL.GetWindowPosition();
             windowed = new WindowPlace((int)at.X, (int)at.Y, RL.GetScreenWidth(), RL.GetScreenHeight(), false);
         }
+        bool alt = keys.Down(KeyboardKey.LeftAlt) || keys.Down(KeyboardKey.RightAlt);
+        if (keys.Pressed(KeyboardKey.F11) || (alt && (keys.Pressed(KeyboardKey.Enter) || keys.Pressed(KeyboardKey.KpEnter)))) Toggle();
     }
 
     static bool IsFullscreen => RL.IsWindowState(ConfigFlags.BorderlessWindowMode);

@@ -249,4 +249,33 @@ public class PlayTimeTests
             Directory.Delete(dir, true);
         }
     }
+
+    [Fact]
+    public void Minutes_that_run_out_after_a_game_was_chosen_wait_for_that_game_and_the_return_to_the_menu()
+    {
+        var time = new ManualTime(LateEvening.AddHours(-3));
+        // The day's minutes are used up, with the reminder off until the card is tapped.
+        using var g = Started(Fresh(), time, prefs =>
+        {
+            Nearly(-30, Monday)(prefs);
+            prefs.SetInt(PlayTimeLimit.Key, 0);
+        });
+        TapPlay(g);
+        Assert.True(g.H.Until(() => g.Host.Instances.Get<CheckEnum>()!.Menu!.ActiveSelf && g.H.Find("Canvas/Menu/Cards/Washing") != null, 5));
+        g.H.Seconds(1);
+        g.H.Tap(g.H.Get("Canvas/Menu/Cards/Washing"));
+        g.H.Frame();
+        PlayTimeLimit.Set(g.Host, 15);
+        // The minutes are up during the card's story: the game it chose is loaded all the same.
+        Assert.True(g.H.Until(() => g.Host.Scenes.ActiveName == "Gameplay", 10));
+        var keeper = g.Host.Instances.Get<PlayTimeKeeper>()!;
+        Assert.True(keeper.IsDue);
+        // No break began over the story only for the scene change to sweep it away.
+        Assert.DoesNotContain(g.Host.Log.Lines, l => l.Text.StartsWith("Play time: break time", StringComparison.Ordinal));
+        g.H.Seconds(10);
+        Assert.Null(BreakTime.Open(g.Host));
+        Vorn.Common.LoadSceneManager.LoadScene("Menu");
+        Assert.True(g.H.Until(() => BreakTime.Open(g.Host) != null, 10));
+        Assert.Equal("Menu", g.Host.Scenes.ActiveName);
+    }
 }

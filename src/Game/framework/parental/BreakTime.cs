@@ -45,9 +45,9 @@ public sealed class BreakTime : Component
     void Begin()
     {
         Host.Log.Info("Play time: break time (the light dims, the bear yawns)");
-        // The home screen is what waits behind the break.
-        if (Host.Instances.Get<Manager>() is { } manager) manager.Level = LevelGameEnum.Home;
-        Host.Instances.Get<CheckEnum>()?.CheckLevel();
+        // The home screen is what waits behind the break, still: a pending move to the level menu is dropped.
+        ShowHome();
+        Host.Instances.Get<HomeManager>()?.Setup();
         AudioManager.Stop_BGM_Home();
         AudioManager.Stop_BGM_Menu();
         AudioManager.Stop_BGM_Gameplay();
@@ -92,10 +92,17 @@ public sealed class BreakTime : Component
         Host.Instances.Get<PlayTimeKeeper>()?.Continue();
         Host.Instances.Remove(this);
         Object.Destroy();
+        ShowHome();
         var home = Host.Instances.Get<HomeManager>();
         home?.Setup();
         home?.AnimHome();
         Host.Log.Info("Play time: break over, back to the home screen");
+    }
+
+    void ShowHome()
+    {
+        if (Host.Instances.Get<Manager>() is { } manager) manager.Level = LevelGameEnum.Home;
+        Host.Instances.Get<CheckEnum>()?.CheckLevel();
     }
 
     protected override void OnDestroyed()

@@ -1,3 +1,4 @@
+using HomeMenu;
 using Platform.Core;
 using Platform.Hosting;
 using Vorn.Common;
@@ -82,9 +83,10 @@ public sealed class PlayTimeKeeper : Component
         if (!unavailable && CanBreakNow()) StartBreak();
     }
 
-    /// <summary>In the menu scene, with no scene change, ad or grown-ups' screen under way.</summary>
+    /// <summary>In the menu scene, with no scene change, chosen mini-game's story, ad or grown-ups' screen under way.</summary>
     bool CanBreakNow() =>
         Host.Scenes.ActiveName == BreakScene && !LoadSceneManager.IsLoading && Host.Clock.TimeScale > 0
+        && Host.Instances.Get<MenuAnim>() is not { IsPlayingStory: true }
         && Host.Instances.Get<ParentalGate>() == null && Host.Instances.Get<ParentSettingsPanel>() == null;
 
     void StartBreak()
