@@ -19,6 +19,8 @@ public static class Program
         {
             Width = cmd.Width,
             Height = cmd.Height,
+            SizeAskedFor = cmd.SizeGiven,
+            PlaceFile = Path.Combine(Launcher.DataDirOf(cmd), Launcher.WindowPlaceFile),
             Title = Launcher.Title,
             Seconds = cmd.Seconds,
             Screenshots = cmd.Screenshots,

@@ -17,13 +17,16 @@ public static class RaylibApp
     /// <summary>Frame rate aimed for while the host asks for none (its target frame rate is -1 or 0).</summary>
     public const int DefaultFrameRate = 60;
 
+    /// <summary>How often a paused window (minimised or not in front) looks for events.</summary>
+    const int AwayFrameRate = 10;
+
     /// <summary>Where under the asset root the SVG pictures compiled at build time are (see <see cref="PictureCompiler"/>).</summary>
     public const string CompiledFolder = "pictures";
 
     /// <summary>
     /// Opens the window, builds the host with the window's services and runs it until the window closes, the host
     /// quits, or <see cref="WindowOptions.Seconds"/> of the host's unscaled game time (the clamped sum of frame
-    /// deltas, as the headless runner counts it) have passed. A minimised window pauses the host and runs no frames.
+    /// deltas, as the headless runner counts it) have passed. A window minimised or not in front pauses the host and runs no frames.
     /// Returns the exit code: 0, or 1 when no window could be opened.
     /// </summary>
     public static int Run(WindowOptions options, Func<WindowServices, Host> createHost)
@@ -32,7 +35,8 @@ public static class RaylibApp
         MallocArenas.Limit(2);
         MallocArenas.MapLargeBlocks();
         DecodedPicture.Decoder ??= SkiaPictureDecoder.Decode;
-        if (!OpenWindow(options, out bool msaa, out var fitted)) return 1;
+        var habits = WindowHabits.Load(options.PlaceFile);
+        if (!OpenWindow(options, habits, out bool msaa, out var fitted)) return 1;
         // Not before the window opens: beside opening it, the worker's loading slows it down more than it saves.
         _ = Serialization.Json.WarmUp();
         _ = SvgRasterizer.WarmUp();
@@ -70,7 +74,9 @@ public static class RaylibApp
             host.AlphaSampler = renderer.Pictures.SampleAlpha;
             host.ScreenSize = RenderSize();
             Describe(host, msaa, renderer);
-            Loop(host, renderer, options, new Screenshots(options.Screenshots, host.Log));
+            habits.SetLog(host.Log);
+            Loop(host, renderer, options, habits, new Screenshots(options.Screenshots, host.Log));
+            if (habits.Save() is { } unsaved) host.Log.Warning(unsaved);
             return 0;
         }
         finally
@@ -83,24 +89,31 @@ public static class RaylibApp
         }
     }
 
-    static void Loop(Host host, RaylibRenderer renderer, WindowOptions options, Screenshots screenshots)
+    static void Loop(Host host, RaylibRenderer renderer, WindowOptions options, WindowHabits habits, Screenshots screenshots)
     {
-        bool minimised = false;
+        bool away = false;
         var pacer = new FramePacer();
+        var keys = new KeyPresses();
         while (true)
         {
             if (RL.WindowShouldClose()) break;
             // Frames that draw nothing yet (the first scene still loading) are not paced: nobody waits to see them.
             int wanted = !renderer.DrewFirst ? 0 : host.Clock.TargetFrameRate > 0 ? host.Clock.TargetFrameRate : DefaultFrameRate;
-            if (RL.IsWindowMinimized() != minimised)
+            keys.Read();
+            habits.Update(keys);
+            // Minimised or behind another window, the game is paused as a phone pauses an app sent to the background.
+            if ((RL.IsWindowMinimized() || !RL.IsWindowFocused()) != away)
             {
-                minimised = !minimised;
-                host.SetPaused(minimised);
+                away = !away;
+                host.Log.Info(away ? "Window: away (minimised or not in front), game paused" : "Window: back in front, game resumed");
+                host.SetPaused(away);
             }
             RL.BeginDrawing();
             double delta = pacer.BeginFrame();
-            bool skipped = false;
-            if (!minimised)
+            // Away, no frame runs and the last one drawn stays on screen; the window only listens, a few times a second.
+            bool skipped = away;
+            if (away) wanted = AwayFrameRate;
+            else
             {
                 host.ScreenSize = RenderSize();
                 host.RunFrame(delta);
@@ -122,7 +135,7 @@ public static class RaylibApp
         screenshots.ReportMissed(host.Clock.UnscaledTime);
     }
 
-    static bool OpenWindow(WindowOptions options, out bool msaa, out string? fitted)
+    static bool OpenWindow(WindowOptions options, WindowHabits habits, out bool msaa, out string? fitted)
     {
         msaa = false;
         fitted = null;
@@ -135,7 +148,9 @@ public static class RaylibApp
             return false;
         }
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
-        var (w, h) = WindowFit.Fit(options.Width > 0 ? options.Width : 1280, options.Height > 0 ? options.Height : 720, screen, out fitted);
+        int width = options.Width > 0 ? options.Width : 1280, height = options.Height > 0 ? options.Height : 720;
+        if (!options.SizeAskedFor && habits.Remembered is { } kept) (width, height) = (kept.Width, kept.Height);
+        var (w, h) = WindowFit.Fit(width, height, screen, out fitted);
         // No multisampling: pictures are anti-aliased when rasterised, so it changes next to nothing on screen
         // while it costs fill rate and a framebuffer four times the size (measured in bench/, "textures").
         RL.SetConfigFlags(ConfigFlags.ResizableWindow);
@@ -148,6 +163,7 @@ public static class RaylibApp
         // Escape should not end a child's game; closing the window does.
         RL.SetExitKey(KeyboardKey.Null);
         RL.SetWindowMinSize(320, 180);
+        habits.Apply(options.SizeAskedFor);
         return true;
     }
 

@@ -7,6 +7,12 @@ public sealed class WindowOptions
     public int Height { get; init; } = 720;
     public string Title { get; init; } = "Game";
 
+    /// <summary>The size was asked for (on the command line): it wins over the size kept from the last run.</summary>
+    public bool SizeAskedFor { get; init; }
+
+    /// <summary>The file that keeps the window's place, size and fullscreen state between runs; none: nothing is kept.</summary>
+    public string? PlaceFile { get; init; }
+
     /// <summary>Stop after this many seconds of unscaled game time (the host's clamped frame deltas added up, whatever
     /// the time scale); none: run until the window closes or the host quits.</summary>
     public float? Seconds { get; init; }

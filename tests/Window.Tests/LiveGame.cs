@@ -31,7 +31,14 @@ public sealed class LiveGame : IDisposable
     string TracePath => Path.Combine(folder, "trace.jsonl");
 
     /// <summary>Starts the game with its window of <paramref name="width"/> x <paramref name="height"/> and waits for the window.</summary>
-    public static LiveGame Start(int width, int height, float seconds, params string[] args)
+    public static LiveGame Start(int width, int height, float seconds, params string[] args) =>
+        StartWith(null, ["--size", $"{width}x{height}"], seconds, args);
+
+    /// <summary>Starts the game on the data folder <paramref name="dataDir"/> (kept after the run), with no size asked for:
+    /// the window opens as the last run on that folder left it.</summary>
+    public static LiveGame StartOn(string dataDir, float seconds, params string[] args) => StartWith(dataDir, [], seconds, args);
+
+    static LiveGame StartWith(string? dataDir, string[] size, float seconds, string[] args)
     {
         var screen = VirtualScreen.Shared;
         var folder = Directory.CreateTempSubdirectory("live-game-").FullName;
@@ -43,8 +50,8 @@ public sealed class LiveGame : IDisposable
             UseShellExecute = false,
             WorkingDirectory = Path.GetDirectoryName(ProbeRun.GamePath)!,
         };
-        foreach (var a in (string[])[ProbeRun.GamePath, "--size", $"{width}x{height}", "--seconds", seconds.ToString(CultureInfo.InvariantCulture),
-            "--data-dir", Path.Combine(folder, "data"), "--log", Path.Combine(folder, "game.log"), "--trace", Path.Combine(folder, "trace.jsonl"),
+        foreach (var a in (string[])[ProbeRun.GamePath, .. size, "--seconds", seconds.ToString(CultureInfo.InvariantCulture),
+            "--data-dir", dataDir ?? Path.Combine(folder, "data"), "--log", Path.Combine(folder, "game.log"), "--trace", Path.Combine(folder, "trace.jsonl"),
             "--ads", "off", "--house-ads", "off", .. args])
             start.ArgumentList.Add(a);
         if (screen.Display != null) start.Environment["DISPLAY"] = screen.Display;

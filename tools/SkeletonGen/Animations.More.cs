@@ -79,4 +79,19 @@ public static partial class Animations
             .Bone("head", new BoneMotion { Rotate = t => 4 * Wave(t, T) })
             .Show("eyes", 0, "eyes_happy").Show("mouth", 0, "mouth_cheer");
     }
+
+    /// <summary>A slow, sleepy yawn: paws stretch up, the head tips back with the mouth wide, then all of it sinks, eyes shut.</summary>
+    static AnimationDef Yawn()
+    {
+        const double T = 3.2;
+        double Stretch(double t) => Keys(t, (0, 0), (0.5, 0.2), (1.3, 1), (1.9, 1), (2.7, 0.1), (T, 0));
+        return new AnimationDef("Yawn", T)
+            .Bone("arm_left", new BoneMotion { Rotate = t => -ArmsUp * Stretch(t) })
+            .Bone("arm_right", new BoneMotion { Rotate = t => ArmsUp * Stretch(t) })
+            .Bone("body", new BoneMotion { ScaleY = t => 1 + 0.06 * Stretch(t) - 0.03 * Keys(t, (1.9, 0), (2.7, 1), (T, 1)), ScaleX = t => 1 - 0.02 * Stretch(t) })
+            .Bone("head", new BoneMotion { Rotate = t => 8 * Stretch(t) - 6 * Keys(t, (1.9, 0), (2.7, 1), (T, 1)), Y = t => -6 * Keys(t, (1.9, 0), (2.7, 1), (T, 1)) })
+            .Bone("ear_left", new BoneMotion { Rotate = t => -8 * Keys(t, (1.9, 0), (2.7, 1), (T, 1)) })
+            .Bone("ear_right", new BoneMotion { Rotate = t => 8 * Keys(t, (1.9, 0), (2.7, 1), (T, 1)) })
+            .Show("eyes", 0, "eyes_happy").Show("mouth", 0, "mouth_smile").Show("mouth", 0.5, "mouth_cheer").Show("mouth", 2.0, "mouth_smile");
+    }
 }

@@ -17,7 +17,7 @@ public static partial class Animations
 
     public static List<AnimationDef> All() =>
     [
-        Idle(), RunC(), JumpCheer(), JumpWin(), Cheer(), Excited(), Special(), Waving(), ClapHand(),
+        Idle(), RunC(), JumpCheer(), JumpWin(), Cheer(), Excited(), Special(), Waving(), ClapHand(), Yawn(),
     ];
 
     /// <summary>Breathes, sways a little and blinks twice.</summary>

@@ -16,6 +16,9 @@ public sealed class CommandLine
     public List<(float Seconds, string Path)> Screenshots { get; } = new();
     public int Width { get; private set; } = 1280;
     public int Height { get; private set; } = 720;
+
+    /// <summary>--size was given: it wins over the window size kept from the last run.</summary>
+    public bool SizeGiven { get; private set; }
     public string? Scene { get; private set; }
 
     /// <summary>The house-ad server's origin (http only on this machine), or "off".</summary>
@@ -44,7 +47,7 @@ public sealed class CommandLine
           --log FILE              write the log to FILE
           --trace FILE            write a JSON-lines trace to FILE
           --screenshot S:FILE     PNG of the window at S seconds of game time (repeatable)
-          --size WxH              window size (default 1280x720; at most 16384 a side, fitted to the screen)
+          --size WxH              window size (default the last run's, else 1280x720; at most 16384 a side, fitted to the screen)
           --scene NAME            start in that scene instead of the first one
           --house-ads URL|off     the house-ad server (default http://127.0.0.1:8787), or no house ads
           --installed-apps IDS    package ids (comma-separated) the app launcher stand-in takes as installed
@@ -78,7 +81,7 @@ public sealed class CommandLine
                 case "--ads": c.AdsFill = Next() switch { "on" => 1f, "off" => 0f, _ => throw new FormatException("--ads needs on or off") }; break;
                 case "--ads-fill": c.AdsFill = ParseShare(a, Next()); break;
                 case "--ads-latency": c.AdsLatency = ParseFloat(a, Next()); break;
-                case "--size": (c.Width, c.Height) = ParseSize(Next()); break;
+                case "--size": (c.Width, c.Height) = ParseSize(Next()); c.SizeGiven = true; break;
                 case "--screenshot": c.Screenshots.Add(ParseShot(Next())); break;
                 case "--verbose": c.Verbose = true; break;
                 case "-h": case "--help": c.Help = true; break;

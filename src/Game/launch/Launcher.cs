@@ -81,7 +81,7 @@ public static class Launcher
         {
             Seed = seed,
             ScreenSize = new Vector2(cmd.Width, cmd.Height),
-            DataDir = cmd.DataDir ?? DefaultDataDir(),
+            DataDir = DataDirOf(cmd),
             // --data-dir keeps everything under that folder, the rasters too.
             CacheDir = cmd.DataDir ?? Platform.Storage.CacheFolder.For(AppFolder),
             Renderer = renderer,
@@ -95,6 +95,12 @@ public static class Launcher
 
     /// <summary>The name of the game's folders in the user's data and cache folders.</summary>
     const string AppFolder = "LittleHelpers";
+
+    /// <summary>The data folder: --data-dir, else the user's data folder for the game.</summary>
+    public static string DataDirOf(CommandLine cmd) => cmd.DataDir ?? DefaultDataDir();
+
+    /// <summary>The file in the data folder that keeps the window's place, size and fullscreen state.</summary>
+    public const string WindowPlaceFile = "window.json";
 
     // $XDG_DATA_HOME (~/.local/share) on Linux, %LOCALAPPDATA% on Windows.
     static string DefaultDataDir() =>

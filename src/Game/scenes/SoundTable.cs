@@ -18,7 +18,7 @@ public static class SoundTable
     public static readonly string[] Voices =
     [
         "Congra0", "Congra1", "Congra2", "Congra3", "Congra4", "Congra5", "Congra6", "Wrong0", "Wrong1",
-        "Help0", "Help1", "Help2", "EndGame", "OhNo", "Delicious", "Hooray", "WF",
+        "Help0", "Help1", "Help2", "EndGame", "OhNo", "Delicious", "Hooray", "WF", "Break",
     ];
 
     /// <summary>Every entry of the table, music first.</summary>

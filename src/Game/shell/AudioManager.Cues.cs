@@ -107,4 +107,5 @@ public sealed partial class AudioManager
     public static void Play_Voice_Delicious() => PlayCue("Delicious");
     public static void Play_Voice_Hooray() => PlayCue("Hooray");
     public static void Play_Voice_WF() => PlayCue("WF");
+    public static void Play_Voice_Break() => PlayCue("Break");
 }

@@ -30,6 +30,7 @@ public sealed class FirstSceneInit : Component
     {
         Host.Clock.TargetFrameRate = 60;
         _ = DDOL.Instance;
+        Game.Parental.PlayTimeKeeper.Attach(Host);
         foreach (var listener in onSetup.ToArray())
         {
             try { listener?.Invoke(); }

@@ -68,4 +68,7 @@ public sealed record HostOptions
 
     /// <summary>Decoders of video players; none: timing only, no pictures.</summary>
     public Video.IVideoDecoderFactory? VideoDecoders { get; init; }
+
+    /// <summary>The wall clock and the local time zone (what day it is for the player); tests set their own.</summary>
+    public TimeProvider Time { get; init; } = TimeProvider.System;
 }

@@ -23,7 +23,7 @@ public class SoundTests
     public void Every_name_of_the_table_has_its_sound_file()
     {
         using var g = WithTable(out var audio);
-        Assert.Equal(44, audio.Sounds.Length);
+        Assert.Equal(45, audio.Sounds.Length);
         Assert.All(audio.Sounds, s => Assert.True(s.Clip != null && s.Clip.Length > 0, s.Name));
         Assert.All(audio.Sounds, s => Assert.NotNull(s.Source));
         Assert.Empty(g.Logged(LogLevel.Warning));
@@ -110,7 +110,7 @@ public class SoundTests
         Assert.True(second!.Object.IsDestroyed);
         Assert.False(first.IsDestroyed);
         Assert.True(first.IsPlaying("Menu"));
-        Assert.Equal(44, first.Object.Components.Count(c => c is Platform.Audio.AudioOutput));
+        Assert.Equal(45, first.Object.Components.Count(c => c is Platform.Audio.AudioOutput));
     }
 
     [Fact]

@@ -32,15 +32,16 @@ public static class VoiceLines
         ("Hooray", "Hooray!"),
         // Spelt as two words: as one, the synthesiser stumbles over it.
         ("WF", "Woo hoo!"),
+        ("Break", "Time for a break!"),
     ];
 
     public static IEnumerable<SoundJob> Jobs() =>
         Lines.Select(l => new SoundJob(l.Name, SoundKind.Voice, RoleOf(l.Name), 0.3, 4.0, dir => Render(l.Name, l.Text, dir)));
 
-    // Mistakes are said gently and quietly; calls for help sit just under the praise.
+    // Mistakes are said gently and quietly; calls for help, and the calm call for a break, sit just under the praise.
     private static SoundRole RoleOf(string name) =>
         name.StartsWith("Wrong") || name == "OhNo" ? SoundRole.Mistake
-        : name.StartsWith("Help") ? SoundRole.Help
+        : name.StartsWith("Help") || name == "Break" ? SoundRole.Help
         : SoundRole.Reward;
 
     private static string Render(string name, string text, string dir)

@@ -33,6 +33,10 @@ public sealed class ParentSettingsPanel : Component
     public ParentSwitch? UsageSwitch { get; set; }
     public Button? PrivacyBtn { get; set; }
 
+    /// <summary>The daily play time: a tap steps to the next choice.</summary>
+    public Button? PlayTimeBtn { get; set; }
+    public TextLabel? PlayTimeText { get; set; }
+
     /// <summary>The panel on screen, if one is.</summary>
     public static ParentSettingsPanel? Open => Facades.Host.Instances.Get<ParentSettingsPanel>();
 
@@ -64,6 +68,7 @@ public sealed class ParentSettingsPanel : Component
         Bind(UsageBtn, () => ParentSettings.SetUsageDataOn(!ParentSettings.UsageDataOn));
         Bind(ForgetBtn, Forget);
         Bind(PrivacyBtn, () => PrivacyPage.Show());
+        Bind(PlayTimeBtn, () => PlayTimeLimit.Set(Host, PlayTimeLimit.Next(PlayTimeLimit.Minutes(Host))));
         Bind(CloseBtn, Close);
     }
 
@@ -106,6 +111,7 @@ public sealed class ParentSettingsPanel : Component
         }
         Show(AdsSwitch, AdsText, ParentSettings.AdsOn);
         Show(UsageSwitch, UsageText, ParentSettings.UsageDataOn);
+        if (PlayTimeText != null) PlayTimeText.Text = PlayTimeLimit.Describe(PlayTimeLimit.Minutes(Host));
         if (ForgetText != null) ForgetText.Text = forgetArmed ? "Tap again to forget" : forgotten ? "Forgotten" : "Forget this device";
     }
 

@@ -9,7 +9,7 @@ namespace Game.Scenes.Parental;
 
 /// <summary>
 /// The parent settings on the gate's cream card: three volume rows with minus and plus keys, the two switches,
-/// each option with a short line saying what it does, the forget and privacy buttons, and the close corner.
+/// the daily play time, each option with a short line saying what it does, the forget and privacy buttons, and the close corner.
 /// </summary>
 public static class ParentSettingsTemplate
 {
@@ -24,7 +24,11 @@ public static class ParentSettingsTemplate
         ("Voice", "How loud the spoken words are"),
         ("Ads", "Off: no ads are shown or requested"),
         ("Usage data", "Off: no usage event is recorded or sent"),
+        ("Play time", "Minutes of play a day, then a calm break"),
     ];
+
+    /// <summary>Canvas units from one option's row to the next.</summary>
+    const float RowStep = 92;
 
     public static SceneObject Build(Host host, SceneObject? parent)
     {
@@ -35,28 +39,29 @@ public static class ParentSettingsTemplate
         var rows = new (TextLabel, Button, Button)[3];
         for (int i = 0; i < Options.Length; i++)
         {
-            float y = 280 - i * 105;
+            float y = 290 - i * RowStep;
             var (name, line) = Options[i];
             Name(card, name, line, y);
             if (i < rows.Length)
             {
-                var minus = ParentalGateTemplate.Key(card, name + " minus", "-", new Vector2(150, y - 10), 96, 0.7f);
+                var minus = ParentalGateTemplate.Key(card, name + " minus", "-", new Vector2(150, y - 10), 86, 0.7f);
                 var value = UIBuild.Label(card, name + " value", "", UIBuild.Center, new Vector2(310, y - 10), new Vector2(200, 90), 44, Ink);
-                var plus = ParentalGateTemplate.Key(card, name + " plus", "+", new Vector2(470, y - 10), 96, 0.7f);
+                var plus = ParentalGateTemplate.Key(card, name + " plus", "+", new Vector2(470, y - 10), 86, 0.7f);
                 rows[i] = (value, minus, plus);
             }
         }
         panel.VolumeRows = rows;
-        (panel.AdsBtn, panel.AdsSwitch) = Switch(card, "Ads switch", new Vector2(310, 280 - 3 * 105 - 10));
+        (panel.AdsBtn, panel.AdsSwitch) = Switch(card, "Ads switch", new Vector2(310, 290 - 3 * RowStep - 10));
         panel.AdsText = panel.AdsSwitch.Word;
-        (panel.UsageBtn, panel.UsageSwitch) = Switch(card, "Usage switch", new Vector2(310, 280 - 4 * 105 - 10));
+        (panel.UsageBtn, panel.UsageSwitch) = Switch(card, "Usage switch", new Vector2(310, 290 - 4 * RowStep - 10));
         panel.UsageText = panel.UsageSwitch.Word;
+        (panel.PlayTimeBtn, panel.PlayTimeText) = Pill(card, "Play time choice", new Vector2(310, 290 - 5 * RowStep - 10), new Vector2(340, 86));
 
-        (panel.ForgetBtn, panel.ForgetText) = Pill(card, "Forget", new Vector2(-250, -255), new Vector2(560, 90));
-        Line(card, "Forget line", "Deletes this device's identifier, token, ad counters and stored ads", new Vector2(-250, -325), 640);
-        (panel.PrivacyBtn, var privacy) = Pill(card, "Privacy", new Vector2(320, -255), new Vector2(380, 90));
+        (panel.ForgetBtn, panel.ForgetText) = Pill(card, "Forget", new Vector2(-250, -290), new Vector2(560, 86));
+        Line(card, "Forget line", "Deletes this device's identifier, token, ad counters and stored ads", new Vector2(-250, -357), 640);
+        (panel.PrivacyBtn, var privacy) = Pill(card, "Privacy", new Vector2(320, -290), new Vector2(380, 86));
         privacy.Text = "Privacy";
-        Line(card, "Privacy line", "What the game sends and keeps", new Vector2(320, -325), 440);
+        Line(card, "Privacy line", "What the game sends and keeps", new Vector2(320, -357), 440);
         panel.CloseBtn = ParentalGateTemplate.Close(card, new Vector2(560, 390));
         return root;
     }

@@ -3,7 +3,7 @@ using Platform.Resources;
 
 namespace Game.Scenes.Parental;
 
-/// <summary>Registers the parental gate, the parent settings and the privacy page.</summary>
+/// <summary>Registers the parental gate, the parent settings, the privacy page and the play-time break.</summary>
 public static class ParentalTemplates
 {
     public static void Register(ResourceRegistry resources)
@@ -11,5 +11,6 @@ public static class ParentalTemplates
         resources.RegisterTemplate(ParentalGate.TemplateName, ParentalGateTemplate.Build);
         resources.RegisterTemplate(ParentSettingsPanel.TemplateName, ParentSettingsTemplate.Build);
         resources.RegisterTemplate(PrivacyPage.TemplateName, PrivacyPageTemplate.Build);
+        resources.RegisterTemplate(BreakTime.TemplateName, BreakTimeTemplate.Build);
     }
 }

@@ -9,6 +9,7 @@ public static class AnimationNames
     public const string HIDE = "Hide";
     public const string IDLE = "Idle";
     public const string WAVING = "Waving";
+    public const string YAWN = "Yawn";
     public const string ORDER1 = "Order_1";
     public const string ORDER2 = "Order_2";
     public const string IDLE_LAUGH = "Idle_Laugh";
