@@ -54,6 +54,23 @@ public sealed class CoverBackdrop : Component
         }
     }
 
+    /// <summary>
+    /// Keep <see cref="KeepWidth"/> whole in portrait too: the picture is the stage of a canvas that holds a least
+    /// width (<see cref="Canvas.MinWidth"/>), continued above and below.
+    /// </summary>
+    public bool KeepWidthInPortrait
+    {
+        get => keepInPortrait;
+        set
+        {
+            keepInPortrait = value;
+            fitted = default;
+            if (IsActiveAndEnabled) Fit();
+        }
+    }
+
+    bool keepInPortrait;
+
     protected internal override void OnEnabled() => Fit();
 
     protected internal override void OnLateUpdate()
@@ -85,7 +102,7 @@ public sealed class CoverBackdrop : Component
         if (size == fitted || size.X <= 0 || size.Y <= 0 || NativeSize.X <= 0 || NativeSize.Y <= 0) return;
         fitted = size;
         float scale = size.Y / NativeSize.Y;
-        if (keepWidth > 0 && size.X >= size.Y) scale = MathF.Min(scale, size.X / keepWidth);
+        if (keepWidth > 0 && (size.X >= size.Y || keepInPortrait)) scale = MathF.Min(scale, size.X / keepWidth);
         var own = NativeSize * scale;
         self.SetSize(own);
         bool sides = size.X > own.X + 0.5f, ends = size.Y > own.Y + 0.5f;

@@ -23,29 +23,35 @@ public class ScreenShapeTests
     [InlineData(2520, 1080, true)]
     public void Nothing_a_child_needs_is_cut_or_covered_at_any_landscape_shape(int width, int height, bool banner)
     {
-        var (check, games) = Play(new Vector2(width, height), 480, stopAtFirstGame: false, banner: banner);
+        var (check, games, _) = Play(new Vector2(width, height), 480, stopAtFirstGame: false, banner: banner);
         Assert.Empty(check.Faults);
         Assert.Equal(["LevelCooking", "LevelSewing", "LevelWashing"], games.Order());
         Assert.True(check.Looks > 100, $"only {check.Looks} looks at a game waiting for the child");
         if (banner) Assert.True(check.BannersSeen > 100, $"the banner was seen only {check.BannersSeen} times");
     }
 
-    /// <summary>Portrait: the home screen and the menu (the games are played in landscape), with and without the banner.</summary>
+    /// <summary>
+    /// Portrait: home, menu and each game played to its celebration, the games' stage fitted to the width, with and
+    /// without the banner.
+    /// </summary>
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void Home_and_menu_stay_whole_in_portrait(bool banner)
+    public void Every_screen_stays_whole_and_every_game_ends_in_portrait(bool banner)
     {
-        var (check, _) = Play(new Vector2(720, 1280), 60, stopAtFirstGame: true, banner: banner);
-        Assert.Empty(check.Faults);
-        if (banner) Assert.True(check.BannersSeen > 0, "the banner never showed");
+        var (check, games, ended) = Play(new Vector2(720, 1280), 480, stopAtFirstGame: false, banner: banner);
+        Assert.True(check.Faults.Count == 0, string.Join("\n", check.Faults));
+        Assert.Equal(["LevelCooking", "LevelSewing", "LevelWashing"], games.Order());
+        Assert.Equal(["LevelCooking", "LevelSewing", "LevelWashing"], ended.Order());
+        Assert.True(check.Looks > 100, $"only {check.Looks} looks at a game waiting for the child");
+        if (banner) Assert.True(check.BannersSeen > 100, $"the banner was seen only {check.BannersSeen} times");
     }
 
     /// <summary>The check itself: the game's Back button moved down into the banner's strip.</summary>
     [Fact]
     public void The_check_sees_a_button_under_the_banner()
     {
-        var (check, _) = Play(new Vector2(1920, 1080), 60, stopAtFirstGame: false, banner: true, edit: h =>
+        var (check, _, _) = Play(new Vector2(1920, 1080), 60, stopAtFirstGame: false, banner: true, edit: h =>
         {
             if (h.Find("Canvas/Back")?.UI is { } back) back.AnchoredPosition = new Vector2(back.AnchoredPosition.X, -1060);
         });
@@ -56,14 +62,14 @@ public class ScreenShapeTests
     [Fact]
     public void The_check_sees_a_button_over_the_play_area()
     {
-        var (check, _) = Play(new Vector2(1920, 1080), 60, stopAtFirstGame: false, edit: h =>
+        var (check, _, _) = Play(new Vector2(1920, 1080), 60, stopAtFirstGame: false, edit: h =>
         {
             if (h.Find("Canvas/Back")?.UI is { } back) back.AnchoredPosition = new Vector2(960, -700);
         });
         Assert.Contains(check.Faults, f => f.Contains("Canvas/Back lies over Canvas/LevelWashing zone"));
     }
 
-    static (LayoutCheck Check, HashSet<string> Games) Play(Vector2 size, float seconds, bool stopAtFirstGame, Action<HeadlessHost>? edit = null, bool banner = false)
+    static (LayoutCheck Check, HashSet<string> Games, HashSet<string> Ended) Play(Vector2 size, float seconds, bool stopAtFirstGame, Action<HeadlessHost>? edit = null, bool banner = false)
     {
         // With the banner: the ad network's stand-in fills, its full-screen ads off, so the banner is the only ad.
         using var g = new GameHost(seed: 4, admob: banner, services: o => o with
@@ -79,17 +85,20 @@ public class ScreenShapeTests
         Autoplay.Autoplayer.Attach(host, g.H.Pointer);
         var check = new LayoutCheck(host);
         var games = new HashSet<string>();
+        var ended = new HashSet<string>();
+        string? playing = null;
         for (int frame = 0; frame < seconds * 60; frame++)
         {
             g.H.Frame();
             edit?.Invoke(g.H);
             if (frame % 6 != 0) continue;
-            if (g.H.Find("Canvas/LevelCooking") is { ActiveInHierarchy: true }) games.Add("LevelCooking");
-            if (g.H.Find("Canvas/LevelSewing") is { ActiveInHierarchy: true }) games.Add("LevelSewing");
-            if (g.H.Find("Canvas/LevelWashing") is { ActiveInHierarchy: true }) games.Add("LevelWashing");
+            foreach (var level in (string[])["LevelCooking", "LevelSewing", "LevelWashing"])
+                if (g.H.Find("Canvas/" + level) is { ActiveInHierarchy: true }) games.Add(playing = level);
+            // A game ends in its celebration.
+            if (playing != null && g.H.Find("Canvas/EndGame") is { ActiveInHierarchy: true }) ended.Add(playing);
             if (stopAtFirstGame && games.Count > 0) break;
             check.Look();
         }
-        return (check, games);
+        return (check, games, ended);
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Platform.Core;
+using Platform.Graphics;
 using Platform.Hosting;
 using Platform.Mathematics;
 using Platform.Testing;
@@ -28,6 +29,33 @@ public class UILayoutTests
         h.Host.ScreenSize = new Vector2(2400, 1080);
         h.Frame();
         Assert.Equal(2400f, canvas.Element.Size.X, 3);
+    }
+
+    /// <summary>
+    /// A canvas that holds a least width matches height where the screen is wide enough, and in portrait is that wide
+    /// and taller; a bottom strip then keeps a canvas unit's world size and narrows the stage a little, no more.
+    /// </summary>
+    [Theory]
+    [InlineData(1280, 720, 0f, 1920f, 1080f)]
+    [InlineData(1024, 768, 0f, 1440f, 1080f)]
+    [InlineData(720, 1280, 0f, 1440f, 2560f)]
+    [InlineData(720, 1280, 90f, 1549.2f, 2560f)]
+    public void A_canvas_with_a_least_width_holds_it_in_portrait(int width, int height, float strip, float w, float hgt)
+    {
+        var (h, canvas) = Setup(width, height);
+        using var _ = h;
+        canvas.MinWidth = 1440;
+        h.Frame();
+        float unit = canvas.Scale;
+        h.Host.ReservedStrips = new ScreenStrips(0, strip);
+        h.Frame(2);
+        Assert.Equal(w, canvas.Element.Size.X, 0);
+        Assert.Equal(hgt, canvas.Element.Size.Y, 0);
+        Assert.Equal(unit, canvas.Scale, 6);
+        // The canvas still covers the view, the strip left out.
+        Span<Vector3> corners = stackalloc Vector3[4];
+        canvas.Element.GetWorldCorners(corners);
+        Assert.Equal(height - strip, h.ScreenPointOf(corners[3]).Y - h.ScreenPointOf(corners[1]).Y, 0);
     }
 
     [Theory]
