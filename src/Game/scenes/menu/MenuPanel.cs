@@ -50,7 +50,7 @@ public static class MenuPanel
 
         var back = MenuArt.Pic(panel, "Back", "menu_back_button", new Vector2(130, -125), new Vector2(180, 180), anchor: new Vector2(0, 1));
         MenuArt.Tappable(back, anim.OnClick_Back);
-        CrossPromoStrip.Build(panel, new Vector2(0, -95), UIBuild.Top);
+        CrossPromoStrip.Build(panel, new Vector2(0, -95), UIBuild.Top, back.Object.UI);
         return anim;
     }
 }
