@@ -102,7 +102,9 @@ public sealed class CoverBackdrop : Component
         if (size == fitted || size.X <= 0 || size.Y <= 0 || NativeSize.X <= 0 || NativeSize.Y <= 0) return;
         fitted = size;
         float scale = size.Y / NativeSize.Y;
-        if (keepWidth > 0 && (size.X >= size.Y || keepInPortrait)) scale = MathF.Min(scale, size.X / keepWidth);
+        if (keepWidth > 0 && size.X >= size.Y) scale = MathF.Min(scale, size.X / keepWidth);
+        // A stage in portrait keeps its own size, as what stands on it does.
+        else if (keepWidth > 0 && keepInPortrait) scale = MathF.Min(1, size.X / keepWidth);
         var own = NativeSize * scale;
         self.SetSize(own);
         bool sides = size.X > own.X + 0.5f, ends = size.Y > own.Y + 0.5f;

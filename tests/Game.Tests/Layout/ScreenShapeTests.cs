@@ -1,6 +1,7 @@
 using System.Numerics;
 using Game.Scenes;
 using Platform.Input;
+using Platform.Mathematics;
 using Platform.Testing;
 
 namespace Game.Tests.Layout;
@@ -45,6 +46,40 @@ public class ScreenShapeTests
         Assert.Equal(["LevelCooking", "LevelSewing", "LevelWashing"], ended.Order());
         Assert.True(check.Looks > 100, $"only {check.Looks} looks at a game waiting for the child");
         if (banner) Assert.True(check.BannersSeen > 100, $"the banner was seen only {check.BannersSeen} times");
+    }
+
+    /// <summary>The decorating round's finish button, shown (its pop included), keeps off the kitchen's wall clock at every shape.</summary>
+    [Theory]
+    [InlineData(1024, 768)]
+    [InlineData(1280, 720)]
+    [InlineData(2520, 1080)]
+    [InlineData(720, 1280)]
+    public void The_finish_button_keeps_off_the_wall_clock(int width, int height)
+    {
+        int seen = 0;
+        var overlaps = new List<string>();
+        Play(new Vector2(width, height), 480, stopAtFirstGame: false, edit: h =>
+        {
+            if (h.Find("Canvas/LevelCooking/Finish") is not { ActiveInHierarchy: true } finish || h.Find("Canvas/LevelCooking/Kitchen")?.UI is not { } kitchen) return;
+            seen++;
+            // The clock as the kitchen picture draws it (1920 x 1080, y down): centred at (1800, 210), 87 across its rim.
+            var room = WorldBox(kitchen);
+            float k = room.Width / 1920;
+            var clock = new Rect(room.X + (1800 - 87) * k, room.YMax - (210 + 87) * k, 174 * k, 174 * k);
+            var button = WorldBox(finish.UI!);
+            if (button.X < clock.XMax && clock.X < button.XMax && button.Y < clock.YMax && clock.Y < button.YMax) overlaps.Add($"{button} over {clock}");
+        });
+        Assert.True(seen > 0, "the finish button never showed");
+        Assert.Empty(overlaps.Distinct());
+    }
+
+    static Rect WorldBox(Platform.UI.UIElement ui)
+    {
+        Span<Vector3> corners = stackalloc Vector3[4];
+        ui.GetWorldCorners(corners);
+        float x0 = corners.ToArray().Min(c => c.X), x1 = corners.ToArray().Max(c => c.X);
+        float y0 = corners.ToArray().Min(c => c.Y), y1 = corners.ToArray().Max(c => c.Y);
+        return new Rect(x0, y0, x1 - x0, y1 - y0);
     }
 
     /// <summary>The check itself: the game's Back button moved down into the banner's strip.</summary>
