@@ -11,13 +11,14 @@ namespace Platform.UI;
 /// reaches, else continues the picture past its edges with mirrored copies, so there are no bars and no cut ceiling or
 /// floor.
 /// A picture with something at its sides that must stay in view keeps <see cref="KeepWidth"/> of its width on a
-/// narrow landscape screen instead, continued above and below with mirrored copies.
+/// narrow landscape screen instead, continued above and below by its <see cref="Tall"/> version where there is one
+/// and it reaches, else with mirrored copies.
 /// </summary>
 public sealed class CoverBackdrop : Component
 {
     Vector2 fitted;
     float keepWidth;
-    UIElement? left, right, top, bottom, wide;
+    UIElement? left, right, top, bottom, wide, tall;
 
     /// <summary>The picture's own size in canvas units.</summary>
     public Vector2 NativeSize { get; set; } = new(1920, 1080);
@@ -41,6 +42,26 @@ public sealed class CoverBackdrop : Component
     Func<Sprite?>? wideSource;
     Sprite? wideSprite;
     bool wideLoaded;
+
+    /// <summary>
+    /// The picture drawn on above and below, its middle the picture itself at the same scale; loaded only when a kept
+    /// width leaves room above and below the picture. None: mirrored copies continue it.
+    /// </summary>
+    public Func<Sprite?>? Tall
+    {
+        get => tallSource;
+        set
+        {
+            tallSource = value;
+            tallLoaded = false;
+            fitted = default;
+            if (IsActiveAndEnabled) Fit();
+        }
+    }
+
+    Func<Sprite?>? tallSource;
+    Sprite? tallSprite;
+    bool tallLoaded;
 
     /// <summary>Picture units across, centred, that a landscape screen always shows whole; 0: none. A new value fits again at once.</summary>
     public float KeepWidth
@@ -84,6 +105,7 @@ public sealed class CoverBackdrop : Component
         Follow(picture, top);
         Follow(picture, bottom);
         Follow(picture, wide);
+        Follow(picture, tall);
     }
 
     static void Follow(Image picture, UIElement? wing)
@@ -120,6 +142,18 @@ public sealed class CoverBackdrop : Component
             wide.SetSize(wideOwn);
             wide.Object.SetActive(widened);
         }
+        var tallOwn = ends ? TallSprite() is { Width: > 0 } t ? t.Size * (own.X / t.Width) : default : default;
+        bool heightened = ends && tallOwn.Y >= size.Y - 0.5f;
+        if (heightened)
+        {
+            tall ??= Wing("Tall", new Vector2(0.5f, 0.5f), Vector3.One, tallSprite);
+            ends = false;
+        }
+        if (tall != null)
+        {
+            tall.SetSize(tallOwn);
+            tall.Object.SetActive(heightened);
+        }
         if (sides)
         {
             left ??= Wing("Mirror Left", new Vector2(0, 0.5f), new Vector3(-1, 1, 1));
@@ -142,6 +176,13 @@ public sealed class CoverBackdrop : Component
         wing.SetSize(size);
         wing.AnchoredPosition = at;
         wing.Object.SetActive(shown);
+    }
+
+    Sprite? TallSprite()
+    {
+        if (!tallLoaded) tallSprite = tallSource?.Invoke();
+        tallLoaded = true;
+        return tallSprite;
     }
 
     Sprite? WideSprite()

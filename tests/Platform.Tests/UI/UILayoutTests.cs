@@ -206,4 +206,37 @@ public class UILayoutTests
             Assert.Equal(Vector2.Zero, w.AnchoredPosition);
         }
     }
+
+    /// <summary>A backdrop kept to a width with a tall version shows it above and below where it reaches, instead of upside-down copies; read only when there is room above and below.</summary>
+    [Theory]
+    [InlineData(1024, 768, 1480, true, false)]
+    [InlineData(1024, 768, 1100, false, true)]
+    [InlineData(1280, 720, 1480, false, false)]
+    public void A_kept_backdrop_with_a_tall_version_shows_it_where_it_reaches(int width, int height, int tallHeight, bool tall, bool mirrors)
+    {
+        var (h, canvas) = Setup(width, height);
+        using var _ = h;
+        var backdrop = UIBuild.Element(canvas.Object, "Backdrop", UIBuild.Center, Vector2.Zero, new Vector2(1920, 1080));
+        backdrop.AddComponent<Platform.Graphics.Image>();
+        int loads = 0;
+        var cover = backdrop.AddComponent<CoverBackdrop>();
+        cover.KeepWidth = 1840;
+        cover.Tall = () =>
+        {
+            loads++;
+            return Platform.Graphics.Sprite.FromSvg("tall", $"<svg xmlns=\"http://www.w3.org/2000/svg\" width=\"1920\" height=\"{tallHeight}\"/>");
+        };
+        h.Frame(2);
+        bool Shown(string name) => backdrop.Object.Children.Any(c => c.Name == name && c.ActiveSelf);
+        Assert.Equal(tall, Shown("Tall"));
+        Assert.Equal(mirrors, Shown("Mirror Top") && Shown("Mirror Bottom"));
+        Assert.Equal(width == 1024 ? 1 : 0, loads);
+        if (tall)
+        {
+            var t = backdrop.Object.Children.First(c => c.Name == "Tall").UI!;
+            // At the picture's own scale: as wide as the kept picture.
+            Assert.Equal(backdrop.Size.X, t.Size.X, 1);
+            Assert.Equal(tallHeight * backdrop.Size.X / 1920, t.Size.Y, 1);
+        }
+    }
 }
