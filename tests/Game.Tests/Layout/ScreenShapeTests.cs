@@ -82,6 +82,30 @@ public class ScreenShapeTests
         return new Rect(x0, y0, x1 - x0, y1 - y0);
     }
 
+    /// <summary>
+    /// At 21:9, with and without the banner (about 2.6:1 of canvas with it), the games' rooms, the trophy screen and
+    /// the rainbow ad break show their wide pictures, never mirrored copies at their sides.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_gameplay_screens_show_their_wide_pictures_at_21_9(bool banner)
+    {
+        var seen = new HashSet<string>();
+        var mirrored = new SortedSet<string>();
+        Play(new Vector2(2520, 1080), 480, stopAtFirstGame: false, banner: banner, edit: h =>
+        {
+            foreach (var path in (string[])["Canvas/LevelWashing/Laundry", "Canvas/LevelSewing/Room", "Canvas/LevelCooking/Kitchen", "Canvas/EndGame/Backdrop", "Canvas/Ads/Backdrop"])
+            {
+                if (h.Find(path) is not { ActiveInHierarchy: true } backdrop) continue;
+                if (backdrop.Children.Any(c => c.Name == "Wide" && c.ActiveSelf)) seen.Add(path);
+                if (backdrop.Children.Any(c => c.Name.StartsWith("Mirror", StringComparison.Ordinal) && c.ActiveSelf)) mirrored.Add(path);
+            }
+        });
+        Assert.Empty(mirrored);
+        Assert.Equal(5, seen.Count);
+    }
+
     /// <summary>The check itself: the game's Back button moved down into the banner's strip.</summary>
     [Fact]
     public void The_check_sees_a_button_under_the_banner()
