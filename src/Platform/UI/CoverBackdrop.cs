@@ -7,9 +7,9 @@ namespace Platform.UI;
 /// <summary>
 /// Keeps a full-screen picture covering its parent whatever the window's shape, without losing its top or bottom:
 /// it matches the parent's height and keeps the picture's aspect. A narrower screen crops the sides evenly; a wider
-/// one shows the picture's <see cref="Wide"/> version (the same room drawn on past its sides) where there is one and it
-/// reaches, else continues the picture past its edges with mirrored copies, so there are no bars and no cut ceiling or
-/// floor.
+/// one shows the picture's <see cref="Wide"/> version (the same room drawn on past its sides) where there is one (on a
+/// screen wider still, with mirrored copies of the wide version past it, whose sides are plain room), else continues
+/// the picture past its edges with mirrored copies, so there are no bars and no cut ceiling or floor.
 /// A picture with something at its sides that must stay in view keeps <see cref="KeepWidth"/> of its width on a
 /// narrow landscape screen instead, continued above and below by its <see cref="Tall"/> version where there is one
 /// and it reaches, else with mirrored copies.
@@ -18,7 +18,7 @@ public sealed class CoverBackdrop : Component
 {
     Vector2 fitted;
     float keepWidth;
-    UIElement? left, right, top, bottom, wide, tall;
+    UIElement? left, right, top, bottom, wide, tall, wideLeft, wideRight;
 
     /// <summary>The picture's own size in canvas units.</summary>
     public Vector2 NativeSize { get; set; } = new(1920, 1080);
@@ -106,6 +106,8 @@ public sealed class CoverBackdrop : Component
         Follow(picture, bottom);
         Follow(picture, wide);
         Follow(picture, tall);
+        Follow(picture, wideLeft);
+        Follow(picture, wideRight);
     }
 
     static void Follow(Image picture, UIElement? wing)
@@ -131,7 +133,9 @@ public sealed class CoverBackdrop : Component
         self.SetSize(own);
         bool sides = size.X > own.X + 0.5f, ends = size.Y > own.Y + 0.5f;
         var wideOwn = sides ? WideSprite() is { Height: > 0 } w ? w.Size * (own.Y / w.Height) : default : default;
-        bool widened = sides && wideOwn.X >= size.X - 0.5f;
+        bool widened = sides && wideOwn.X > 0;
+        // Wider still than the wide version: its own plain sides are mirrored past it, not the picture's.
+        bool wideMirrored = widened && wideOwn.X < size.X - 0.5f;
         if (widened)
         {
             wide ??= Wing("Wide", new Vector2(0.5f, 0.5f), Vector3.One, wideSprite);
@@ -142,6 +146,13 @@ public sealed class CoverBackdrop : Component
             wide.SetSize(wideOwn);
             wide.Object.SetActive(widened);
         }
+        if (wideMirrored)
+        {
+            wideLeft ??= Wing("Wide Mirror Left", new Vector2(0.5f, 0.5f), new Vector3(-1, 1, 1), wideSprite);
+            wideRight ??= Wing("Wide Mirror Right", new Vector2(0.5f, 0.5f), new Vector3(-1, 1, 1), wideSprite);
+        }
+        Place(wideLeft, wideOwn, new Vector2(-wideOwn.X, 0), wideMirrored);
+        Place(wideRight, wideOwn, new Vector2(wideOwn.X, 0), wideMirrored);
         var tallOwn = ends ? TallSprite() is { Width: > 0 } t ? t.Size * (own.X / t.Width) : default : default;
         bool heightened = ends && tallOwn.Y >= size.Y - 0.5f;
         if (heightened)

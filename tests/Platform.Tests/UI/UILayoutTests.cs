@@ -173,14 +173,18 @@ public class UILayoutTests
         }
     }
 
-    /// <summary>A backdrop with a wide version shows it (at the picture's scale) on a screen it reaches, with no mirrored copy; never on 16:9 or narrower, nor on a screen wider than it.</summary>
+    /// <summary>
+    /// A backdrop with a wide version shows it (at the picture's scale) on any screen wider than the picture, never on
+    /// 16:9 or narrower; the picture itself is never mirrored then, and a screen wider than the wide version gets
+    /// mirrored copies of the wide version past it.
+    /// </summary>
     [Theory]
     [InlineData(2520, 1080, true, false)]
     [InlineData(2400, 1080, true, false)]
     [InlineData(1280, 720, false, false)]
     [InlineData(1024, 768, false, false)]
-    [InlineData(3840, 1080, false, true)]
-    public void A_backdrop_with_a_wide_version_shows_it_where_it_reaches(int width, int height, bool wide, bool mirrors)
+    [InlineData(3840, 1080, true, true)]
+    public void A_backdrop_with_a_wide_version_shows_it_where_it_reaches(int width, int height, bool wide, bool wideMirrors)
     {
         var (h, canvas) = Setup(width, height);
         using var _ = h;
@@ -196,7 +200,15 @@ public class UILayoutTests
         h.Frame(2);
         bool Shown(string name) => backdrop.Object.Children.Any(c => c.Name == name && c.ActiveSelf);
         Assert.Equal(wide, Shown("Wide"));
-        Assert.Equal(mirrors, Shown("Mirror Left") && Shown("Mirror Right"));
+        Assert.False(Shown("Mirror Left") || Shown("Mirror Right"));
+        Assert.Equal(wideMirrors, Shown("Wide Mirror Left") && Shown("Wide Mirror Right"));
+        if (wideMirrors)
+        {
+            var left = backdrop.Object.Children.First(c => c.Name == "Wide Mirror Left");
+            Assert.Equal(-1f, left.LocalScale.X);
+            // It continues the wide picture from its left edge outwards.
+            Assert.Equal(-2520f, left.UI!.AnchoredPosition.X, 1);
+        }
         // The wide picture is read only for a screen wider than the picture.
         Assert.Equal(width * 1080 > height * 1920 ? 1 : 0, loads);
         if (wide)
