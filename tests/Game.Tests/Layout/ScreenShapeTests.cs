@@ -40,7 +40,16 @@ public class ScreenShapeTests
     [InlineData(true)]
     public void Every_screen_stays_whole_and_every_game_ends_in_portrait(bool banner)
     {
-        var (check, games, ended) = Play(new Vector2(720, 1280), 480, stopAtFirstGame: false, banner: banner);
+        // The ad break's sky keeps the stage's size and is drawn on above and below, not mirrored.
+        int skies = 0;
+        var mirrored = false;
+        var (check, games, ended) = Play(new Vector2(720, 1280), 480, stopAtFirstGame: false, banner: banner, edit: h =>
+        {
+            if (h.Find("Canvas/Ads/Backdrop") is not { ActiveInHierarchy: true } sky) return;
+            if (sky.Children.Any(c => c.Name == "Tall" && c.ActiveSelf)) skies++;
+            mirrored |= sky.Children.Any(c => c.Name.StartsWith("Mirror", StringComparison.Ordinal) && c.ActiveSelf);
+        });
+        Assert.True(skies > 0 && !mirrored, $"the ad break's sky was drawn on {skies} times, mirrored: {mirrored}");
         Assert.True(check.Faults.Count == 0, string.Join("\n", check.Faults));
         Assert.Equal(["LevelCooking", "LevelSewing", "LevelWashing"], games.Order());
         Assert.Equal(["LevelCooking", "LevelSewing", "LevelWashing"], ended.Order());
