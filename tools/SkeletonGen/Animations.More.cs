@@ -28,19 +28,24 @@ public static partial class Animations
             .Show("eyes", 0, "eyes_happy").Show("mouth", 0, "mouth_cheer");
     }
 
-    /// <summary>A spin in the air with arms out (the body flips through edge-on), then a hip-wiggling dance.</summary>
+    /// <summary>
+    /// A twirl in the air with arms out (the whole figure turns once about its middle, face on all the way: a flat
+    /// picture turned edge-on would squash to a sliver), then a hip-wiggling dance.
+    /// </summary>
     static AnimationDef Special()
     {
-        const double T = 1.8, Spin = 0.9;
+        const double T = 1.8, Spin = 0.9, Middle = 190;
         double InSpin(double t) => t < Spin ? 1 : 0;
         double Dance(double t) => t < Spin ? 0 : Wave(t - Spin, 0.45);
         double Arms(double t) => Keys(t, (0, 0), (0.12, 70), (0.78, 70), (Spin, 40), (1.0, 0));
+        // The turn, about the hips; the offsets keep the figure's middle (that far above the hips) where it is.
+        double Turn(double t) => Keys(t, (0.1, 0), (0.8, 360)) * Math.PI / 180;
         return new AnimationDef("Special", T)
             .Bone("body", new BoneMotion
             {
-                Y = t => 90 * Hop(t, 0.08, 0.82) + 8 * Math.Abs(Dance(t)),
-                ScaleX = t => t < Spin ? Math.Cos(2 * Math.PI * Lines(t, (0.1, 0), (0.8, 1))) : 1,
-                Rotate = t => 9 * Dance(t),
+                X = t => Middle * Math.Sin(Turn(t)),
+                Y = t => 90 * Hop(t, 0.08, 0.82) + Middle * (1 - Math.Cos(Turn(t))) + 8 * Math.Abs(Dance(t)),
+                Rotate = t => Turn(t) * 180 / Math.PI + 9 * Dance(t),
             })
             .Bone("head", new BoneMotion { Rotate = t => -7 * Dance(t) + 4 * Wave(t, Spin) * InSpin(t) })
             .Bone("arm_left", new BoneMotion { Rotate = t => -Arms(t) - (t < Spin ? 0 : 60 + 60 * Dance(t)) * Keys(t, (Spin, 0), (1.0, 1), (1.7, 1), (T, 0)) })

@@ -20,6 +20,12 @@ public static class GameplayScene
     /// <summary>The Back button, from the top-left corner: the games keep what a child touches out of that corner.</summary>
     public static readonly Vector2 BackAt = new(120, -120), BackSize = new(180, 180);
 
+    /// <summary>
+    /// The games' stage: the middle of their 1920 x 1080 rooms, where everything a child touches lies. A 4:3 screen
+    /// shows it whole; a narrower one (portrait) shows it fitted to its width, the room continued above and below.
+    /// </summary>
+    public const float StageWidth = 1440;
+
     public static void Build(Scene scene) => BuildWith(scene, MiniGameList.Shipped);
 
     /// <summary>The scene with another list of mini-games (tests add their own or put stand-ins there).</summary>
@@ -33,6 +39,7 @@ public static class GameplayScene
     {
         UIBuild.Camera(scene.Host, Color.FromHex("#ffe9c9"));
         var canvas = UIBuild.Canvas(scene.Host, "Canvas", "UI");
+        canvas.MinWidth = StageWidth;
         var root = canvas.Object;
         UIBuild.Backdrop(root, "Backdrop", "menu_backdrop");
 
@@ -57,6 +64,13 @@ public static class GameplayScene
     {
         var root = UIBuild.Fill(canvas, name).Object;
         build(root);
+        // The room behind the game keeps the stage whole at every shape.
+        foreach (var child in root.Children)
+            if (child.GetComponent<CoverBackdrop>() is { } room)
+            {
+                room.KeepWidth = StageWidth;
+                room.KeepWidthInPortrait = true;
+            }
         root.SetActive(false);
         return root;
     }

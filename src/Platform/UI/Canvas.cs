@@ -6,8 +6,9 @@ using Platform.Mathematics;
 namespace Platform.UI;
 
 /// <summary>
-/// A root of UI laid out in canvas units against 1920 x 1080, matching height, and drawn in the world through
-/// its camera: one canvas unit is (2 x camera half-height) / 1080 world units. A nested canvas may override sorting.
+/// A root of UI laid out in canvas units against 1920 x 1080, matching height, and drawn in the world through its
+/// camera: one canvas unit is (2 x camera half-height) / 1080 world units, less where a least width
+/// (<see cref="MinWidth"/>) makes a portrait canvas taller. A nested canvas may override sorting.
 /// </summary>
 public sealed class Canvas : Component, ISortingScope
 {
@@ -54,6 +55,23 @@ public sealed class Canvas : Component, ISortingScope
     /// </summary>
     public bool CoversReservedStrips { get; set; }
 
+    /// <summary>
+    /// Canvas units a root canvas always holds across; 0: none. A screen narrower than that (portrait) gets a canvas
+    /// this wide and taller than 1080 instead, so a stage laid out for landscape shows whole, fitted to the width
+    /// (a little less while a reserved strip takes part of the screen).
+    /// </summary>
+    public float MinWidth
+    {
+        get => minWidth;
+        set
+        {
+            minWidth = value;
+            if (IsActiveAndEnabled) Fit();
+        }
+    }
+
+    float minWidth;
+
     /// <summary>Follows the camera and the screen's aspect; touches the transform only on a change.</summary>
     internal void Fit()
     {
@@ -61,13 +79,17 @@ public sealed class Canvas : Component, ISortingScope
         var view = ScreenView.Of(Camera ?? WorldCamera.MainOf(Host), Host);
         var area = CoversReservedStrips ? Host.ScreenSize : view.Screen;
         var centre = CoversReservedStrips ? view.ScreenToWorld(Host.ScreenSize / 2).Xy() : view.Center;
-        float unit = 1f / view.PixelsPerUnit * (area.Y / ReferenceHeight);
+        // The least width is taken from the whole screen, so a reserved strip coming or going leaves the world
+        // size of a canvas unit as it is (as it does when the canvas matches height): the stage shrinks a little instead.
+        var whole = Host.ScreenSize;
+        float taller = minWidth > 0 && whole.X > 0 && whole.Y > 0 ? MathF.Max(1, minWidth * whole.Y / whole.X / ReferenceHeight) : 1;
+        var size = new Vector2(ReferenceHeight * area.X / area.Y, ReferenceHeight) * taller;
+        float unit = 1f / view.PixelsPerUnit * (area.Y / size.Y);
         var scale = new Vector3(unit, unit, 1);
         if (Object.LocalScale != scale) Object.LocalScale = scale;
         var pos = new Vector3(centre, Object.LocalPosition.Z);
         if (Object.LocalPosition != pos) Object.LocalPosition = pos;
         var ui = Element;
-        var size = new Vector2(ReferenceHeight * area.X / area.Y, ReferenceHeight);
         if (ui.SizeDelta != size) ui.SizeDelta = size;
     }
 

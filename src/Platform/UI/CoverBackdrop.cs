@@ -7,17 +7,18 @@ namespace Platform.UI;
 /// <summary>
 /// Keeps a full-screen picture covering its parent whatever the window's shape, without losing its top or bottom:
 /// it matches the parent's height and keeps the picture's aspect. A narrower screen crops the sides evenly; a wider
-/// one shows the picture's <see cref="Wide"/> version (the same room drawn on past its sides) where there is one and it
-/// reaches, else continues the picture past its edges with mirrored copies, so there are no bars and no cut ceiling or
-/// floor.
+/// one shows the picture's <see cref="Wide"/> version (the same room drawn on past its sides) where there is one (on a
+/// screen wider still, with mirrored copies of the wide version past it, whose sides are plain room), else continues
+/// the picture past its edges with mirrored copies, so there are no bars and no cut ceiling or floor.
 /// A picture with something at its sides that must stay in view keeps <see cref="KeepWidth"/> of its width on a
-/// narrow landscape screen instead, continued above and below with mirrored copies.
+/// narrow landscape screen instead, continued above and below by its <see cref="Tall"/> version where there is one
+/// and it reaches, else with mirrored copies.
 /// </summary>
 public sealed class CoverBackdrop : Component
 {
     Vector2 fitted;
     float keepWidth;
-    UIElement? left, right, top, bottom, wide;
+    UIElement? left, right, top, bottom, wide, tall, wideLeft, wideRight;
 
     /// <summary>The picture's own size in canvas units.</summary>
     public Vector2 NativeSize { get; set; } = new(1920, 1080);
@@ -42,6 +43,26 @@ public sealed class CoverBackdrop : Component
     Sprite? wideSprite;
     bool wideLoaded;
 
+    /// <summary>
+    /// The picture drawn on above and below, its middle the picture itself at the same scale; loaded only when a kept
+    /// width leaves room above and below the picture. None: mirrored copies continue it.
+    /// </summary>
+    public Func<Sprite?>? Tall
+    {
+        get => tallSource;
+        set
+        {
+            tallSource = value;
+            tallLoaded = false;
+            fitted = default;
+            if (IsActiveAndEnabled) Fit();
+        }
+    }
+
+    Func<Sprite?>? tallSource;
+    Sprite? tallSprite;
+    bool tallLoaded;
+
     /// <summary>Picture units across, centred, that a landscape screen always shows whole; 0: none. A new value fits again at once.</summary>
     public float KeepWidth
     {
@@ -53,6 +74,23 @@ public sealed class CoverBackdrop : Component
             if (IsActiveAndEnabled) Fit();
         }
     }
+
+    /// <summary>
+    /// Keep <see cref="KeepWidth"/> whole in portrait too: the picture is the stage of a canvas that holds a least
+    /// width (<see cref="Canvas.MinWidth"/>), continued above and below.
+    /// </summary>
+    public bool KeepWidthInPortrait
+    {
+        get => keepInPortrait;
+        set
+        {
+            keepInPortrait = value;
+            fitted = default;
+            if (IsActiveAndEnabled) Fit();
+        }
+    }
+
+    bool keepInPortrait;
 
     protected internal override void OnEnabled() => Fit();
 
@@ -67,6 +105,9 @@ public sealed class CoverBackdrop : Component
         Follow(picture, top);
         Follow(picture, bottom);
         Follow(picture, wide);
+        Follow(picture, tall);
+        Follow(picture, wideLeft);
+        Follow(picture, wideRight);
     }
 
     static void Follow(Image picture, UIElement? wing)
@@ -86,11 +127,15 @@ public sealed class CoverBackdrop : Component
         fitted = size;
         float scale = size.Y / NativeSize.Y;
         if (keepWidth > 0 && size.X >= size.Y) scale = MathF.Min(scale, size.X / keepWidth);
+        // A stage in portrait keeps its own size, as what stands on it does.
+        else if (keepWidth > 0 && keepInPortrait) scale = MathF.Min(1, size.X / keepWidth);
         var own = NativeSize * scale;
         self.SetSize(own);
         bool sides = size.X > own.X + 0.5f, ends = size.Y > own.Y + 0.5f;
         var wideOwn = sides ? WideSprite() is { Height: > 0 } w ? w.Size * (own.Y / w.Height) : default : default;
-        bool widened = sides && wideOwn.X >= size.X - 0.5f;
+        bool widened = sides && wideOwn.X > 0;
+        // Wider still than the wide version: its own plain sides are mirrored past it, not the picture's.
+        bool wideMirrored = widened && wideOwn.X < size.X - 0.5f;
         if (widened)
         {
             wide ??= Wing("Wide", new Vector2(0.5f, 0.5f), Vector3.One, wideSprite);
@@ -100,6 +145,25 @@ public sealed class CoverBackdrop : Component
         {
             wide.SetSize(wideOwn);
             wide.Object.SetActive(widened);
+        }
+        if (wideMirrored)
+        {
+            wideLeft ??= Wing("Wide Mirror Left", new Vector2(0.5f, 0.5f), new Vector3(-1, 1, 1), wideSprite);
+            wideRight ??= Wing("Wide Mirror Right", new Vector2(0.5f, 0.5f), new Vector3(-1, 1, 1), wideSprite);
+        }
+        Place(wideLeft, wideOwn, new Vector2(-wideOwn.X, 0), wideMirrored);
+        Place(wideRight, wideOwn, new Vector2(wideOwn.X, 0), wideMirrored);
+        var tallOwn = ends ? TallSprite() is { Width: > 0 } t ? t.Size * (own.X / t.Width) : default : default;
+        bool heightened = ends && tallOwn.Y >= size.Y - 0.5f;
+        if (heightened)
+        {
+            tall ??= Wing("Tall", new Vector2(0.5f, 0.5f), Vector3.One, tallSprite);
+            ends = false;
+        }
+        if (tall != null)
+        {
+            tall.SetSize(tallOwn);
+            tall.Object.SetActive(heightened);
         }
         if (sides)
         {
@@ -123,6 +187,13 @@ public sealed class CoverBackdrop : Component
         wing.SetSize(size);
         wing.AnchoredPosition = at;
         wing.Object.SetActive(shown);
+    }
+
+    Sprite? TallSprite()
+    {
+        if (!tallLoaded) tallSprite = tallSource?.Invoke();
+        tallLoaded = true;
+        return tallSprite;
     }
 
     Sprite? WideSprite()

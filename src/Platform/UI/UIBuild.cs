@@ -86,7 +86,8 @@ public static class UIBuild
 
     /// <summary>
     /// A full-screen backdrop under a parent: the picture at its own aspect, matching the parent's height and
-    /// continued past its edges on wider screens (<see cref="CoverBackdrop"/>). It takes no taps.
+    /// continued past its edges on wider screens (<see cref="CoverBackdrop"/>), by its "_wide" and "_tall" versions
+    /// where the art folder has them. It takes no taps.
     /// </summary>
     public static Image Backdrop(SceneObject parent, string name, string picture)
     {
@@ -98,6 +99,7 @@ public static class UIBuild
         if (image.Sprite is { Width: > 0, Height: > 0 } sprite) cover.NativeSize = sprite.Size;
         var resources = parent.Host.Resources;
         if (resources.Exists(ResourceRegistry.ArtFolder, picture + "_wide", "svg")) cover.Wide = () => resources.Picture(picture + "_wide");
+        if (resources.Exists(ResourceRegistry.ArtFolder, picture + "_tall", "svg")) cover.Tall = () => resources.Picture(picture + "_tall");
         return image;
     }
 

@@ -29,6 +29,44 @@ public class CharacterTests
         Assert.Equal("Loop", record.AnimName);
     }
 
+    /// <summary>
+    /// Every animation the screens play keeps each part of the flat pictures face on, as wide and tall as at rest
+    /// within a third, never turned edge-on into a sliver nor flipped, and the figure out of the floor.
+    /// </summary>
+    [Fact]
+    public void No_played_animation_squashes_a_part_to_a_sliver_or_sinks_the_figure()
+    {
+        using var h = new HeadlessHost();
+        var data = CharacterFigures.Data(h.Host)!;
+        var faults = new SortedSet<string>();
+        foreach (var name in AnimationNames.Played)
+        {
+            var animation = data.FindAnimation(name)!;
+            var skeleton = new SkeletonState(data);
+            skeleton.SetSkin(CharacterFigures.Bear);
+            skeleton.SetToSetupPose();
+            skeleton.UpdateWorldTransform();
+            var rest = skeleton.Bones.Select(b => (MathF.Sqrt(b.A * b.A + b.C * b.C), MathF.Sqrt(b.B * b.B + b.D * b.D))).ToArray();
+            float floor = skeleton.GetBounds()!.Value.Y;
+            for (float t = 0; t <= animation.Duration; t += 1f / 60)
+            {
+                skeleton.SetToSetupPose();
+                animation.Apply(skeleton, t);
+                skeleton.UpdateWorldTransform();
+                for (int i = 0; i < skeleton.Bones.Count; i++)
+                {
+                    var b = skeleton.Bones[i];
+                    // The shadow shrinks as the figure rises, and the eyes shut to blink.
+                    if (b.Name is "shadow" or "eyes") continue;
+                    float across = MathF.Sqrt(b.A * b.A + b.C * b.C) / rest[i].Item1, up = MathF.Sqrt(b.B * b.B + b.D * b.D) / rest[i].Item2;
+                    if (across < 0.67f || up < 0.67f || b.A * b.D - b.B * b.C <= 0) faults.Add($"{name}: {b.Name} squashed or flipped at {t:0.00} s");
+                }
+                if (skeleton.GetBounds()!.Value.Y < floor - 20) faults.Add($"{name}: sinks into the floor at {t:0.00} s");
+            }
+        }
+        Assert.True(faults.Count == 0, string.Join("\n", faults.Take(20)));
+    }
+
     [Fact]
     public void The_shipped_characters_carry_every_animation_the_screens_play_and_all_their_pictures()
     {

@@ -17,9 +17,10 @@ public sealed class MenuHost : IDisposable
     public const double Frame = 1.0 / 60;
 
     /// <param name="menu">Another builder of the "Menu" scene (a list of mini-games of the test's own).</param>
-    public MenuHost(Action<Platform.Scenes.Scene>? menu = null)
+    /// <param name="screen">The screen's size in pixels; none: the default.</param>
+    public MenuHost(Action<Platform.Scenes.Scene>? menu = null, System.Numerics.Vector2? screen = null)
     {
-        G = new GameHost();
+        G = screen is { } size ? new GameHost(services: o => o with { ScreenSize = size }) : new GameHost();
         G.Host.Scenes.Register("Gameplay", _ => new SceneObject("Main Camera").AddComponent<WorldCamera>());
         if (menu != null) G.Host.Scenes.Register("Menu", menu);
         G.Open("Start");

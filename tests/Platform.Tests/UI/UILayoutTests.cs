@@ -1,5 +1,6 @@
 using System.Numerics;
 using Platform.Core;
+using Platform.Graphics;
 using Platform.Hosting;
 using Platform.Mathematics;
 using Platform.Testing;
@@ -28,6 +29,33 @@ public class UILayoutTests
         h.Host.ScreenSize = new Vector2(2400, 1080);
         h.Frame();
         Assert.Equal(2400f, canvas.Element.Size.X, 3);
+    }
+
+    /// <summary>
+    /// A canvas that holds a least width matches height where the screen is wide enough, and in portrait is that wide
+    /// and taller; a bottom strip then keeps a canvas unit's world size and narrows the stage a little, no more.
+    /// </summary>
+    [Theory]
+    [InlineData(1280, 720, 0f, 1920f, 1080f)]
+    [InlineData(1024, 768, 0f, 1440f, 1080f)]
+    [InlineData(720, 1280, 0f, 1440f, 2560f)]
+    [InlineData(720, 1280, 90f, 1549.2f, 2560f)]
+    public void A_canvas_with_a_least_width_holds_it_in_portrait(int width, int height, float strip, float w, float hgt)
+    {
+        var (h, canvas) = Setup(width, height);
+        using var _ = h;
+        canvas.MinWidth = 1440;
+        h.Frame();
+        float unit = canvas.Scale;
+        h.Host.ReservedStrips = new ScreenStrips(0, strip);
+        h.Frame(2);
+        Assert.Equal(w, canvas.Element.Size.X, 0);
+        Assert.Equal(hgt, canvas.Element.Size.Y, 0);
+        Assert.Equal(unit, canvas.Scale, 6);
+        // The canvas still covers the view, the strip left out.
+        Span<Vector3> corners = stackalloc Vector3[4];
+        canvas.Element.GetWorldCorners(corners);
+        Assert.Equal(height - strip, h.ScreenPointOf(corners[3]).Y - h.ScreenPointOf(corners[1]).Y, 0);
     }
 
     [Theory]
@@ -145,14 +173,18 @@ public class UILayoutTests
         }
     }
 
-    /// <summary>A backdrop with a wide version shows it (at the picture's scale) on a screen it reaches, with no mirrored copy; never on 16:9 or narrower, nor on a screen wider than it.</summary>
+    /// <summary>
+    /// A backdrop with a wide version shows it (at the picture's scale) on any screen wider than the picture, never on
+    /// 16:9 or narrower; the picture itself is never mirrored then, and a screen wider than the wide version gets
+    /// mirrored copies of the wide version past it.
+    /// </summary>
     [Theory]
     [InlineData(2520, 1080, true, false)]
     [InlineData(2400, 1080, true, false)]
     [InlineData(1280, 720, false, false)]
     [InlineData(1024, 768, false, false)]
-    [InlineData(3840, 1080, false, true)]
-    public void A_backdrop_with_a_wide_version_shows_it_where_it_reaches(int width, int height, bool wide, bool mirrors)
+    [InlineData(3840, 1080, true, true)]
+    public void A_backdrop_with_a_wide_version_shows_it_where_it_reaches(int width, int height, bool wide, bool wideMirrors)
     {
         var (h, canvas) = Setup(width, height);
         using var _ = h;
@@ -168,7 +200,15 @@ public class UILayoutTests
         h.Frame(2);
         bool Shown(string name) => backdrop.Object.Children.Any(c => c.Name == name && c.ActiveSelf);
         Assert.Equal(wide, Shown("Wide"));
-        Assert.Equal(mirrors, Shown("Mirror Left") && Shown("Mirror Right"));
+        Assert.False(Shown("Mirror Left") || Shown("Mirror Right"));
+        Assert.Equal(wideMirrors, Shown("Wide Mirror Left") && Shown("Wide Mirror Right"));
+        if (wideMirrors)
+        {
+            var left = backdrop.Object.Children.First(c => c.Name == "Wide Mirror Left");
+            Assert.Equal(-1f, left.LocalScale.X);
+            // It continues the wide picture from its left edge outwards.
+            Assert.Equal(-2520f, left.UI!.AnchoredPosition.X, 1);
+        }
         // The wide picture is read only for a screen wider than the picture.
         Assert.Equal(width * 1080 > height * 1920 ? 1 : 0, loads);
         if (wide)
@@ -176,6 +216,39 @@ public class UILayoutTests
             var w = backdrop.Object.Children.First(c => c.Name == "Wide").UI!;
             Assert.Equal(2520f * height / 1080f, w.Size.X, 1);
             Assert.Equal(Vector2.Zero, w.AnchoredPosition);
+        }
+    }
+
+    /// <summary>A backdrop kept to a width with a tall version shows it above and below where it reaches, instead of upside-down copies; read only when there is room above and below.</summary>
+    [Theory]
+    [InlineData(1024, 768, 1480, true, false)]
+    [InlineData(1024, 768, 1100, false, true)]
+    [InlineData(1280, 720, 1480, false, false)]
+    public void A_kept_backdrop_with_a_tall_version_shows_it_where_it_reaches(int width, int height, int tallHeight, bool tall, bool mirrors)
+    {
+        var (h, canvas) = Setup(width, height);
+        using var _ = h;
+        var backdrop = UIBuild.Element(canvas.Object, "Backdrop", UIBuild.Center, Vector2.Zero, new Vector2(1920, 1080));
+        backdrop.AddComponent<Platform.Graphics.Image>();
+        int loads = 0;
+        var cover = backdrop.AddComponent<CoverBackdrop>();
+        cover.KeepWidth = 1840;
+        cover.Tall = () =>
+        {
+            loads++;
+            return Platform.Graphics.Sprite.FromSvg("tall", $"<svg xmlns=\"http://www.w3.org/2000/svg\" width=\"1920\" height=\"{tallHeight}\"/>");
+        };
+        h.Frame(2);
+        bool Shown(string name) => backdrop.Object.Children.Any(c => c.Name == name && c.ActiveSelf);
+        Assert.Equal(tall, Shown("Tall"));
+        Assert.Equal(mirrors, Shown("Mirror Top") && Shown("Mirror Bottom"));
+        Assert.Equal(width == 1024 ? 1 : 0, loads);
+        if (tall)
+        {
+            var t = backdrop.Object.Children.First(c => c.Name == "Tall").UI!;
+            // At the picture's own scale: as wide as the kept picture.
+            Assert.Equal(backdrop.Size.X, t.Size.X, 1);
+            Assert.Equal(tallHeight * backdrop.Size.X / 1920, t.Size.Y, 1);
         }
     }
 }

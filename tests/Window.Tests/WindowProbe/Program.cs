@@ -12,6 +12,7 @@ public static class Program
     public static int Main(string[] args)
     {
         if (args.Length > 0 && args[0] == "--compare-bands") return BandCheck.Run(args.Skip(1));
+        if (args.Length > 0 && args[0] == "--check-joins") return JoinCheck.Run(args.Skip(1));
         if (args is ["--compile-art", var compiled]) return CompileArt(compiled);
         int width = ProbeLayout.Width, height = ProbeLayout.Height;
         float? seconds = null;

@@ -9,6 +9,9 @@ import os
 from artkit.palette import CORAL_S, INK, PINK, WHITE, WHITE_S
 
 
+
+SIDE_OVERLAP = 1  # units the drawn-on margins of a wide picture reach into the scene
+
 def f(v):
     """Formats a number compactly: one decimal at most, never "-0"."""
     s = f"{v:.1f}"
@@ -317,9 +320,13 @@ class Doc:
         the same rules), over whatever of the scene spills past its edges, so that no object shows there twice."""
         body = "".join(e for part in parts for e in part)
         m, w, h = self.margin, self.w, self.h
-        self.defs.append(f'<clipPath id="sides"><rect x="{-m}" width="{m}" height="{h}"/>'
-                         f'<rect x="{w}" width="{m}" height="{h}"/></clipPath>')
-        self.items.append(f'<g clip-path="url(#sides)">{body}</g>')
+        # A mask, not a clip: the margins are drawn whole and then cut once, where a clip cut each of their shapes
+        # on its own and the soft edge of each let the one under it show through (a 1-px line down the join). They
+        # reach a unit into the scene, where they draw what the scene does, so the cut falls on the same colours.
+        self.defs.append(f'<mask id="sides" maskUnits="userSpaceOnUse" x="{-m}" y="0" width="{w + 2 * m}" height="{h}">'
+                         f'<rect x="{-m}" width="{m + SIDE_OVERLAP}" height="{h}" fill="#ffffff"/>'
+                         f'<rect x="{w - SIDE_OVERLAP}" width="{m + SIDE_OVERLAP}" height="{h}" fill="#ffffff"/></mask>')
+        self.items.append(f'<g mask="url(#sides)">{body}</g>')
         return self
 
     def add(self, *items):

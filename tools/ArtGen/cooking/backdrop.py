@@ -2,7 +2,7 @@
 from kit import *
 
 W, H = 1920, 1080
-MARGIN = 300          # drawn beyond each side, for screens up to 21:9
+MARGIN = 440          # drawn beyond each side, for screens up to 21:9 with a banner along the top or bottom (2.6:1)
 SPLASH_Y = 560        # wall tiles start
 WORKTOP_Y = 740       # back edge of the worktop
 EDGE_Y = 906          # front edge of the worktop; objects stand on y 860-880

@@ -4,7 +4,7 @@ from kit import *
 import props
 
 W, H = 1920, 1080
-MARGIN = 300             # drawn beyond each side, for screens up to 21:9
+MARGIN = 440             # drawn beyond each side, for screens up to 21:9 with a banner along the top or bottom (2.6:1)
 TABLE_Y = 150            # back edge of the table top
 RUNNER = (120, 790, 1680, 262)   # x, y, w, h of the runner the items rest on
 

@@ -6,7 +6,7 @@ The middle (x 260-1660, y 110-360) stays quiet for the garments; decorations liv
 from kit import *
 
 W, H = 1920, 1080
-MARGIN = 300          # drawn beyond each side, for screens up to 21:9
+MARGIN = 440          # drawn beyond each side, for screens up to 21:9 with a banner along the top or bottom (2.6:1)
 RAIL_Y = 560          # top of the wainscot
 SKIRT_Y = 744         # wall meets floor
 MAT_Y = (872, 990)    # the long mat the machines stand on (their feet at y 914)

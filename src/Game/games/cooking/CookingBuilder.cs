@@ -74,7 +74,7 @@ public static class CookingBuilder
             DecorationStripBuilder.Build(parent ?? decor, DecorationStripBuilder.DefaultPictures, CookingLayout.DecorCount, OnDropDecor).Object);
         manager.ScrollDecor = host.Resources.GetTemplate(ScrollTemplate);
 
-        var finish = UIBuild.Picture(root, "Finish", "cook_finish_button", Vector2.One, CookingLayout.FinishAt, CookingLayout.FinishSize);
+        var finish = UIBuild.Picture(root, "Finish", "cook_finish_button", UIBuild.Center, CookingLayout.FinishAt, CookingLayout.FinishSize);
         var button = finish.Object.AddComponent<Button>();
         button.OnClick.Add(manager.OnClick_FinishBtn);
         finish.Object.SetActive(false);

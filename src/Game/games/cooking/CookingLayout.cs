@@ -60,9 +60,13 @@ public static class CookingLayout
     public static readonly Vector2 DecorAt = new(0, 212);
     public const float DecorScale = 0.77f;
 
-    /// <summary>The finish button: in the top-right corner (from that corner), clear of the strip and the cakes.</summary>
-    // Far enough from the corner that its pop on a tap (1.2x) stays on the screen.
-    public static readonly Vector2 FinishAt = new(-150, -140), FinishSize = new(210, 210);
+    /// <summary>
+    /// The finish button, from the kitchen's centre: on the wall at the stage's top-right corner, above the strip and
+    /// the cakes and left of the wall clock (whose rim spans x 762 to 918), so it stays on the stage, not the screen's
+    /// corner, and clears the clock at every shape.
+    /// </summary>
+    // Far enough from the stage's corner that its pop on a tap (1.2x) stays on a 4:3 screen.
+    public static readonly Vector2 FinishAt = new(570, 400), FinishSize = new(210, 210);
 
     /// <summary>Decorations in the strip (the pictures repeat every six).</summary>
     public const int DecorCount = 9;

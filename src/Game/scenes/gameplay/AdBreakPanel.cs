@@ -21,6 +21,10 @@ public static class AdBreakPanel
         // It fades in to opaque, so that the kitchen does not show through it muddied.
         var backdrop = UIBuild.Backdrop(root, "Backdrop", "gameplay_adbreak_backdrop");
         backdrop.RaycastTarget = true;
+        // The bunny walks on the stage's clouds: in portrait the sky keeps the stage's size, drawn on above and below.
+        var sky = backdrop.Object.GetComponent<CoverBackdrop>()!;
+        sky.KeepWidth = GameplayScene.StageWidth;
+        sky.KeepWidthInPortrait = true;
 
         var start = UIBuild.Element(root, "CharPoint1", UIBuild.Left, new Vector2(-260, -170), new Vector2(10, 10)).Object;
         var end = UIBuild.Element(root, "CharPoint2", UIBuild.Center, new Vector2(0, -170), new Vector2(10, 10)).Object;

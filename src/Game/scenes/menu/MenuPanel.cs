@@ -32,11 +32,33 @@ public static class MenuPanel
     /// <summary>A buddy wiggles with a pop when touched.</summary>
     public static TouchWiggle Touchable(Character buddy) => TouchWiggle.On(buddy.Object, bounces: false, AudioManager.Play_SFX_Spawn);
 
+    /// <summary>
+    /// The playroom's toys, on the backdrop where its picture leaves room for them (from its centre): the star frame
+    /// on the wall, turning about its nail, and the ball on the rug's right end.
+    /// </summary>
+    public static readonly Vector2 StarFrameAt = new(815, 352), StarFrameSize = new(170, 200), BallAt = new(870, -366), BallSize = new(140, 140);
+
+    /// <summary>The star frame's nail, as a pivot of its picture.</summary>
+    public static readonly Vector2 StarFrameNail = new(0.5f, 1 - 14f / 200);
+
+    /// <summary>The star frame wiggles on its nail and the ball bounces, each with a pop, and neither starts a game.</summary>
+    static void Toys(SceneObject panel)
+    {
+        var frame = MenuArt.Pic(panel, "Star frame", "menu_star_frame", StarFrameAt, StarFrameSize);
+        // Turning about the nail: the pivot moves there and the picture stays where it was drawn.
+        frame.Object.UI!.Pivot = StarFrameNail;
+        frame.Object.UI!.AnchoredPosition = StarFrameAt + (StarFrameNail - new Vector2(0.5f)) * StarFrameSize;
+        TouchWiggle.On(frame.Object, bounces: false, AudioManager.Play_SFX_Spawn);
+        var ball = MenuArt.Pic(panel, "Ball", "menu_ball", BallAt, BallSize);
+        TouchWiggle.On(ball.Object, bounces: true, AudioManager.Play_SFX_Spawn);
+    }
+
     public static MenuAnim Build(SceneObject root, IReadOnlyList<MiniGame> games)
     {
         var panel = UIBuild.Fill(root, "Menu").Object;
         var group = panel.AddComponent<UIGroup>();
         MenuArt.Backdrop(panel, "menu_backdrop");
+        Toys(panel);
 
         var anim = panel.AddComponent<MenuAnim>();
         anim.Menu = group;
@@ -50,7 +72,7 @@ public static class MenuPanel
 
         var back = MenuArt.Pic(panel, "Back", "menu_back_button", new Vector2(130, -125), new Vector2(180, 180), anchor: new Vector2(0, 1));
         MenuArt.Tappable(back, anim.OnClick_Back);
-        CrossPromoStrip.Build(panel, new Vector2(0, -95), UIBuild.Top);
+        CrossPromoStrip.Build(panel, new Vector2(0, -95), UIBuild.Top, back.Object.UI);
         return anim;
     }
 }

@@ -8,7 +8,8 @@ public static class CrossPromoStrip
 {
     public const float Side = 120, Gap = 30;
 
-    public static CrossPromo Build(SceneObject panel, Vector2 at, Vector2 anchor)
+    /// <param name="clearOf">A button in the panel's top-left corner the strip keeps clear of (portrait: below it).</param>
+    public static CrossPromo Build(SceneObject panel, Vector2 at, Vector2 anchor, UIElement? clearOf = null)
     {
         var config = CrossPromoConfig.Load();
         var icons = (config?.Apps ?? []).Select(name => UIBuild.Art(panel.Host, name)).OfType<Sprite>().ToArray();
@@ -26,6 +27,12 @@ public static class CrossPromoStrip
             var button = icon.Object.AddComponent<Button>();
             button.Target = icon;
             item.ButtonIcon = button;
+        }
+        if (clearOf != null)
+        {
+            var place = back.Object.AddComponent<StripPlacement>();
+            place.Beside = at;
+            place.Button = clearOf;
         }
         var strip = back.Object.AddComponent<CrossPromo>();
         strip.Content = content;
