@@ -39,6 +39,9 @@ public sealed record HostOptions
     public IAudioDevice? AudioDevice { get; init; }
     public IPointerSource? PointerSource { get; init; }
 
+    /// <summary>Where key and pad presses come from (the window's keyboard and pads); none headless.</summary>
+    public IReadOnlyList<Input.Keys.IKeySource> KeySources { get; init; } = [];
+
     // The outside services; each one left unset is the stand-in (or the desktop's own, for the network parts).
 
     /// <summary>Opens web addresses; unset: the desktop's opener.</summary>

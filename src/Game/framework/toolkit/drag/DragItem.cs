@@ -14,7 +14,7 @@ namespace Vorn.ActionLib;
 /// once, taken off when it goes), the press bounce, the lift while held, and the shake-and-hop-home of a failed drop. The piece decides
 /// what a drop means itself.
 /// </summary>
-public abstract class DragItem : Component
+public abstract class DragItem : Component, IPlaceable
 {
     /// <summary>How much the press bounce grows the piece, and the seconds of each half of it.</summary>
     public const float BounceGrow = 0.2f, BounceHalfTime = 0.1f;
@@ -113,6 +113,9 @@ public abstract class DragItem : Component
         });
         Handle(PointerEventKind.Drop, _ => DroppedOn());
     }
+
+    /// <summary>A tap picked the piece up: a soft sound; the lift comes with the drag event that follows.</summary>
+    public virtual void OnPicked(PointerEvent e) => AudioManager.Play_SFX_Button();
 
     protected virtual void Pressed() => PressBounce();
 

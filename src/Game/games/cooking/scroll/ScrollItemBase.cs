@@ -12,7 +12,7 @@ namespace Vorn.UIExtend;
 /// the exact place and sibling index it left (or waits for <see cref="Continue"/>). A game subclasses it to give
 /// the item its look in <see cref="Setup"/>.
 /// </summary>
-public abstract class ScrollItemBase : Component
+public abstract class ScrollItemBase : Component, IPlaceable
 {
     /// <summary>World units the finger must move from the press before the gesture is decided.</summary>
     public const float DeltaDetectDir = 0.5f;
@@ -204,6 +204,16 @@ public abstract class ScrollItemBase : Component
                     break;
                 }
         }
+    }
+
+    /// <summary>A tap picked the item: it leaves the strip at once, as a pull across the strip would take it out.</summary>
+    public void OnPicked(PointerEvent e)
+    {
+        var strip = scrollInfinity;
+        if (strip == null || !CanBePulledOut) return;
+        AudioManager.Play_SFX_Button();
+        strip.CurrentState = ScrollInfinityBase.State.Drag;
+        if (!isOut) PullOut(strip);
     }
 
     void PullOut(ScrollInfinityBase strip)
