@@ -38,12 +38,13 @@ public static class RaylibApp
         _ = SvgRasterizer.WarmUp();
         var renderer = new RaylibRenderer(new FontLibrary(FontFinder.Find()));
         var pointer = new MousePointerSource();
+        var pads = new GamepadKeySource();
         IAudioDevice audio = Audio.RaylibAudioDevice.TryCreate(out var audioProblem);
         var video = new Video.FfmpegVideoDecoders(audio);
         Host host;
         try
         {
-            host = createHost(new WindowServices(renderer, audio, pointer, video));
+            host = createHost(new WindowServices(renderer, audio, pointer, video, [new KeyboardKeySource(), pads]));
         }
         catch
         {
@@ -60,6 +61,7 @@ public static class RaylibApp
             WindowIcon.Set(options.IconFiles, host.Log);
             renderer.SetLog(host.Log);
             pointer.SetLog(host.Log);
+            pads.SetLog(host.Log);
             renderer.Pictures.SetRasterFolder(Path.Combine(host.Options.CacheDir ?? host.DataDir, "rasters"));
             renderer.Pictures.SetCompiledFolder(Path.Combine(host.Options.AssetRoot, CompiledFolder));
             renderer.Fonts.SetLog(host.Log);

@@ -1,0 +1,92 @@
+using System.Numerics;
+using Platform.Core;
+using Platform.Graphics;
+using Platform.Mathematics;
+using Platform.UI;
+
+namespace Vorn.Focus;
+
+/// <summary>
+/// The ring round the focused stop: a thick bright band inside a dark one, so that it shows on light and dark
+/// backdrops alike, with rounded corners; it breathes gently (its margin and brightness swell and ease).
+/// </summary>
+public sealed class FocusRing : Component
+{
+    /// <summary>Widths of the dark and the bright band, and the margin round the stop, in pixels at 1080 high.</summary>
+    public const float OuterWidth = 16f, InnerWidth = 8f, Margin = 10f;
+
+    /// <summary>Seconds of one breath, and how many pixels the margin swells.</summary>
+    public const float BreathSeconds = 1.2f, BreathPixels = 6f;
+
+    const int CornerPoints = 5;
+
+    LineStrip outer = null!, inner = null!;
+    readonly Vector3[] corners = new Vector3[4];
+    Rect? box;
+
+    public static readonly Color Dark = new(0.05f, 0.08f, 0.25f, 1f);
+    public static readonly Color Bright = new(1f, 0.85f, 0.1f, 1f);
+
+    /// <summary>The box the ring is round (screen pixels); none: hidden.</summary>
+    public Rect? Box => box;
+
+    protected override void OnCreated()
+    {
+        outer = Strip("Focus ring shade", Dark, 0);
+        inner = Strip("Focus ring", Bright, 1);
+    }
+
+    LineStrip Strip(string name, Color color, int order)
+    {
+        var obj = new SceneObject(name);
+        obj.SetParent(Object, keepWorld: false);
+        var strip = obj.AddComponent<LineStrip>();
+        strip.SortingLayer = "Overlay";
+        strip.OrderInLayer = short.MaxValue - 2 + order;
+        strip.Loop = true;
+        strip.Color = color;
+        return strip;
+    }
+
+    /// <summary>Puts the ring round <paramref name="at"/> (screen pixels), or hides it.</summary>
+    public void Show(Rect? at) => box = at;
+
+    protected override void OnLateUpdate()
+    {
+        if (box is not { } b || WorldCamera.Main is not { } camera)
+        {
+            outer.Points.Clear();
+            inner.Points.Clear();
+            return;
+        }
+        var view = ScreenView.Of(camera, Host.ScreenSize);
+        float px = Host.ScreenSize.Y / 1080f;
+        float breath = 0.5f + 0.5f * MathF.Sin(Host.Clock.UnscaledTime * MathF.Tau / BreathSeconds);
+        float m = (Margin + BreathPixels * breath) * px;
+        var r = new Rect(b.X - m, b.Y - m, b.Width + 2 * m, b.Height + 2 * m);
+        Outline(outer, r, view);
+        Outline(inner, r, view);
+        outer.Width = OuterWidth * px / view.PixelsPerUnit;
+        inner.Width = InnerWidth * px / view.PixelsPerUnit;
+        inner.Color = Color.Lerp(Bright, Color.White, 0.35f * breath);
+    }
+
+    void Outline(LineStrip strip, Rect r, ScreenView view)
+    {
+        var pts = strip.Points;
+        pts.Clear();
+        float radius = MathF.Min(MathF.Min(r.Width, r.Height) / 4, 28f * Host.ScreenSize.Y / 1080f);
+        // Corners clockwise on screen from the top-left, each a quarter circle.
+        Span<Vector2> centres = [new(r.X + radius, r.Y + radius), new(r.X + r.Width - radius, r.Y + radius),
+            new(r.X + r.Width - radius, r.Y + r.Height - radius), new(r.X + radius, r.Y + r.Height - radius)];
+        for (int c = 0; c < 4; c++)
+        {
+            for (int i = 0; i < CornerPoints; i++)
+            {
+                float a = MathF.PI + c * MathF.PI / 2 + i * (MathF.PI / 2) / (CornerPoints - 1);
+                var p = centres[c] + radius * new Vector2(MathF.Cos(a), MathF.Sin(a));
+                pts.Add(view.ScreenToWorld(p));
+            }
+        }
+    }
+}
