@@ -138,6 +138,6 @@ public static class Launcher
         // Keyboard, pad and switch play on every screen, offering the running game's places for a picked piece.
         Vorn.Focus.FocusDriver.Attach(host).Places = () => GameplayManager.Ins?.Current?.Places?.Invoke() ?? [];
         if (autoplay != null && cmd.Monkey) Autoplay.MonkeyPlayer.Attach(host, autoplay, host.Options.Seed);
-        else if (autoplay != null) Autoplay.Autoplayer.Attach(host, autoplay);
+        else if (autoplay != null) Autoplay.Autoplayer.Attach(host, autoplay, cmd.AutoplayInput);
     }
 }

@@ -45,7 +45,11 @@ public sealed class FocusDriver : Component
         return driver;
     }
 
-    protected override void OnCreated() => ring = AddComponent<FocusRing>();
+    protected override void OnCreated()
+    {
+        ring = AddComponent<FocusRing>();
+        Host.Instances.Set(this);
+    }
 
     protected override void OnUpdate()
     {
