@@ -67,6 +67,8 @@ public sealed class FocusHands
                 yield break;
             }
             if (input == AutoplayInput.Keys) keys.Press(InputKey.Tab);
+            // The D-pad first, as a child aims; where it goes round in circles, the shoulder button steps in order.
+            else if (budget < nav.Stops.Count + 2) keys.Press(InputKey.PadNext);
             else
             {
                 var d = wanted.Value.Point - (nav.CurrentStop?.Point ?? Vector2.Zero);

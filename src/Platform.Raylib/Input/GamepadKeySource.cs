@@ -8,7 +8,7 @@ namespace Platform.Raylib.Input;
 /// <summary>
 /// The window library's gamepads, all four slots, read each frame so that a pad plugged in during play works at
 /// once (and one pulled out is said in the log): D-pad and left stick move, the lower face button is A, the right
-/// one B, every other button counts for a one-switch player. The stick moves once each time it is pushed past half.
+/// one B, the shoulder buttons step in order as Tab does, and every other button counts for a one-switch player. The stick moves once each time it is pushed past half.
 /// </summary>
 internal sealed class GamepadKeySource : IKeySource
 {
@@ -21,7 +21,7 @@ internal sealed class GamepadKeySource : IKeySource
         (GamepadButton.LeftFaceLeft, InputKey.PadLeft), (GamepadButton.LeftFaceRight, InputKey.PadRight),
         (GamepadButton.RightFaceDown, InputKey.PadA), (GamepadButton.RightFaceRight, InputKey.PadB),
         (GamepadButton.RightFaceLeft, InputKey.PadOther), (GamepadButton.RightFaceUp, InputKey.PadOther),
-        (GamepadButton.LeftTrigger1, InputKey.PadOther), (GamepadButton.RightTrigger1, InputKey.PadOther),
+        (GamepadButton.LeftTrigger1, InputKey.PadPrevious), (GamepadButton.RightTrigger1, InputKey.PadNext),
         (GamepadButton.MiddleRight, InputKey.PadOther),
     ];
 

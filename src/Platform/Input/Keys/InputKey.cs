@@ -5,5 +5,5 @@ public enum InputKey
 {
     Tab, Enter, Space, Escape, Up, Down, Left, Right,
     Digit0, Digit1, Digit2, Digit3, Digit4, Digit5, Digit6, Digit7, Digit8, Digit9,
-    PadUp, PadDown, PadLeft, PadRight, PadA, PadB, PadOther,
+    PadUp, PadDown, PadLeft, PadRight, PadA, PadB, PadNext, PadPrevious, PadOther,
 }

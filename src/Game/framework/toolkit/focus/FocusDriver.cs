@@ -9,7 +9,8 @@ namespace Vorn.Focus;
 
 /// <summary>
 /// Plays with the keyboard, a pad or one switch through the screen's stops (<see cref="FocusStops"/>): Tab and
-/// Shift+Tab step the focus in order, arrows and the pad's D-pad or stick move it by direction, Enter, Space and
+/// Shift+Tab (and the pad's shoulder buttons) step the focus in order, arrows and the pad's D-pad or stick move it
+/// by direction, Enter, Space and
 /// the pad's A press what it is on; Esc and the pad's B tap Back where a Back button shows (and close the gate).
 /// A press is a tap at the stop's point through the pointer path, so a piece is picked and placed exactly as a
 /// finger's taps do it. The gate's digits come from the digit keys. With scanning on, the focus steps by itself
@@ -112,13 +113,15 @@ public sealed class FocusDriver : Component
         {
             case InputKey.Tab when k.Shift: navigator.Previous(); break;
             case InputKey.Tab: navigator.Next(); break;
+            case InputKey.PadPrevious when !scanning: navigator.Previous(); break;
+            case InputKey.PadNext when !scanning: navigator.Next(); break;
             case InputKey.Left or InputKey.PadLeft: Move(new Vector2(-1, 0), scanning); break;
             case InputKey.Right or InputKey.PadRight: Move(new Vector2(1, 0), scanning); break;
             case InputKey.Up or InputKey.PadUp: Move(new Vector2(0, -1), scanning); break;
             case InputKey.Down or InputKey.PadDown: Move(new Vector2(0, 1), scanning); break;
             case InputKey.Enter or InputKey.Space or InputKey.PadA: Press(); break;
             case InputKey.Escape or InputKey.PadB when !scanning: Back(); break;
-            case InputKey.PadB or InputKey.PadOther when scanning: Press(); break;
+            case InputKey.PadB or InputKey.PadNext or InputKey.PadPrevious or InputKey.PadOther when scanning: Press(); break;
         }
     }
 
