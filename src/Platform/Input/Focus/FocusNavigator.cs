@@ -7,7 +7,7 @@ namespace Platform.Input.Focus;
 /// Where the focus stands among the stops of a screen. The stops are kept in their natural order (role, then rows
 /// from the top, then left to right); the focus stays on its object while the object is a stop, and when it goes the
 /// focus moves to the stop nearest its last point. Next and previous wrap round; a direction goes to the nearest
-/// stop that way on screen, weighing distance across the direction more.
+/// stop that way on screen (within 45 degrees of it first), weighing distance across the direction more.
 /// </summary>
 public sealed class FocusNavigator
 {
@@ -100,6 +100,14 @@ public sealed class FocusNavigator
         }
         var at = stops[from].Point;
         var dir = Vector2.Normalize(direction);
+        // Within 45 degrees of the direction first; only when nothing lies there, anything on that side.
+        int best = Nearest(at, dir, from, cone: true);
+        if (best < 0) best = Nearest(at, dir, from, cone: false);
+        if (best >= 0) Go(best);
+    }
+
+    int Nearest(Vector2 at, Vector2 dir, int from, bool cone)
+    {
         int best = -1;
         float bestScore = float.MaxValue;
         for (int i = 0; i < stops.Count; i++)
@@ -107,8 +115,8 @@ public sealed class FocusNavigator
             if (i == from) continue;
             var d = stops[i].Point - at;
             float along = Vector2.Dot(d, dir);
-            if (along <= 1f) continue;
             float across = MathF.Abs(d.X * dir.Y - d.Y * dir.X);
+            if (along <= 1f || (cone && across > along)) continue;
             float score = along + 2f * across;
             if (score < bestScore)
             {
@@ -116,7 +124,7 @@ public sealed class FocusNavigator
                 best = i;
             }
         }
-        if (best >= 0) Go(best);
+        return best;
     }
 
     void Go(int i)
