@@ -30,8 +30,19 @@ public abstract class DragItem : Component, IPlaceable
     UIElement? rectTrans;
     Tween? bounce;
     readonly DragLift lift = new();
+    bool liftsOnDrag;
 
-    protected DragItem() => inputOn = () => SetInput(true);
+    protected DragItem()
+    {
+        inputOn = () => SetInput(true);
+        // A piece picked by a tap shows it is held even where the game's own drag does not lift it; the look is
+        // gone before the release is judged.
+        Handle(PointerEventKind.Drag, _ =>
+        {
+            if (lift.IsLifted) lift.Lift(Object, Object.LocalScale);
+        });
+        Handle(PointerEventKind.PointerUp, _ => lift.Drop(Object));
+    }
 
     /// <summary>The point the piece goes home to after a failed drop.</summary>
     public SceneObject? DefaultPos => defaultPos;
@@ -96,6 +107,7 @@ public abstract class DragItem : Component, IPlaceable
     /// </summary>
     protected void HandleDragObjectEvents(bool inputWhileDragged)
     {
+        liftsOnDrag = true;
         Handle(PointerEventKind.PointerDown, _ => Pressed());
         Handle(PointerEventKind.Drag, _ =>
         {
@@ -114,8 +126,12 @@ public abstract class DragItem : Component, IPlaceable
         Handle(PointerEventKind.Drop, _ => DroppedOn());
     }
 
-    /// <summary>A tap picked the piece up: a soft sound; the lift comes with the drag event that follows.</summary>
-    public virtual void OnPicked(PointerEvent e) => AudioManager.Play_SFX_Button();
+    /// <summary>A tap picked the piece up: a soft sound, and it is lifted as a drag lifts it.</summary>
+    public virtual void OnPicked(PointerEvent e)
+    {
+        AudioManager.Play_SFX_Button();
+        if (!liftsOnDrag) lift.Lift(Object, Object.LocalScale);
+    }
 
     protected virtual void Pressed() => PressBounce();
 
