@@ -24,7 +24,11 @@ public static class ParentSettingsTemplate
         ("Voice", "How loud the spoken words are"),
         ("Ads", "Off: no ads are shown or requested"),
         ("Usage data", "Off: no usage event is recorded or sent"),
+        ("One-switch scanning", "On: the focus steps by itself, this often"),
     ];
+
+    /// <summary>Canvas units from one option's row to the next.</summary>
+    const float RowStep = 90;
 
     public static SceneObject Build(SceneObject? parent)
     {
@@ -35,7 +39,7 @@ public static class ParentSettingsTemplate
         var rows = new (TextLabel, Button, Button)[3];
         for (int i = 0; i < Options.Length; i++)
         {
-            float y = 280 - i * 105;
+            float y = 280 - i * RowStep;
             var (name, line) = Options[i];
             Name(card, name, line, y);
             if (i < rows.Length)
@@ -47,18 +51,27 @@ public static class ParentSettingsTemplate
             }
         }
         panel.VolumeRows = rows;
-        (panel.AdsBtn, panel.AdsSwitch) = Switch(card, "Ads switch", new Vector2(310, 280 - 3 * 105 - 10));
+        (panel.AdsBtn, panel.AdsSwitch) = Switch(card, "Ads switch", new Vector2(310, 280 - 3 * RowStep - 10));
         panel.AdsText = panel.AdsSwitch.Word;
-        (panel.UsageBtn, panel.UsageSwitch) = Switch(card, "Usage switch", new Vector2(310, 280 - 4 * 105 - 10));
+        (panel.UsageBtn, panel.UsageSwitch) = Switch(card, "Usage switch", new Vector2(310, 280 - 4 * RowStep - 10));
         panel.UsageText = panel.UsageSwitch.Word;
+        Scan(card, 280 - 5 * RowStep - 10);
 
-        (panel.ForgetBtn, panel.ForgetText) = Pill(card, "Forget", new Vector2(-250, -255), new Vector2(560, 90));
-        Line(card, "Forget line", "Deletes this device's identifier, token, ad counters and stored ads", new Vector2(-250, -325), 640);
-        (panel.PrivacyBtn, var privacy) = Pill(card, "Privacy", new Vector2(320, -255), new Vector2(380, 90));
+        (panel.ForgetBtn, panel.ForgetText) = Pill(card, "Forget", new Vector2(-250, -285), new Vector2(560, 90));
+        Line(card, "Forget line", "Deletes this device's identifier, token, ad counters and stored ads", new Vector2(-250, -355), 640);
+        (panel.PrivacyBtn, var privacy) = Pill(card, "Privacy", new Vector2(320, -285), new Vector2(380, 90));
         privacy.Text = "Privacy";
-        Line(card, "Privacy line", "What the game sends and keeps", new Vector2(320, -325), 440);
+        Line(card, "Privacy line", "What the game sends and keeps", new Vector2(320, -355), 440);
         panel.CloseBtn = ParentalGateTemplate.Close(card, new Vector2(560, 390));
         return root;
+    }
+
+    /// <summary>The scanning row's switch and, beside it, the button that goes round its steps.</summary>
+    static void Scan(SceneObject card, float y)
+    {
+        var row = card.AddComponent<ScanRow>();
+        (row.SwitchBtn, row.Switch) = Switch(card, "Scanning switch", new Vector2(200, y));
+        (row.StepBtn, row.StepText) = Pill(card, "Scanning step", new Vector2(460, y), new Vector2(200, 90));
     }
 
     static void Name(SceneObject card, string text, string line, float y)

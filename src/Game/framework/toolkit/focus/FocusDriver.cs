@@ -1,9 +1,11 @@
 using System.Numerics;
 using Game.Parental;
 using Platform.Core;
+using Platform.Graphics;
 using Platform.Input;
 using Platform.Input.Focus;
 using Platform.Input.Keys;
+using Vorn.Tutorial;
 
 namespace Vorn.Focus;
 
@@ -14,7 +16,8 @@ namespace Vorn.Focus;
 /// the pad's A press what it is on; Esc and the pad's B tap Back where a Back button shows (and close the gate).
 /// A press is a tap at the stop's point through the pointer path, so a piece is picked and placed exactly as a
 /// finger's taps do it. The gate's digits come from the digit keys. With scanning on, the focus steps by itself
-/// and any of Space, Enter or a pad button presses. The ring shows from the first key until the next touch.
+/// and any of Space, Enter or a pad button presses. The ring shows from the first key until the next touch; while
+/// the idle hint's hand shows a move, the focus goes to its piece and a second ring marks where it goes.
 /// </summary>
 public sealed class FocusDriver : Component
 {
@@ -27,6 +30,7 @@ public sealed class FocusDriver : Component
     FocusRing ring = null!;
     double nextScan;
     bool shown;
+    HintMove? lastHint;
 
     /// <summary>Where the focus stands now.</summary>
     public FocusNavigator Navigator => navigator;
@@ -75,7 +79,39 @@ public sealed class FocusDriver : Component
                 navigator.Next();
             }
         }
+        var hint = shown ? TutorialManager.Instance?.ShownMove : null;
+        if (hint != lastHint)
+        {
+            lastHint = hint;
+            if (hint is { } h) FollowHint(h);
+        }
         ring.Show(shown ? navigator.CurrentStop?.Bounds : null);
+        ring.ShowRoute(hint is { To: { } to } ? StopNear(to)?.Bounds : null);
+    }
+
+    /// <summary>An idle keyboard player's hint: the focus goes to what the hand shows (to its place while a piece is held).</summary>
+    void FollowHint(HintMove hint)
+    {
+        var at = Host.Pointer.HeldObject != null && hint.To is { } to ? to : hint.At;
+        if (StopNear(at) is { } stop) navigator.Focus(stop.Object);
+    }
+
+    /// <summary>The stop whose point is nearest that world point.</summary>
+    FocusTarget? StopNear(Vector3 world)
+    {
+        var p = ScreenView.Of(Host.Cameras.Count > 0 ? Host.Cameras[0] : null, Host.ScreenSize).WorldToScreen(world);
+        FocusTarget? best = null;
+        float bestDistance = float.MaxValue;
+        foreach (var s in navigator.Stops)
+        {
+            float d = s.Bounds.Contains(p) ? 0 : Vector2.DistanceSquared(s.Point, p);
+            if (d < bestDistance)
+            {
+                bestDistance = d;
+                best = s;
+            }
+        }
+        return best;
     }
 
     void Refresh()

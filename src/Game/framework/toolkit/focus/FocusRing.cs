@@ -13,16 +13,15 @@ namespace Vorn.Focus;
 public sealed class FocusRing : Component
 {
     /// <summary>Widths of the dark and the bright band, and the margin round the stop, in pixels at 1080 high.</summary>
-    public const float OuterWidth = 16f, InnerWidth = 8f, Margin = 10f;
+    public const float OuterWidth = 24f, InnerWidth = 12f, Margin = 12f;
 
     /// <summary>Seconds of one breath, and how many pixels the margin swells.</summary>
     public const float BreathSeconds = 1.2f, BreathPixels = 6f;
 
-    const int CornerPoints = 5;
+    const int CornerPoints = 9;
 
-    LineStrip outer = null!, inner = null!;
-    readonly Vector3[] corners = new Vector3[4];
-    Rect? box;
+    LineStrip outer = null!, inner = null!, routeOuter = null!, routeInner = null!;
+    Rect? box, route;
 
     public static readonly Color Dark = new(0.05f, 0.08f, 0.25f, 1f);
     public static readonly Color Bright = new(1f, 0.85f, 0.1f, 1f);
@@ -34,6 +33,8 @@ public sealed class FocusRing : Component
     {
         outer = Strip("Focus ring shade", Dark, 0);
         inner = Strip("Focus ring", Bright, 1);
+        routeOuter = Strip("Hint ring shade", Dark, -2);
+        routeInner = Strip("Hint ring", Color.White, -1);
     }
 
     LineStrip Strip(string name, Color color, int order)
@@ -51,24 +52,34 @@ public sealed class FocusRing : Component
     /// <summary>Puts the ring round <paramref name="at"/> (screen pixels), or hides it.</summary>
     public void Show(Rect? at) => box = at;
 
+    /// <summary>Marks where the hint's piece goes with a thinner ring breathing the other way; none: no mark.</summary>
+    public void ShowRoute(Rect? at) => route = at;
+
+    /// <summary>The box the hint's ring is round, if any.</summary>
+    public Rect? Route => route;
+
     protected override void OnLateUpdate()
     {
-        if (box is not { } b || WorldCamera.Main is not { } camera)
-        {
-            outer.Points.Clear();
-            inner.Points.Clear();
-            return;
-        }
+        var camera = WorldCamera.Main;
+        float breath = 0.5f + 0.5f * MathF.Sin(Host.Clock.UnscaledTime * MathF.Tau / BreathSeconds);
+        Draw(outer, inner, camera == null ? null : box, breath, 1f);
+        Draw(routeOuter, routeInner, camera == null ? null : route, 1 - breath, 0.6f);
+    }
+
+    void Draw(LineStrip shade, LineStrip band, Rect? at, float breath, float thickness)
+    {
+        shade.Points.Clear();
+        band.Points.Clear();
+        if (at is not { } b || WorldCamera.Main is not { } camera) return;
         var view = ScreenView.Of(camera, Host.ScreenSize);
         float px = Host.ScreenSize.Y / 1080f;
-        float breath = 0.5f + 0.5f * MathF.Sin(Host.Clock.UnscaledTime * MathF.Tau / BreathSeconds);
         float m = (Margin + BreathPixels * breath) * px;
         var r = new Rect(b.X - m, b.Y - m, b.Width + 2 * m, b.Height + 2 * m);
-        Outline(outer, r, view);
-        Outline(inner, r, view);
-        outer.Width = OuterWidth * px / view.PixelsPerUnit;
-        inner.Width = InnerWidth * px / view.PixelsPerUnit;
-        inner.Color = Color.Lerp(Bright, Color.White, 0.35f * breath);
+        Outline(shade, r, view);
+        Outline(band, r, view);
+        shade.Width = OuterWidth * thickness * px / view.PixelsPerUnit;
+        band.Width = InnerWidth * thickness * px / view.PixelsPerUnit;
+        if (band == inner) band.Color = Color.Lerp(Bright, Color.White, 0.35f * breath);
     }
 
     void Outline(LineStrip strip, Rect r, ScreenView view)
