@@ -77,10 +77,9 @@ public sealed partial class PointerSystem
         var e = g.Event;
         swallowId = t.FingerId;
         var world = ToWorld(t.Position);
-        var top = RaycastTop(t.Position, world, out _);
         carryFromScreen = e.Position;
         carryFromWorld = e.WorldPosition;
-        if (top != null && IsWithin(top.Object, e.DragTarget))
+        if (OnPiece(t.Position, world, e.DragTarget))
         {
             carryToScreen = e.PressPosition;
             carryToWorld = g.PressWorld;
@@ -130,6 +129,21 @@ public sealed partial class PointerSystem
         if (over != null) Deliver(PointerEventKind.Drop, Find<IDrop>(over), e);
         Deliver(PointerEventKind.EndDrag, g.EndDrag, e);
         g.Clear();
+    }
+
+    /// <summary>Whether the point lies on a drawn part of the piece, whether or not the piece takes the ray while held.</summary>
+    bool OnPiece(Vector2 screen, Vector3 world, SceneObject? piece)
+    {
+        var draw = host.Draw;
+        for (int i = 0; i < draw.HitCount; i++)
+        {
+            ref readonly var e = ref draw.Hit(i);
+            var g = e.Graphic;
+            if (!g.IsActiveAndEnabled || g.IsDestroyed || !IsWithin(g.Object, piece)) continue;
+            if (e.Clip >= 0 && !draw.Clips[e.Clip].Contains(screen)) continue;
+            if (g.HitTest(world)) return true;
+        }
+        return false;
     }
 
     static bool IsWithin(SceneObject? obj, SceneObject? root)

@@ -32,11 +32,14 @@ public abstract class DragItem : Component, IPlaceable
     readonly DragLift lift = new();
     bool liftsOnDrag;
 
-    protected DragItem()
+    protected DragItem() => inputOn = () => SetInput(true);
+
+    /// <summary>
+    /// For a piece whose own drag does not lift it: picked by a tap, it is lifted all the same, the shadow follows
+    /// it, and the look is gone before its release is judged. Add before the piece's own handlers.
+    /// </summary>
+    protected void HandleTapLift()
     {
-        inputOn = () => SetInput(true);
-        // A piece picked by a tap shows it is held even where the game's own drag does not lift it; the look is
-        // gone before the release is judged.
         Handle(PointerEventKind.Drag, _ =>
         {
             if (lift.IsLifted) lift.Lift(Object, Object.LocalScale);

@@ -31,6 +31,7 @@ public sealed class FocusDriver : Component
     double nextScan;
     bool shown;
     HintMove? lastHint;
+    SceneObject? lastHeld;
 
     /// <summary>Where the focus stands now.</summary>
     public FocusNavigator Navigator => navigator;
@@ -79,6 +80,9 @@ public sealed class FocusDriver : Component
                 navigator.Next();
             }
         }
+        var held = Host.Pointer.HeldObject;
+        if (held != null && held != lastHeld && shown) FocusFirstPlace();
+        lastHeld = held;
         var hint = shown ? TutorialManager.Instance?.ShownMove : null;
         if (hint != lastHint)
         {
@@ -87,6 +91,17 @@ public sealed class FocusDriver : Component
         }
         ring.Show(shown ? navigator.CurrentStop?.Bounds : null);
         ring.ShowRoute(hint is { To: { } to } ? StopNear(to)?.Bounds : null);
+    }
+
+    /// <summary>A piece was picked: the focus goes on to the first place it can go, where the next press puts it.</summary>
+    void FocusFirstPlace()
+    {
+        foreach (var s in navigator.Stops)
+        {
+            if (s.Role != FocusRole.Target) continue;
+            navigator.Focus(s.Object);
+            return;
+        }
     }
 
     /// <summary>An idle keyboard player's hint: the focus goes to what the hand shows (to its place while a piece is held).</summary>

@@ -37,6 +37,7 @@ public abstract class ScrollItemBase : Component, IPlaceable
     bool isVertical;
     bool isAddListener;
     bool isOut;
+    readonly Vorn.ActionLib.DragLift lift = new();
 
     protected ScrollItemBase()
     {
@@ -193,6 +194,7 @@ public abstract class ScrollItemBase : Component, IPlaceable
             case ScrollInfinityBase.State.Drag:
                 OnDragOut();
                 Object.Position = p + deltaVt;
+                if (lift.IsLifted) lift.Lift(Object, Object.LocalScale);
                 break;
             case ScrollInfinityBase.State.None:
                 {
@@ -206,7 +208,9 @@ public abstract class ScrollItemBase : Component, IPlaceable
         }
     }
 
-    /// <summary>A tap picked the item: it leaves the strip at once, as a pull across the strip would take it out.</summary>
+    protected override void OnDestroyed() => lift.Drop(Object);
+
+    /// <summary>A tap picked the item: it leaves the strip at once, as a pull across the strip would take it out, and is lifted.</summary>
     public void OnPicked(PointerEvent e)
     {
         var strip = scrollInfinity;
@@ -214,6 +218,7 @@ public abstract class ScrollItemBase : Component, IPlaceable
         AudioManager.Play_SFX_Button();
         strip.CurrentState = ScrollInfinityBase.State.Drag;
         if (!isOut) PullOut(strip);
+        lift.Lift(Object, Object.LocalScale);
     }
 
     void PullOut(ScrollInfinityBase strip)
@@ -225,8 +230,12 @@ public abstract class ScrollItemBase : Component, IPlaceable
         Object.SetParent(strip.Object, keepWorld: true);
     }
 
+    /// <summary>Puts a tap-picked item back at its own scale; a subclass that judges the release calls it first.</summary>
+    protected void DropLift() => lift.Drop(Object);
+
     void OnItemPointerUp(PointerEvent e)
     {
+        lift.Drop(Object);
         var strip = scrollInfinity;
         if (strip == null) return;
         // Out of the strip is the pull-out gesture; single-handed that is exactly the state Drag.
