@@ -64,7 +64,7 @@ public class FocusReachTests
     {
         var places = GameplayManager.Ins?.Current?.Places?.Invoke() ?? [];
         var stops = new List<FocusTarget>();
-        FocusStops.Collect(host, [.. places], host.Pointer.HeldObject != null, stops);
+        new FocusStops().Collect(host, [.. places], host.Pointer.HeldObject != null, stops);
         var names = stops.Select(s => s.Object).ToHashSet();
         foreach (var obj in Touchable(host))
             Assert.True(names.Contains(obj), $"'{obj.Name}' on {host.Scenes.ActiveName} can be touched but the focus never goes there; stops: "

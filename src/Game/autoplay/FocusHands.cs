@@ -50,11 +50,12 @@ public sealed class FocusHands
         bool otherAxis = false;
         SceneObject? before = null;
         double scanUntil = host.Clock.UnscaledTimeD + (nav.Stops.Count + 2) * ScanStep;
+        // The stop is chosen once: a piece that moves on (the decoration strip scrolls) is followed, not lost.
+        var aim = StopAt(nav, at)?.Object;
         while (true)
         {
-            var wanted = StopAt(nav, at);
-            if (wanted == null) yield break;
-            if (nav.Current == wanted.Value.Object) break;
+            if (aim == null || Find(nav, aim) is not { } wanted) yield break;
+            if (nav.Current == aim) break;
             if (input == AutoplayInput.Switch)
             {
                 if (host.Clock.UnscaledTimeD > scanUntil) yield break;
@@ -63,7 +64,7 @@ public sealed class FocusHands
             }
             if (budget-- <= 0)
             {
-                host.Log.Warning($"Autoplay: the focus did not reach '{wanted.Value.Object.Name}'");
+                host.Log.Warning($"Autoplay: the focus did not reach '{aim.Name}'");
                 yield break;
             }
             if (input == AutoplayInput.Keys) keys.Press(InputKey.Tab);
@@ -71,7 +72,7 @@ public sealed class FocusHands
             else if (budget < nav.Stops.Count + 2) keys.Press(InputKey.PadNext);
             else
             {
-                var d = wanted.Value.Point - (nav.CurrentStop?.Point ?? Vector2.Zero);
+                var d = wanted.Point - (nav.CurrentStop?.Point ?? Vector2.Zero);
                 if (nav.Current == before) otherAxis = !otherAxis;
                 before = nav.Current;
                 bool horizontal = MathF.Abs(d.X) >= MathF.Abs(d.Y) != otherAxis;
@@ -84,6 +85,13 @@ public sealed class FocusHands
         for (int i = 0; i < 3; i++) yield return null;
         while (host.Pointer.IsCarrying) yield return null;
         yield return null;
+    }
+
+    static FocusTarget? Find(FocusNavigator nav, SceneObject obj)
+    {
+        foreach (var s in nav.Stops)
+            if (s.Object == obj) return s;
+        return null;
     }
 
     /// <summary>The smallest stop whose box holds the point, else the one whose point is nearest.</summary>

@@ -27,10 +27,11 @@ public sealed class FocusDriver : Component
     readonly ScriptedPointer taps = new();
     readonly FocusNavigator navigator = new();
     readonly List<FocusTarget> stops = new();
+    readonly FocusStops model = new();
     FocusRing ring = null!;
     double nextScan;
     bool shown;
-    HintMove? lastHint;
+    int lastAppearance;
     SceneObject? lastHeld;
 
     /// <summary>Where the focus stands now.</summary>
@@ -83,11 +84,13 @@ public sealed class FocusDriver : Component
         var held = Host.Pointer.HeldObject;
         if (held != null && held != lastHeld && shown) FocusFirstPlace();
         lastHeld = held;
-        var hint = shown ? TutorialManager.Instance?.ShownMove : null;
-        if (hint != lastHint)
+        var tutorial = TutorialManager.Instance;
+        var hint = shown ? tutorial?.ShownMove : null;
+        // Once each time the hand comes: a hand that keeps up with a moving piece does not hold the focus there.
+        if (hint is { } h && tutorial!.Appearances != lastAppearance)
         {
-            lastHint = hint;
-            if (hint is { } h) FollowHint(h);
+            lastAppearance = tutorial.Appearances;
+            FollowHint(h);
         }
         ring.Show(shown ? navigator.CurrentStop?.Bounds : null);
         ring.ShowRoute(hint is { To: { } to } ? StopNear(to)?.Bounds : null);
@@ -141,7 +144,7 @@ public sealed class FocusDriver : Component
             Host.Log.Error($"Focus: the game's places could not be read: {e.Message}");
             places = [];
         }
-        FocusStops.Collect(Host, places, Host.Pointer.HeldObject != null, stops);
+        model.Collect(Host, places, Host.Pointer.HeldObject != null, stops);
         navigator.SetStops(stops);
     }
 

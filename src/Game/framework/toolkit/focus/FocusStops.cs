@@ -14,7 +14,7 @@ namespace Vorn.Focus;
 /// machines, the gate's digits). It is read from the graphics of the last drawn frame, so a stop is exactly what a
 /// finger could reach: each one's point is a spot where a tap lands on it and on nothing above it.
 /// </summary>
-public static class FocusStops
+public sealed class FocusStops
 {
     /// <summary>Share of the screen above which a touchable backdrop is no stop of its own.</summary>
     public const float BackdropShare = 0.5f;
@@ -22,15 +22,15 @@ public static class FocusStops
     /// <summary>Half the side of the box drawn round a place that has no box of its own, in pixels at 1080 high.</summary>
     public const float PlaceHalfSide = 90f;
 
-    static readonly List<Graphic> under = new();
-    static readonly Vector3[] corners = new Vector3[4];
-    static readonly HashSet<SceneObject> seen = new();
-    static readonly Dictionary<SceneObject, Vector3> placeAt = new();
+    // Reused from frame to frame; one set per driver, as hosts of their own may run side by side.
+    readonly List<Graphic> under = new();
+    readonly HashSet<SceneObject> seen = new();
+    readonly Dictionary<SceneObject, Vector3> placeAt = new();
 
     /// <summary>Fills <paramref name="into"/> with the screen's stops (in no order: the navigator sorts them).</summary>
     /// <param name="places">The running game's places for a piece, none outside a game.</param>
     /// <param name="holding">A piece is held: the places are places whatever else they answer.</param>
-    public static void Collect(Host host, IEnumerable<PlaceTarget> places, bool holding, List<FocusTarget> into)
+    public void Collect(Host host, IEnumerable<PlaceTarget> places, bool holding, List<FocusTarget> into)
     {
         into.Clear();
         seen.Clear();
@@ -61,7 +61,7 @@ public static class FocusStops
         if (!holding) AddPlaces(host, view, into);
     }
 
-    static void AddPlaces(Host host, ScreenView view, List<FocusTarget> into)
+    void AddPlaces(Host host, ScreenView view, List<FocusTarget> into)
     {
         float half = PlaceHalfSide * host.ScreenSize.Y / 1080f;
         foreach (var (obj, at) in placeAt)
@@ -74,7 +74,7 @@ public static class FocusStops
     }
 
     /// <summary>The place that <paramref name="obj"/> is or lies in, if any.</summary>
-    static SceneObject? PlaceOf(SceneObject obj)
+    SceneObject? PlaceOf(SceneObject obj)
     {
         for (var o = obj; o != null; o = o.Parent)
             if (placeAt.ContainsKey(o)) return o;
@@ -110,6 +110,7 @@ public static class FocusStops
     {
         var area = obj.Area;
         if (area == null) return null;
+        Span<Vector3> corners = stackalloc Vector3[4];
         area.GetWorldCorners(corners);
         var min = new Vector2(float.MaxValue);
         var max = new Vector2(float.MinValue);
@@ -124,7 +125,7 @@ public static class FocusStops
     }
 
     /// <summary>A point of the box, on screen, where the topmost thing a tap meets acts on <paramref name="owner"/>.</summary>
-    static Vector2? Reach(Host host, SceneObject owner, Rect box)
+    Vector2? Reach(Host host, SceneObject owner, Rect box)
     {
         var c = box.Center;
         var q = new Vector2(box.Width / 4, box.Height / 4);
