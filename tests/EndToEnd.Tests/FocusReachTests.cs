@@ -41,6 +41,8 @@ public class FocusReachTests
             foreach (var c in root.GetComponentsInChildren<Component>())
             {
                 if (c is not (IClick or IPlaceable) || !c.IsActiveAndEnabled || found.Contains(c.Object)) continue;
+                // While a piece is held, a tap on another piece places the held one there: no piece of its own.
+                if (host.Pointer.HeldObject is { } held && FocusStops.Owner(c.Object, out var role) is { } owner && role == FocusRole.Item && owner != held) continue;
                 if (FocusStops.BoundsOf(c.Object, view) is not { } box) continue;
                 if (box.Width * box.Height > FocusStops.BackdropShare * host.ScreenSize.X * host.ScreenSize.Y) continue;
                 var mid = box.Center;
@@ -64,7 +66,7 @@ public class FocusReachTests
     {
         var places = GameplayManager.Ins?.Current?.Places?.Invoke() ?? [];
         var stops = new List<FocusTarget>();
-        new FocusStops().Collect(host, [.. places], host.Pointer.HeldObject != null, stops);
+        new FocusStops().Collect(host, [.. places], host.Pointer.HeldObject, stops);
         var names = stops.Select(s => s.Object).ToHashSet();
         foreach (var obj in Touchable(host))
             Assert.True(names.Contains(obj), $"'{obj.Name}' on {host.Scenes.ActiveName} can be touched but the focus never goes there; stops: "

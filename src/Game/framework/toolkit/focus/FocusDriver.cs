@@ -144,7 +144,7 @@ public sealed class FocusDriver : Component
             Host.Log.Error($"Focus: the game's places could not be read: {e.Message}");
             places = [];
         }
-        model.Collect(Host, places, Host.Pointer.HeldObject != null, stops);
+        model.Collect(Host, places, Host.Pointer.HeldObject, stops);
         navigator.SetStops(stops);
     }
 

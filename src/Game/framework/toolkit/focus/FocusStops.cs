@@ -29,9 +29,11 @@ public sealed class FocusStops
 
     /// <summary>Fills <paramref name="into"/> with the screen's stops (in no order: the navigator sorts them).</summary>
     /// <param name="places">The running game's places for a piece, none outside a game.</param>
-    /// <param name="holding">A piece is held: the places are places whatever else they answer.</param>
-    public void Collect(Host host, IEnumerable<PlaceTarget> places, bool holding, List<FocusTarget> into)
+    /// <param name="held">The piece held, if any: the places are places whatever else they answer, and of the
+    /// pieces only the held one is offered (pressed, it goes back).</param>
+    public void Collect(Host host, IEnumerable<PlaceTarget> places, SceneObject? held, List<FocusTarget> into)
     {
+        bool holding = held != null;
         into.Clear();
         seen.Clear();
         placeAt.Clear();
@@ -47,7 +49,7 @@ public sealed class FocusStops
             var g = e.Graphic;
             if (!e.Interactable || !e.BlocksInput || !g.RaycastTarget || !g.IsActiveAndEnabled || g.IsDestroyed) continue;
             var owner = Owner(g.Object, out var role);
-            if (owner == null || seen.Contains(owner)) continue;
+            if (owner == null || seen.Contains(owner) || (holding && role == FocusRole.Item && owner != held)) continue;
             if (PlaceOf(owner) is { } place)
             {
                 if (holding || role != FocusRole.Item) continue;
