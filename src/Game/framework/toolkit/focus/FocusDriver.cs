@@ -174,7 +174,8 @@ public sealed class FocusDriver : Component
             case InputKey.Up or InputKey.PadUp: Move(new Vector2(0, -1), scanning); break;
             case InputKey.Down or InputKey.PadDown: Move(new Vector2(0, 1), scanning); break;
             case InputKey.Enter or InputKey.Space or InputKey.PadA: Press(); break;
-            case InputKey.Escape or InputKey.PadB when !scanning: Back(); break;
+            case InputKey.Escape: Back(); break;
+            case InputKey.PadB when !scanning: Back(); break;
             case InputKey.PadB or InputKey.PadNext or InputKey.PadPrevious or InputKey.PadOther when scanning: Press(); break;
         }
     }
