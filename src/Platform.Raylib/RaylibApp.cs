@@ -38,7 +38,7 @@ public static class RaylibApp
         _ = SvgRasterizer.WarmUp();
         var renderer = new RaylibRenderer(new FontLibrary(FontFinder.Find()));
         var pointer = new MousePointerSource();
-        var pads = new GamepadKeySource();
+        var pads = new Platform.Input.Keys.PadKeySource(new RaylibPads());
         IAudioDevice audio = Audio.RaylibAudioDevice.TryCreate(out var audioProblem);
         var video = new Video.FfmpegVideoDecoders(audio);
         Host host;
@@ -61,7 +61,7 @@ public static class RaylibApp
             WindowIcon.Set(options.IconFiles, host.Log);
             renderer.SetLog(host.Log);
             pointer.SetLog(host.Log);
-            pads.SetLog(host.Log);
+            pads.Log = host.Log;
             renderer.Pictures.SetRasterFolder(Path.Combine(host.Options.CacheDir ?? host.DataDir, "rasters"));
             renderer.Pictures.SetCompiledFolder(Path.Combine(host.Options.AssetRoot, CompiledFolder));
             renderer.Fonts.SetLog(host.Log);
