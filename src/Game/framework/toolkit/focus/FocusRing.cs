@@ -74,7 +74,15 @@ public sealed class FocusRing : Component
         var view = ScreenView.Of(camera, Host.ScreenSize);
         float px = Host.ScreenSize.Y / 1080f;
         float m = (Margin + BreathPixels * breath) * px;
-        var r = new Rect(b.X - m, b.Y - m, b.Width + 2 * m, b.Height + 2 * m);
+        // Kept on the screen, clear of the strips a banner covers: a ring cut by an edge loses its shape.
+        float edge = OuterWidth * thickness * px / 2;
+        var strips = Host.ReservedStrips;
+        // As the view does: strips that would leave less than half the screen are not kept clear.
+        if (strips.Top + strips.Bottom > Host.ScreenSize.Y / 2) strips = ScreenStrips.None;
+        var min = Vector2.Max(new Vector2(b.X - m, b.Y - m), new Vector2(edge, strips.Top + edge));
+        var max = Vector2.Min(new Vector2(b.X + b.Width + m, b.Y + b.Height + m), new Vector2(Host.ScreenSize.X - edge, Host.ScreenSize.Y - strips.Bottom - edge));
+        if (max.X - min.X < 2 * edge || max.Y - min.Y < 2 * edge) return;
+        var r = Rect.FromMinMax(min, max);
         Outline(shade, r, view);
         Outline(band, r, view);
         shade.Width = OuterWidth * thickness * px / view.PixelsPerUnit;
