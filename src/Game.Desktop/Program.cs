@@ -30,7 +30,7 @@ public static class Program
         {
             var autoplay = cmd.Autoplay || cmd.Monkey ? new ScriptedPointer() : null;
             var host = new Engine(Launcher.Options(cmd, cmd.Seed ?? Environment.TickCount, services.Renderer, services.AudioDevice,
-                (IPointerSource?)autoplay ?? services.PointerSource, services.VideoDecoders));
+                (IPointerSource?)autoplay ?? services.PointerSource, services.VideoDecoders, services.KeySources));
             Launcher.Start(host, cmd, autoplay);
             return host;
         });

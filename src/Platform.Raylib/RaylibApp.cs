@@ -42,12 +42,14 @@ public static class RaylibApp
         _ = SvgRasterizer.WarmUp();
         var renderer = new RaylibRenderer(new FontLibrary(FontFinder.Find()));
         var pointer = new MousePointerSource();
+        var pads = new Platform.Input.Keys.PadKeySource(new RaylibPads());
+        var keys = new KeyPresses();
         IAudioDevice audio = Audio.RaylibAudioDevice.TryCreate(out var audioProblem);
         var video = new Video.FfmpegVideoDecoders(audio);
         Host host;
         try
         {
-            host = createHost(new WindowServices(renderer, audio, pointer, video));
+            host = createHost(new WindowServices(renderer, audio, pointer, video, [new KeyboardKeySource(keys), pads]));
         }
         catch
         {
@@ -64,6 +66,7 @@ public static class RaylibApp
             WindowIcon.Set(options.IconFiles, host.Log);
             renderer.SetLog(host.Log);
             pointer.SetLog(host.Log);
+            pads.Log = host.Log;
             renderer.Pictures.SetRasterFolder(Path.Combine(host.Options.CacheDir ?? host.DataDir, "rasters"));
             renderer.Pictures.SetCompiledFolder(Path.Combine(host.Options.AssetRoot, CompiledFolder));
             renderer.Fonts.SetLog(host.Log);
@@ -75,7 +78,7 @@ public static class RaylibApp
             host.ScreenSize = RenderSize();
             Describe(host, msaa, renderer);
             habits.SetLog(host.Log);
-            Loop(host, renderer, options, habits, new Screenshots(options.Screenshots, host.Log));
+            Loop(host, renderer, options, habits, keys, new Screenshots(options.Screenshots, host.Log));
             if (habits.Save() is { } unsaved) host.Log.Warning(unsaved);
             return 0;
         }
@@ -89,11 +92,10 @@ public static class RaylibApp
         }
     }
 
-    static void Loop(Host host, RaylibRenderer renderer, WindowOptions options, WindowHabits habits, Screenshots screenshots)
+    static void Loop(Host host, RaylibRenderer renderer, WindowOptions options, WindowHabits habits, KeyPresses keys, Screenshots screenshots)
     {
         bool away = false;
         var pacer = new FramePacer();
-        var keys = new KeyPresses();
         while (true)
         {
             if (RL.WindowShouldClose()) break;

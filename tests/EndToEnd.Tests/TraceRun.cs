@@ -19,7 +19,8 @@ public sealed class TraceRun
 
     /// <summary>Plays the game headless with the autoplayer for that long and returns its trace.</summary>
     /// <param name="size">The window's size, WIDTHxHEIGHT; none: the launcher's own.</param>
-    public static TraceRun Play(float seconds, int seed, string? size = null)
+    /// <param name="extra">More options of the command line.</param>
+    public static TraceRun Play(float seconds, int seed, string? size = null, params string[] extra)
     {
         var dir = Directory.CreateTempSubdirectory("flow-").FullName;
         try
@@ -27,7 +28,7 @@ public sealed class TraceRun
             var trace = Path.Combine(dir, "t.jsonl");
             int code = Game.Launcher.Main(["--headless", "--seconds", seconds.ToString(System.Globalization.CultureInfo.InvariantCulture),
                 "--seed", seed.ToString(), "--autoplay", "--house-ads", "off", "--trace", trace, "--data-dir", Path.Combine(dir, "data"),
-                .. (size == null ? Array.Empty<string>() : ["--size", size])]);
+                .. (size == null ? Array.Empty<string>() : ["--size", size]), .. extra]);
             Assert.Equal(0, code);
             return new TraceRun(File.ReadAllLines(trace).Select(l => JsonDocument.Parse(l).RootElement)
                 .Select(j => new Line(j.GetProperty("frame").GetInt32(), j.GetProperty("t").GetDouble(), j.GetProperty("kind").GetString()!, j))

@@ -35,10 +35,25 @@ public class CommandLineTests
     [InlineData("--data-dir", "")]
     [InlineData("--trace", " ")]
     [InlineData("--bogus")]
+    [InlineData("--autoplay", "--autoplay-input", "feet")]
+    [InlineData("--autoplay-input", "keys")]
     public void Bad_options_are_refused_with_a_message(params string[] args)
     {
         var e = Assert.Throws<FormatException>(() => CommandLine.Parse(args));
         Assert.False(string.IsNullOrWhiteSpace(e.Message));
+    }
+
+    [Theory]
+    [InlineData(null, Autoplay.AutoplayInput.Drags)]
+    [InlineData("taps", Autoplay.AutoplayInput.Taps)]
+    [InlineData("keys", Autoplay.AutoplayInput.Keys)]
+    [InlineData("pad", Autoplay.AutoplayInput.Pad)]
+    [InlineData("switch", Autoplay.AutoplayInput.Switch)]
+    public void The_autoplayers_hands_are_chosen_on_the_command_line(string? input, Autoplay.AutoplayInput expected)
+    {
+        var c = CommandLine.Parse(input == null ? ["--autoplay"] : ["--autoplay", "--autoplay-input", input]);
+        Assert.Equal(expected, c.AutoplayInput);
+        Assert.Contains("--autoplay-input", CommandLine.Usage);
     }
 
     [Theory]

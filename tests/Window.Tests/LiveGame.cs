@@ -120,6 +120,18 @@ public sealed class LiveGame : IDisposable
         }
     }
 
+    /// <summary>Waits until <paramref name="condition"/> holds; false when the time ran out or the game ended first.</summary>
+    public bool WaitFor(Func<bool> condition, TimeSpan limit)
+    {
+        var until = DateTime.UtcNow + limit;
+        while (!condition())
+        {
+            if (DateTime.UtcNow >= until || process.HasExited) return condition();
+            Thread.Sleep(100);
+        }
+        return true;
+    }
+
     /// <summary>Runs xdotool on the game's screen: its commands, chained as xdotool chains them.</summary>
     public string Xdo(IEnumerable<string> args, bool check = true)
     {
@@ -147,6 +159,9 @@ public sealed class LiveGame : IDisposable
     /// <summary>A click held down for <paramref name="seconds"/>: the window library sees its press and release in different frames.</summary>
     public void SlowClick(float x, float y, float seconds) =>
         Xdo([.. Move(x, y), "mousedown", "1", "sleep", S(seconds), "mouseup", "1"]);
+
+    /// <summary>Real key presses (xdotool's names: Tab, Return, Escape, 4), typed into the game's window, focused first.</summary>
+    public void Key(params string[] keys) => Xdo(["windowfocus", Window, "key", "--delay", "150", .. keys]);
 
     /// <summary>A drag by real motion events: press, moves in <paramref name="steps"/> steps a frame or two apart, release.</summary>
     public void Drag(float fromX, float fromY, float toX, float toY, int steps = 8)

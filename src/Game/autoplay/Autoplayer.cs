@@ -18,6 +18,7 @@ public sealed class Autoplayer : Component
     readonly Dictionary<string, IAutoplayScript> scripts = new();
     IAutoplayScript fallback = new TapAnythingScript();
     ScriptedPointer pointer = null!;
+    FocusHands? hands;
 
     /// <summary>Seconds between two moves of the player.</summary>
     public float Pause { get; set; } = 1.2f;
@@ -27,12 +28,17 @@ public sealed class Autoplayer : Component
 
     public Random Random => Host.Random;
 
-    public static Autoplayer Attach(Host host, ScriptedPointer pointer)
+    /// <summary>The hands it plays with.</summary>
+    public AutoplayInput Input { get; private set; }
+
+    public static Autoplayer Attach(Host host, ScriptedPointer pointer, AutoplayInput input = AutoplayInput.Drags)
     {
         var obj = new SceneObject(host, "Autoplayer");
         obj.KeepAcrossLoads();
         var player = obj.AddComponent<Autoplayer>();
         player.pointer = pointer;
+        player.Input = input;
+        if (input >= AutoplayInput.Keys) player.hands = new FocusHands(host, input);
         foreach (var type in typeof(Autoplayer).Assembly.GetTypes())
         {
             if (type.IsAbstract || !typeof(IAutoplayScript).IsAssignableFrom(type) || type == typeof(TapAnythingScript)) continue;
@@ -98,6 +104,12 @@ public sealed class Autoplayer : Component
 
     IEnumerator TapIE(Vector2 at)
     {
+        if (hands != null)
+        {
+            var press = hands.Press(at);
+            while (press.MoveNext()) yield return press.Current;
+            yield break;
+        }
         pointer.Press(at);
         yield return null;
         yield return null;
@@ -107,6 +119,18 @@ public sealed class Autoplayer : Component
 
     IEnumerator DragIE(Vector2 from, Vector2 to, int frames, Vector2[] via)
     {
+        if (Input != AutoplayInput.Drags)
+        {
+            // Picked by one tap, placed by another.
+            var pick = TapIE(from);
+            while (pick.MoveNext()) yield return pick.Current;
+            yield return null;
+            var place = TapIE(to);
+            while (place.MoveNext()) yield return place.Current;
+            while (Host.Pointer.IsCarrying) yield return null;
+            yield return null;
+            yield break;
+        }
         pointer.Press(from);
         yield return null;
         var points = new List<Vector2>(via) { to };

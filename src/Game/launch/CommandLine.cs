@@ -9,6 +9,9 @@ public sealed class CommandLine
     public float? Seconds { get; private set; }
     public bool Autoplay { get; private set; }
     public bool Monkey { get; private set; }
+
+    /// <summary>The autoplayer's hands: drags unless told.</summary>
+    public Game.Autoplay.AutoplayInput AutoplayInput { get; private set; }
     public int? Seed { get; private set; }
     public string? DataDir { get; private set; }
     public string? LogFile { get; private set; }
@@ -41,6 +44,7 @@ public sealed class CommandLine
           --headless              no window, fixed clock, as fast as possible
           --seconds N             stop after N seconds of game time
           --autoplay              a player plays the game through the input path
+          --autoplay-input I      the autoplayer's hands: drags (default), taps, keys, pad or switch
           --monkey                a seeded random player taps, drags and pauses on any scene
           --seed N                seed of the random source
           --data-dir DIR          folder of preferences and saved files
@@ -70,6 +74,17 @@ public sealed class CommandLine
                 case "--headless": c.Headless = true; break;
                 case "--autoplay": c.Autoplay = true; break;
                 case "--monkey": c.Monkey = true; break;
+                case "--autoplay-input":
+                    c.AutoplayInput = Next() switch
+                    {
+                        "drags" => Game.Autoplay.AutoplayInput.Drags,
+                        "taps" => Game.Autoplay.AutoplayInput.Taps,
+                        "keys" => Game.Autoplay.AutoplayInput.Keys,
+                        "pad" => Game.Autoplay.AutoplayInput.Pad,
+                        "switch" => Game.Autoplay.AutoplayInput.Switch,
+                        _ => throw new FormatException("--autoplay-input needs drags, taps, keys, pad or switch"),
+                    };
+                    break;
                 case "--seconds": c.Seconds = ParseFloat(a, Next()); break;
                 case "--seed": c.Seed = int.TryParse(Next(), CultureInfo.InvariantCulture, out var s) ? s : throw new FormatException("--seed needs a whole number"); break;
                 case "--data-dir": c.DataDir = NonEmpty(a, Next()); break;
@@ -88,6 +103,7 @@ public sealed class CommandLine
                 default: throw new FormatException($"unknown option {a}");
             }
         }
+        if (c.AutoplayInput != Game.Autoplay.AutoplayInput.Drags && !c.Autoplay) throw new FormatException("--autoplay-input needs --autoplay");
         if (c.Autoplay && c.Monkey) throw new FormatException("--autoplay and --monkey cannot be used together");
         return c;
     }

@@ -76,7 +76,8 @@ public static class Launcher
 
     /// <summary>The host's options from the command line, with the backend's devices where a window gives them.</summary>
     public static HostOptions Options(CommandLine cmd, int seed, Platform.Graphics.IRenderer? renderer = null,
-        Platform.Audio.IAudioDevice? audio = null, IPointerSource? pointer = null, Platform.Video.IVideoDecoderFactory? video = null) =>
+        Platform.Audio.IAudioDevice? audio = null, IPointerSource? pointer = null, Platform.Video.IVideoDecoderFactory? video = null,
+        IReadOnlyList<Platform.Input.Keys.IKeySource>? keys = null) =>
         Platform.StandIns.StandInServices.Fill(new()
         {
             Seed = seed,
@@ -87,6 +88,7 @@ public static class Launcher
             Renderer = renderer,
             AudioDevice = audio,
             PointerSource = pointer,
+            KeySources = keys ?? [],
             VideoDecoders = video,
             // A random player must never reach the browser, whatever it taps.
             LinkOpener = cmd.Monkey ? new Autoplay.MonkeyLinkOpener() : null,
@@ -140,7 +142,9 @@ public static class Launcher
             first = GameInstaller.FirstScene;
         }
         host.Scenes.Load(first);
+        // Keyboard, pad and switch play on every screen, offering the running game's places for a picked piece.
+        Vorn.Focus.FocusDriver.Attach(host).Places = () => GameplayManager.Ins?.Current?.Places?.Invoke() ?? [];
         if (autoplay != null && cmd.Monkey) Autoplay.MonkeyPlayer.Attach(host, autoplay, host.Options.Seed);
-        else if (autoplay != null) Autoplay.Autoplayer.Attach(host, autoplay);
+        else if (autoplay != null) Autoplay.Autoplayer.Attach(host, autoplay, cmd.AutoplayInput);
     }
 }

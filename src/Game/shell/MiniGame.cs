@@ -27,6 +27,12 @@ public sealed record MiniGame
     /// </summary>
     public Type? Player { get; init; }
 
+    /// <summary>
+    /// Where a picked piece can go now (the places the keyboard, the pad and the switch offer besides the pieces and
+    /// buttons); none: only what answers a touch is offered.
+    /// </summary>
+    public Func<IEnumerable<Vorn.Focus.PlaceTarget>>? Places { get; init; }
+
     /// <summary>The room and the character of the game's stand-in.</summary>
     public string Room { get; init; } = "";
     public string Figure { get; init; } = "";

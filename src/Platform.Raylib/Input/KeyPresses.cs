@@ -19,6 +19,9 @@ internal sealed class KeyPresses
         for (int key = RL.GetKeyPressed(); key != 0; key = RL.GetKeyPressed()) keys.Add((KeyboardKey)key);
     }
 
+    /// <summary>This frame's presses, in the order they came.</summary>
+    public IReadOnlyList<KeyboardKey> All => keys;
+
     /// <summary>Pressed since the last frame, however briefly.</summary>
     public bool Pressed(KeyboardKey key) => keys.Contains(key);
 

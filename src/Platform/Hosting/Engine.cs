@@ -50,6 +50,7 @@ public sealed class Engine : Host
         Draw = new DrawList();
         canvases = Provide(new CanvasSet());
         Input = Provide(new TouchInput(Trace, Options.PointerSource ?? new ScriptedPointer()));
+        Keys = Provide(new Input.Keys.KeyInput(Log, Trace, Options.KeySources));
         Pointer = Provide(new PointerSystem(this));
         Tweens = Provide(new TweenRunner(Clock, Log, Options.RethrowExceptions));
         Audio = Provide(new AudioSystem(Options.AudioDevice ?? new SilentAudioDevice(), Clock, Log, Options.AssetRoot));
@@ -72,6 +73,7 @@ public sealed class Engine : Host
     public HostOptions Options { get; }
     public TouchInput Input { get; }
     public PointerSystem Pointer { get; }
+    public Input.Keys.KeyInput Keys { get; }
     public TweenRunner Tweens { get; }
     public AudioSystem Audio { get; }
     public ResourceRegistry Resources { get; }
@@ -83,6 +85,7 @@ public sealed class Engine : Host
         var strips = ReservedStrips;
         canvases.FitAll();
         Input.Update();
+        Keys.Update();
         Pointer.Dispatch();
         Scenes.AdvanceAsync();
         RunStarts();

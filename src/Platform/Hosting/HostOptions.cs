@@ -39,6 +39,9 @@ public sealed record HostOptions
     public IAudioDevice? AudioDevice { get; init; }
     public IPointerSource? PointerSource { get; init; }
 
+    /// <summary>Where key and pad presses come from (the window's keyboard and pads); none headless.</summary>
+    public IReadOnlyList<Input.Keys.IKeySource> KeySources { get; init; } = [];
+
     // The outside services. The network parts left unset are the desktop's own; the SDKs left unset are missing,
     // and asking the host for one fails: the launcher and the test hosts pass the stand-ins' factories or a real one's.
 

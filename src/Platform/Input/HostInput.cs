@@ -10,5 +10,7 @@ public static class HostInput
         public TouchInput Input => host.Subsystem<TouchInput>();
 
         public PointerSystem Pointer => host.Subsystem<PointerSystem>();
+
+        public Keys.KeyInput Keys => host.Subsystem<Keys.KeyInput>();
     }
 }

@@ -1,5 +1,6 @@
 using Platform.Core;
 
+
 namespace Platform.Input;
 
 /// <summary>One pointer's gesture: its reused event, the handlers found at the press and where the gesture stands.</summary>
@@ -21,7 +22,13 @@ internal sealed class PointerGesture
     public int Frame = -1;
 
     // Handlers resolved from the pressed object, each kind on its own.
-    public Component? Down, Up, Click, BeginDrag, Drag, EndDrag;
+    public Component? Down, Up, Click, BeginDrag, Drag, EndDrag, Place;
+
+    /// <summary>The world point of the press, and where the dragged object stood then.</summary>
+    public System.Numerics.Vector3 PressWorld, PieceStart;
+
+    /// <summary>Whether a tap can pick the pressed object up.</summary>
+    public bool CanPlace => Place != null && CanDrag;
 
     public bool CanDrag => BeginDrag != null || Drag != null || EndDrag != null;
 
@@ -29,7 +36,7 @@ internal sealed class PointerGesture
     public void Clear()
     {
         Live = Dragging = ClickEligible = false;
-        Down = Up = Click = BeginDrag = Drag = EndDrag = null;
+        Down = Up = Click = BeginDrag = Drag = EndDrag = Place = null;
         var e = Event;
         e.PressTarget = e.DragTarget = e.Hit = null;
         e.IsDragging = false;

@@ -14,7 +14,7 @@ namespace Platform.Input;
 /// <remarks>
 /// At release the order is pointer up, then click (no drag) or drop (after a drag), then end drag.
 /// </remarks>
-public sealed class PointerSystem
+public sealed partial class PointerSystem
 {
     readonly Host host;
     readonly List<PointerGesture> gestures = new();
@@ -28,9 +28,11 @@ public sealed class PointerSystem
     {
         var input = host.Input;
         int frame = host.Clock.FrameCount;
+        if (held != null) AdvanceHold();
         for (int i = 0; i < input.TouchCount; i++)
         {
             var t = input.GetTouch(i);
+            if (TakenByHold(in t)) continue;
             var g = GestureOf(t.FingerId);
             g.Frame = frame;
             switch (t.Phase)
@@ -137,8 +139,11 @@ public sealed class PointerSystem
         g.BeginDrag = Find<IBeginDrag>(target);
         g.Drag = Find<IDrag>(target);
         g.EndDrag = Find<IEndDrag>(target);
+        g.Place = Find<IPlaceable>(target);
         e.PressTarget = g.Down?.Object ?? target;
         e.DragTarget = (g.Drag ?? g.BeginDrag ?? g.EndDrag)?.Object;
+        g.PressWorld = e.WorldPosition;
+        g.PieceStart = e.DragTarget?.Position ?? e.WorldPosition;
         Deliver(PointerEventKind.PointerDown, g.Down, e);
     }
 
@@ -163,6 +168,12 @@ public sealed class PointerSystem
         if (!g.Live)
         {
             g.Clear();
+            return;
+        }
+        // A tap on a piece that can be placed picks it up instead of ending the gesture.
+        if (TapToPlace && held == null && g.ClickEligible && g.CanPlace)
+        {
+            Hold(g);
             return;
         }
         var e = g.Event;

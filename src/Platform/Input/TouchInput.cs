@@ -26,6 +26,11 @@ public sealed class TouchInput
 
     public IPointerSource Source { get; set; }
 
+    readonly List<IPointerSource> extra = new();
+
+    /// <summary>Adds a source polled after the main one (a focus driver's taps); its pointer ids must be its own.</summary>
+    public void AddSource(IPointerSource source) => extra.Add(source);
+
     public int TouchCount => touches.Count;
 
     public Touch GetTouch(int index) => touches[index];
@@ -57,6 +62,7 @@ public sealed class TouchInput
     {
         raw.Clear();
         Source.Poll(raw);
+        for (int i = 0; i < extra.Count; i++) extra[i].Poll(raw);
         touches.Clear();
         foreach (var p in raw)
         {

@@ -51,6 +51,8 @@ public class ItemsAndTargetsTests
         k.Start();
         var item = k.Item(Size.Medium);
         var at = k.H.ScreenPointOf(item.Object);
+        // The second press reaches the item itself: no pick by the first tap.
+        k.H.Host.Pointer.TapToPlace = false;
         k.H.Press(at);
         Assert.True(item.IsBouncing);
         k.H.Seconds(0.1f);
@@ -78,13 +80,16 @@ public class ItemsAndTargetsTests
     }
 
     [Fact]
-    public void A_tap_without_moving_hands_the_item_over_where_it_stands_and_it_shakes_hops_home_and_takes_input_again()
+    public void An_item_picked_by_a_tap_and_tapped_again_is_handed_over_where_it_stands_and_it_shakes_hops_home_and_takes_input_again()
     {
         using var k = new Kitchen();
         k.Start();
         var item = k.Item(Size.Small);
         var home = item.Position;
         k.H.Tap(item.Object);
+        Assert.Equal(0, k.Count("fail"));
+        k.H.Tap(item.Object);
+        k.H.Frame(Platform.Input.PointerSystem.CarryFrames);
         Assert.Equal(1, k.Count("fail"));
         Assert.Contains("DropFailItem", k.Logged(LogLevel.Info));
         // The manager's cue and the item's own, which does not restart it.

@@ -50,6 +50,23 @@ public class SettingsPagesTests
         }
     }
 
+    [Fact]
+    public void The_scanning_row_switches_scanning_and_goes_round_its_steps_and_both_are_stored_at_once()
+    {
+        var (g, panel) = Opened();
+        using var _ = g;
+        var row = panel.Object.GetComponentInChildren<ScanRow>()!;
+        Assert.False(row.Switch!.IsOn);
+        Assert.Equal("1.5 s", row.StepText!.Text);
+        g.H.Tap(row.SwitchBtn!.Object);
+        g.H.Tap(row.StepBtn!.Object);
+        Assert.True(row.Switch.IsOn);
+        Assert.Equal("2.5 s", row.StepText.Text);
+        Assert.True(ScanSettings.IsOn(g.Host));
+        Assert.Equal(2.5f, ScanSettings.Step(g.Host));
+        Assert.Contains(g.Host.Log.Lines, l => l.Text == "Parent settings: one-switch scanning on");
+    }
+
     /// <summary>The privacy sheet, page by page inside the game, from the parent settings (behind the gate).</summary>
     [Fact]
     public void The_privacy_page_shows_the_whole_sheet_with_the_placeholders_said_plainly()

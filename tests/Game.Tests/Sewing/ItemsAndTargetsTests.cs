@@ -87,13 +87,17 @@ public class ItemsAndTargetsTests
     }
 
     [Fact]
-    public void A_tap_without_moving_judges_the_item_where_it_rests_a_wrong_drop_that_shakes_it_and_hops_it_home()
+    public void An_item_picked_by_a_tap_and_tapped_again_is_put_back_and_judged_where_it_rests_a_wrong_drop_that_shakes_it_and_hops_it_home()
     {
         using var r = new SewingRoom();
         r.Start();
         var item = r.CorrectFor(0);
         var home = item.Position;
         r.H.Tap(item.Object);
+        Assert.Equal(0, r.Count("fail"));
+        r.H.Tap(item.Object);
+        r.H.Frame(Platform.Input.PointerSystem.CarryFrames);
+        AssertNear(home, item.Position);
         Assert.Equal(1, r.Count("fail"));
         Assert.Single(r.SoundTimes("False"));
         Assert.Single(r.G.Trace("sound"), e => e.Text("name")!.StartsWith("Wrong"));
@@ -115,6 +119,8 @@ public class ItemsAndTargetsTests
     {
         using var r = new SewingRoom();
         r.Start();
+        // The second press reaches the item itself: no pick by the first tap.
+        r.H.Host.Pointer.TapToPlace = false;
         var item = r.AnyWrong();
         var at = r.H.ScreenPointOf(item.Object);
         r.H.Press(at);

@@ -32,6 +32,7 @@ public sealed class QuanAoItemController : DragItem
 
     public QuanAoItemController()
     {
+        HandleTapLift();
         Handle(PointerEventKind.PointerDown, OnPointerDown);
         Handle(PointerEventKind.Drag, OnDrag);
         Handle(PointerEventKind.EndDrag, OnEndDrag);

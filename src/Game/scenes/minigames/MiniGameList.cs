@@ -1,6 +1,7 @@
 using System.Numerics;
 using Game.Scenes.Menu;
 using Vorn.Animation;
+using Vorn.Focus;
 
 namespace Game.Scenes.MiniGames;
 
@@ -22,6 +23,7 @@ public static class MiniGameList
                 Contents = [("menu_cooking_bowl", new(0, -50), 200), ("menu_cooking_egg", new(0, 40), 120)],
             },
             Player = typeof(Cooking1.Autoplay.CookingPlayer),
+            Places = Cooking1.CookingPlaces.Now,
             Room = "shell_gameplay_kitchen",
             Figure = CharacterFigures.Bear,
         },
@@ -38,6 +40,7 @@ public static class MiniGameList
                 Contents = [("menu_washing_machine", new(0, -5), 230)],
             },
             Player = typeof(GiatQuanAo.Autoplay.WashingPlayer),
+            Places = () => GiatQuanAo.GiatQuanAoGameManager.Ins?.ListActiveTarget.Select(m => new PlaceTarget(m, m.Position)) ?? [],
             Room = "shell_gameplay_laundry",
             Figure = CharacterFigures.Bunny,
         },
@@ -54,6 +57,7 @@ public static class MiniGameList
                 Contents = [("menu_sewing_fabric", new(0, -10), 240), ("menu_sewing_scissors", new(40, 40), 110)],
             },
             Player = typeof(SewingClothes.Autoplay.SewingPlayer),
+            Places = () => SewingClothes.SewingManager.Instance?.ListActiveTarget.Select(t => new PlaceTarget(t.Object, t.Position)) ?? [],
             Room = "shell_gameplay_sewing",
             Figure = CharacterFigures.Bunny,
         },

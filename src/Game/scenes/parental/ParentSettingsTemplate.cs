@@ -25,45 +25,56 @@ public static class ParentSettingsTemplate
         ("Ads", "Off: no ads are shown or requested"),
         ("Usage data", "Off: no usage event is recorded or sent"),
         ("Play time", "Minutes of play a day, then a calm break"),
+        ("One-switch scanning", "On: the focus steps by itself, this often"),
     ];
 
-    /// <summary>Canvas units from one option's row to the next.</summary>
-    const float RowStep = 92;
+    /// <summary>Where the first option's row stands, and canvas units from one row to the next: seven rows fill
+    /// the card, so a row's controls are kept a little lower than the step, and no two touch.</summary>
+    const float FirstRow = 300, RowStep = 84, ControlHeight = 78;
 
     public static SceneObject Build(Host host, SceneObject? parent)
     {
         var root = ParentalGateTemplate.Screen(host, parent, ParentSettingsPanel.TemplateName, out var card);
         var panel = root.AddComponent<ParentSettingsPanel>();
-        UIBuild.Label(card, "Title", "Grown-ups' settings", UIBuild.Center, new Vector2(0, 370), new Vector2(1000, 90), 56, Ink);
+        UIBuild.Label(card, "Title", "Grown-ups' settings", UIBuild.Center, new Vector2(0, 385), new Vector2(1000, 90), 56, Ink);
 
         var rows = new (TextLabel, Button, Button)[3];
         for (int i = 0; i < Options.Length; i++)
         {
-            float y = 290 - i * RowStep;
+            float y = FirstRow - i * RowStep;
             var (name, line) = Options[i];
             Name(card, name, line, y);
             if (i < rows.Length)
             {
-                var minus = ParentalGateTemplate.Key(card, name + " minus", "-", new Vector2(150, y - 10), 86, 0.7f);
+                var minus = ParentalGateTemplate.Key(card, name + " minus", "-", new Vector2(150, y - 10), ControlHeight, 0.7f);
                 var value = UIBuild.Label(card, name + " value", "", UIBuild.Center, new Vector2(310, y - 10), new Vector2(200, 90), 44, Ink);
-                var plus = ParentalGateTemplate.Key(card, name + " plus", "+", new Vector2(470, y - 10), 86, 0.7f);
+                var plus = ParentalGateTemplate.Key(card, name + " plus", "+", new Vector2(470, y - 10), ControlHeight, 0.7f);
                 rows[i] = (value, minus, plus);
             }
         }
         panel.VolumeRows = rows;
-        (panel.AdsBtn, panel.AdsSwitch) = Switch(card, "Ads switch", new Vector2(310, 290 - 3 * RowStep - 10));
+        (panel.AdsBtn, panel.AdsSwitch) = Switch(card, "Ads switch", new Vector2(310, FirstRow - 3 * RowStep - 10));
         panel.AdsText = panel.AdsSwitch.Word;
-        (panel.UsageBtn, panel.UsageSwitch) = Switch(card, "Usage switch", new Vector2(310, 290 - 4 * RowStep - 10));
+        (panel.UsageBtn, panel.UsageSwitch) = Switch(card, "Usage switch", new Vector2(310, FirstRow - 4 * RowStep - 10));
         panel.UsageText = panel.UsageSwitch.Word;
-        (panel.PlayTimeBtn, panel.PlayTimeText) = Pill(card, "Play time choice", new Vector2(310, 290 - 5 * RowStep - 10), new Vector2(340, 86));
+        (panel.PlayTimeBtn, panel.PlayTimeText) = Pill(card, "Play time choice", new Vector2(310, FirstRow - 5 * RowStep - 10), new Vector2(340, ControlHeight));
+        Scan(card, FirstRow - 6 * RowStep - 10);
 
-        (panel.ForgetBtn, panel.ForgetText) = Pill(card, "Forget", new Vector2(-250, -290), new Vector2(560, 86));
-        Line(card, "Forget line", "Deletes this device's identifier, token, ad counters and stored ads", new Vector2(-250, -357), 640);
-        (panel.PrivacyBtn, var privacy) = Pill(card, "Privacy", new Vector2(320, -290), new Vector2(380, 86));
+        (panel.ForgetBtn, panel.ForgetText) = Pill(card, "Forget", new Vector2(-250, -312), new Vector2(560, 80));
+        Line(card, "Forget line", "Deletes this device's identifier, token, ad counters and stored ads", new Vector2(-250, -374), 640);
+        (panel.PrivacyBtn, var privacy) = Pill(card, "Privacy", new Vector2(320, -312), new Vector2(380, 80));
         privacy.Text = "Privacy";
-        Line(card, "Privacy line", "What the game sends and keeps", new Vector2(320, -357), 440);
+        Line(card, "Privacy line", "What the game sends and keeps", new Vector2(320, -374), 440);
         panel.CloseBtn = ParentalGateTemplate.Close(card, new Vector2(560, 390));
         return root;
+    }
+
+    /// <summary>The scanning row's switch and, beside it, the button that goes round its steps.</summary>
+    static void Scan(SceneObject card, float y)
+    {
+        var row = card.AddComponent<ScanRow>();
+        (row.SwitchBtn, row.Switch) = Switch(card, "Scanning switch", new Vector2(200, y));
+        (row.StepBtn, row.StepText) = Pill(card, "Scanning step", new Vector2(460, y), new Vector2(200, ControlHeight));
     }
 
     static void Name(SceneObject card, string text, string line, float y)
@@ -79,7 +90,7 @@ public static class ParentSettingsTemplate
 
     static (Button, ParentSwitch) Switch(SceneObject card, string name, Vector2 at)
     {
-        var size = new Vector2(240, 100);
+        var size = new Vector2(ControlHeight * 2.4f, ControlHeight);
         var track = UIBuild.Picture(card, name, ParentSwitch.OffPicture, UIBuild.Center, at, size);
         track.PreserveAspect = false;
         var word = UIBuild.Label(track.Object, "Caption", "", UIBuild.Center, new Vector2(0, 2), new Vector2(110, size.Y), 40, Ink);

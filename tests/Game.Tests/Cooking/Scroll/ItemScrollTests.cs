@@ -54,6 +54,8 @@ public class ItemScrollTests
     public void A_press_grows_the_picture_with_an_overshoot_and_the_release_snaps_it_back()
     {
         using var d = new DecorationFixture();
+        // A release in place, not a pick.
+        d.H.Host.Pointer.TapToPlace = false;
         var item = d.Item(2);
         d.H.Press(d.H.ScreenPointOf(item.Object));
         float peak = 0;
@@ -71,9 +73,10 @@ public class ItemScrollTests
     }
 
     [Fact]
-    public void A_tap_blinks_the_picture_and_is_handed_over_from_inside_the_strip()
+    public void With_picking_by_tap_off_a_tap_blinks_the_picture_and_is_handed_over_from_inside_the_strip()
     {
         using var d = new DecorationFixture();
+        d.H.Host.Pointer.TapToPlace = false;
         var item = d.Item(1);
         var home = item.Object.Position;
         d.H.Tap(item.Object);
@@ -113,6 +116,37 @@ public class ItemScrollTests
         Assert.False(item.IsPulledOut);
         Assert.Equal(before, mask.Children.Select(c => (c.Name, c.Position)));
         Assert.Equal(Vector3.One, Scale(item));
+    }
+
+    [Fact]
+    public void A_decoration_picked_by_a_tap_leaves_the_strip_lifted_and_a_tap_elsewhere_hands_it_over_there_at_its_own_scale()
+    {
+        using var d = new DecorationFixture();
+        var item = d.Item(3);
+        var mask = d.Strip.MaskTrans!.Object;
+        var before = mask.Children.Select(c => (c.Name, c.Position)).ToArray();
+        var to = item.Object.Position + new Vector3(1.5f, 3f, 0);
+        var scale = item.Object.LocalScale;
+        d.H.Tap(item.Object);
+        Assert.True(item.IsPulledOut);
+        Assert.Empty(d.Drops);
+        Assert.Equal(scale.X * (1 + Vorn.ActionLib.DragLift.Grow), item.Object.LocalScale.X, 3);
+
+        Vector3? scaleAtDrop = null;
+        var judge = item.DropHandler;
+        item.DropHandler = x =>
+        {
+            scaleAtDrop = x.Object.LocalScale;
+            judge?.Invoke(x);
+        };
+        d.H.Tap(d.H.ScreenPointOf(to));
+        d.H.Frame(Platform.Input.PointerSystem.CarryFrames);
+        Assert.Single(d.Drops);
+        Assert.True(d.Drops[0].Out);
+        Assert.True(Vector3.Distance(to, d.Drops[0].At) < 1e-3f, $"handed over at {d.Drops[0].At}, placed at {to}");
+        Assert.Equal(scale, scaleAtDrop);
+        Assert.False(item.IsPulledOut);
+        Assert.Equal(before, mask.Children.Select(c => (c.Name, c.Position)));
     }
 
     [Fact]

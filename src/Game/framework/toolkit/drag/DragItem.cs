@@ -14,7 +14,7 @@ namespace Vorn.ActionLib;
 /// once, taken off when it goes), the press bounce, the lift while held, and the shake-and-hop-home of a failed drop. The piece decides
 /// what a drop means itself.
 /// </summary>
-public abstract class DragItem : Component
+public abstract class DragItem : Component, IPlaceable
 {
     /// <summary>How much the press bounce grows the piece, and the seconds of each half of it.</summary>
     public const float BounceGrow = 0.2f, BounceHalfTime = 0.1f;
@@ -30,8 +30,22 @@ public abstract class DragItem : Component
     UIElement? rectTrans;
     Tween? bounce;
     readonly DragLift lift = new();
+    bool liftsOnDrag;
 
     protected DragItem() => inputOn = () => SetInput(true);
+
+    /// <summary>
+    /// For a piece whose own drag does not lift it: picked by a tap, it is lifted all the same, the shadow follows
+    /// it, and the look is gone before its release is judged. Add before the piece's own handlers.
+    /// </summary>
+    protected void HandleTapLift()
+    {
+        Handle(PointerEventKind.Drag, _ =>
+        {
+            if (lift.IsLifted) lift.Lift(Object, Object.LocalScale);
+        });
+        Handle(PointerEventKind.PointerUp, _ => lift.Drop(Object));
+    }
 
     /// <summary>The point the piece goes home to after a failed drop.</summary>
     public SceneObject? DefaultPos => defaultPos;
@@ -96,6 +110,7 @@ public abstract class DragItem : Component
     /// </summary>
     protected void HandleDragObjectEvents(bool inputWhileDragged)
     {
+        liftsOnDrag = true;
         Handle(PointerEventKind.PointerDown, _ => Pressed());
         Handle(PointerEventKind.Drag, _ =>
         {
@@ -112,6 +127,13 @@ public abstract class DragItem : Component
             Released();
         });
         Handle(PointerEventKind.Drop, _ => DroppedOn());
+    }
+
+    /// <summary>A tap picked the piece up: a soft sound, and it is lifted as a drag lifts it.</summary>
+    public virtual void OnPicked(PointerEvent e)
+    {
+        AudioManager.Play_SFX_Button();
+        if (!liftsOnDrag) lift.Lift(Object, Object.LocalScale);
     }
 
     protected virtual void Pressed() => PressBounce();

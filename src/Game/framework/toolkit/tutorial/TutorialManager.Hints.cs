@@ -81,9 +81,10 @@ public sealed partial class TutorialManager
         HidePointer();
     }
 
-    /// <summary>True while any finger is on the screen, beginning or held.</summary>
+    /// <summary>True while any finger is on the screen, beginning or held, or in a frame a key or pad button was pressed.</summary>
     static bool AnyTouch(Host host)
     {
+        if (host.Keys.Pressed.Count > 0) return true;
         var touches = host.Input.Touches;
         for (int i = 0; i < touches.Count; i++)
             if (touches[i].Phase is not (TouchPhase.Ended or TouchPhase.Canceled)) return true;

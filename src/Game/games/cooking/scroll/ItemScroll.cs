@@ -89,6 +89,8 @@ public sealed class ItemScroll : ScrollItemBase
 
     void OnUp(PointerEvent e)
     {
+        // Judged at its own scale, not the held one.
+        DropLift();
         if (ItemImage != null)
         {
             var picture = ItemImage.Object;

@@ -12,7 +12,7 @@ namespace Vorn.UIExtend;
 /// the exact place and sibling index it left (or waits for <see cref="Continue"/>). A game subclasses it to give
 /// the item its look in <see cref="Setup"/>.
 /// </summary>
-public abstract class ScrollItemBase : Component
+public abstract class ScrollItemBase : Component, IPlaceable
 {
     /// <summary>World units the finger must move from the press before the gesture is decided.</summary>
     public const float DeltaDetectDir = 0.5f;
@@ -37,6 +37,7 @@ public abstract class ScrollItemBase : Component
     bool isVertical;
     bool isAddListener;
     bool isOut;
+    readonly Vorn.ActionLib.DragLift lift = new();
 
     protected ScrollItemBase()
     {
@@ -193,6 +194,7 @@ public abstract class ScrollItemBase : Component
             case ScrollInfinityBase.State.Drag:
                 OnDragOut();
                 Object.Position = p + deltaVt;
+                if (lift.IsLifted) lift.Lift(Object, Object.LocalScale);
                 break;
             case ScrollInfinityBase.State.None:
                 {
@@ -206,6 +208,19 @@ public abstract class ScrollItemBase : Component
         }
     }
 
+    protected override void OnDestroyed() => lift.Drop(Object);
+
+    /// <summary>A tap picked the item: it leaves the strip at once, as a pull across the strip would take it out, and is lifted.</summary>
+    public void OnPicked(PointerEvent e)
+    {
+        var strip = scrollInfinity;
+        if (strip == null || !CanBePulledOut) return;
+        AudioManager.Play_SFX_Button();
+        strip.CurrentState = ScrollInfinityBase.State.Drag;
+        if (!isOut) PullOut(strip);
+        lift.Lift(Object, Object.LocalScale);
+    }
+
     void PullOut(ScrollInfinityBase strip)
     {
         OnStartDragOut();
@@ -215,8 +230,12 @@ public abstract class ScrollItemBase : Component
         Object.SetParent(strip.Object, keepWorld: true);
     }
 
+    /// <summary>Puts a tap-picked item back at its own scale; a subclass that judges the release calls it first.</summary>
+    protected void DropLift() => lift.Drop(Object);
+
     void OnItemPointerUp(PointerEvent e)
     {
+        lift.Drop(Object);
         var strip = scrollInfinity;
         if (strip == null) return;
         // Out of the strip is the pull-out gesture; single-handed that is exactly the state Drag.
