@@ -30,7 +30,7 @@ public static class ParentSettingsTemplate
 
     /// <summary>Where the first option's row stands, and canvas units from one row to the next: seven rows fill
     /// the card, so a row's controls are kept a little lower than the step, and no two touch.</summary>
-    const float FirstRow = 300, RowStep = 84, ControlHeight = 78;
+    const float FirstRow = 312, RowStep = 82, ControlHeight = 76;
 
     public static SceneObject Build(Host host, SceneObject? parent)
     {
@@ -60,11 +60,11 @@ public static class ParentSettingsTemplate
         (panel.PlayTimeBtn, panel.PlayTimeText) = Pill(card, "Play time choice", new Vector2(310, FirstRow - 5 * RowStep - 10), new Vector2(340, ControlHeight));
         Scan(card, FirstRow - 6 * RowStep - 10);
 
-        (panel.ForgetBtn, panel.ForgetText) = Pill(card, "Forget", new Vector2(-250, -312), new Vector2(560, 80));
-        Line(card, "Forget line", "Deletes this device's identifier, token, ad counters and stored ads", new Vector2(-250, -374), 640);
-        (panel.PrivacyBtn, var privacy) = Pill(card, "Privacy", new Vector2(320, -312), new Vector2(380, 80));
+        (panel.ForgetBtn, panel.ForgetText) = Pill(card, "Forget", new Vector2(-250, -272), new Vector2(560, 80));
+        Line(card, "Forget line", "Deletes this device's identifier, token, ad counters and stored ads", new Vector2(-250, -348), 640, 2);
+        (panel.PrivacyBtn, var privacy) = Pill(card, "Privacy", new Vector2(320, -272), new Vector2(380, 80));
         privacy.Text = "Privacy";
-        Line(card, "Privacy line", "What the game sends and keeps", new Vector2(320, -374), 440);
+        Line(card, "Privacy line", "What the game sends and keeps", new Vector2(320, -348), 440, 2);
         panel.CloseBtn = ParentalGateTemplate.Close(card, new Vector2(560, 390));
         return root;
     }
@@ -85,8 +85,8 @@ public static class ParentSettingsTemplate
         under.Alignment = TextAlign.MiddleLeft;
     }
 
-    static TextLabel Line(SceneObject card, string name, string text, Vector2 at, float width) =>
-        UIBuild.Label(card, name, text, UIBuild.Center, at, new Vector2(width, 40), 26, Soft);
+    static TextLabel Line(SceneObject card, string name, string text, Vector2 at, float width, int lines = 1) =>
+        UIBuild.Label(card, name, text, UIBuild.Center, at, new Vector2(width, 34 * lines + 6), 26, Soft);
 
     static (Button, ParentSwitch) Switch(SceneObject card, string name, Vector2 at)
     {
