@@ -17,8 +17,9 @@ public sealed class BreakTime : Component
 {
     public const string TemplateName = "Break time";
 
-    /// <summary>How dark the light goes, and in how many seconds.</summary>
-    public const float DimAlpha = 0.8f, DimSeconds = 2.5f;
+    /// <summary>How dark the light goes, and in how many seconds: dark enough that home, its logo and its bear
+    /// sink into the night and only the sleepy bear and the words stand out.</summary>
+    public const float DimAlpha = 0.9f, DimSeconds = 2.5f;
 
     /// <summary>Seconds from the start to the spoken line, and to the grown-ups' button showing.</summary>
     public const float VoiceAt = 1.2f, GrownUpsAt = 3.5f;
