@@ -70,7 +70,7 @@ public static class RaylibApp
             host.AlphaSampler = renderer.Pictures.SampleAlpha;
             host.ScreenSize = RenderSize();
             Describe(host, msaa, renderer);
-            Loop(host, renderer, options, new Screenshots(options.Screenshots, host.Log));
+            Loop(host, renderer, options, new Screenshots(options.Screenshots, host.Log), new Screenshots(options.AfreshScreenshots, host.Log));
             return 0;
         }
         finally
@@ -83,7 +83,7 @@ public static class RaylibApp
         }
     }
 
-    static void Loop(Host host, RaylibRenderer renderer, WindowOptions options, Screenshots screenshots)
+    static void Loop(Host host, RaylibRenderer renderer, WindowOptions options, Screenshots screenshots, Screenshots afresh)
     {
         bool minimised = false;
         var pacer = new FramePacer();
@@ -105,9 +105,16 @@ public static class RaylibApp
                 host.ScreenSize = RenderSize();
                 host.RunFrame(delta);
                 // A frame with nothing new is not drawn, and the one on screen stays; a screenshot needs it drawn.
-                if (renderer.Skipped && screenshots.AnyDue(host.Clock.UnscaledTime)) renderer.DrawAgain();
+                float time = host.Clock.UnscaledTime;
+                if (renderer.Skipped && (screenshots.AnyDue(time) || afresh.AnyDue(time))) renderer.DrawAgain();
                 skipped = renderer.Skipped;
-                screenshots.TakeDue(host.Clock.UnscaledTime);
+                screenshots.TakeDue(time);
+                if (afresh.AnyDue(time))
+                {
+                    host.Log.Info($"Drawn again afresh for a screenshot: {renderer.KeptVertices} vertices had come from kept layers");
+                    renderer.DrawAgainAfresh();
+                    afresh.TakeDue(time);
+                }
             }
             // Waiting before the swap presents frames at a steady pace; input is read right after it.
             pacer.Wait(wanted);
@@ -118,8 +125,11 @@ public static class RaylibApp
             if (options.Seconds is float limit && host.Clock.UnscaledTime >= limit - Screenshots.Epsilon) break;
         }
         host.Quit();
-        host.Log.Info($"Frames: {renderer.Frames - renderer.SkippedFrames} drawn, {renderer.SkippedFrames} left on screen as they were (nothing had changed)");
+        var (overKept, redraws) = renderer.KeptLayers;
+        host.Log.Info($"Frames: {renderer.Frames - renderer.SkippedFrames} drawn, {renderer.SkippedFrames} left on screen as they were (nothing had changed); " +
+            $"{overKept} drawn over still layers kept in a texture, which were drawn {redraws} times");
         screenshots.ReportMissed(host.Clock.UnscaledTime);
+        afresh.ReportMissed(host.Clock.UnscaledTime);
     }
 
     static bool OpenWindow(WindowOptions options, out bool msaa, out string? fitted)

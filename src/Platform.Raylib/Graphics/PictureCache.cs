@@ -105,6 +105,9 @@ internal sealed unsafe class PictureCache : IDisposable
     /// picture with no raster yet, which is noted instead: the caller makes the frame's new rasters together with
     /// <see cref="RasterizePrepared"/> and asks again.
     /// </summary>
+    /// <summary>Counts textures made, changed and let go: a texture's id may come back with other pixels.</summary>
+    public int Changes { get; private set; }
+
     public uint TextureFor(Sprite sprite, float drawnWidth, float drawnHeight)
     {
         if (sprite.Live != null) return live.TextureFor(sprite.Live);
@@ -135,8 +138,9 @@ internal sealed unsafe class PictureCache : IDisposable
     /// pictures are drawn at the size they were rasterised, and making them costs (on a software GPU, a tenth of a
     /// second for a full-screen picture) where the start can least afford it.
     /// </summary>
-    static void AddMipmaps(Picture p)
+    void AddMipmaps(Picture p)
     {
+        Changes++;
         RL.GenTextureMipmaps(ref p.Texture);
         RL.SetTextureFilter(p.Texture, p.Texture.Mipmaps > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear);
         // A texture that gets none is not asked again.
@@ -286,6 +290,7 @@ internal sealed unsafe class PictureCache : IDisposable
         }
         RL.SetTextureFilter(texture, TextureFilter.Bilinear);
         RL.SetTextureWrap(texture, TextureWrap.Clamp);
+        Changes++;
         if (p.Texture.Id != 0) RL.UnloadTexture(p.Texture);
         p.Texture = texture;
         p.Width = image.Width;
@@ -348,6 +353,7 @@ internal sealed unsafe class PictureCache : IDisposable
         {
             var p = pictures[unused[i]];
             if (p.Texture.Id != 0) RL.UnloadTexture(p.Texture);
+            Changes++;
             pictures.Remove(unused[i]);
         }
         // A software GPU keeps textures in the C library's arenas: what was let go is handed back.

@@ -17,6 +17,7 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
 {
     readonly TextRenderer text;
     readonly VertexStream stream = new();
+    readonly StillLayers still = new();
     Logger? log;
     bool drewFirst, warmedDraw, firstToReport;
 
@@ -26,6 +27,7 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
     bool drawnWhole;
     int firstCommands;
     bool live;
+    int liveFrom;
 
     // The last picture looked up: runs of one picture at one size (particles, repeated images) look it up once.
     Sprite? lastSprite;
@@ -60,6 +62,15 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
     /// <summary>Frames not drawn so far, as nothing on screen had changed.</summary>
     public int SkippedFrames { get; private set; }
 
+    /// <summary>Frames drawn over still layers kept from frames before, and times those were drawn again.</summary>
+    public (int Frames, int Redraws) KeptLayers => (still.FramesOverKept, still.Redraws);
+
+    /// <summary>Vertices of the last frame drawn from the still layers kept in a texture.</summary>
+    public int KeptVertices => still.Kept;
+
+    /// <summary>Whether the still layers of a frame are kept and drawn once (on unless turned off for comparison).</summary>
+    public bool KeepStillLayers { get; set; } = true;
+
     public void SetLog(Logger log) => this.log = log;
 
     public void Render(DrawList list)
@@ -84,7 +95,21 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
         Skipped = false;
     }
 
-    void Draw(DrawList list)
+    /// <summary>
+    /// Draws the last frame's list again with every layer drawn afresh, none from the kept texture: the same pixels,
+    /// if the kept layers are right (a screenshot of it checks them).
+    /// </summary>
+    public void DrawAgainAfresh()
+    {
+        if (drawn == null) return;
+        bool keep = KeepStillLayers;
+        KeepStillLayers = false;
+        Draw(drawn, remember: false);
+        KeepStillLayers = keep;
+        Skipped = false;
+    }
+
+    void Draw(DrawList list, bool remember = true)
     {
         RL.ClearBackground(ToRaylib(list.Background));
         live = false;
@@ -98,7 +123,7 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
             Write(list);
         }
         if (list.CommandCount == 0 && !warmedDraw) WarmDraw();
-        Submit(list);
+        Submit(list, remember);
         Pictures.EndFrame();
         drawn = list;
         drawnBuilds = list.Builds;
@@ -142,6 +167,7 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
     {
         stream.Clear();
         lastSprite = null;
+        liveFrom = int.MaxValue;
         var vertices = list.Vertices;
         var runs = list.Runs;
         for (int i = 0; i < list.CommandCount; i++)
@@ -169,7 +195,11 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
             }
             texture = lastTexture;
             // A live picture (a video frame) changes with no change to the list.
-            if (cmd.Sprite.Live != null) live = true;
+            if (cmd.Sprite.Live != null)
+            {
+                live = true;
+                liveFrom = Math.Min(liveFrom, stream.VertexCount);
+            }
             if (texture == 0) return;
         }
         bool quads = AllQuads(v);
@@ -198,24 +228,50 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
 
     static bool Same(in Vertex a, in Vertex b) => a.Position == b.Position && a.Uv == b.Uv && a.Color == b.Color;
 
-    void Submit(DrawList list)
+    /// <summary>
+    /// Draws the stream: the still layers from their kept texture (or, when they changed, drawn and kept again), then
+    /// the rest over them. <paramref name="remember"/> false draws without touching what is kept.
+    /// </summary>
+    void Submit(DrawList list, bool remember)
     {
         DrawCalls = 0;
+        int kept = 0;
+        if (!KeepStillLayers || stream.VertexCount == 0)
+        {
+            if (remember) still.Forget();
+        }
+        else if (remember) kept = still.Plan(stream, list, liveFrom, Pictures.Changes);
         if (stream.VertexCount == 0) return;
         Rlgl.DisableBackfaceCulling();
         RL.BeginBlendMode(BlendMode.AlphaPremultiply);
-        stream.Begin();
-        int height = (int)MathF.Round(list.ScreenSize.Y);
-        int clip = -1;
+        stream.Upload();
+        if (kept > 0 && still.MustRedraw)
+        {
+            DrawRange(list, 0, kept);
+            still.Capture(list);
+        }
+        else if (kept > 0) still.Composite();
+        DrawRange(list, kept, stream.VertexCount);
+        RL.EndBlendMode();
+    }
+
+    /// <summary>Draws the stream's vertices from <paramref name="from"/> to <paramref name="to"/> on the current target.</summary>
+    void DrawRange(DrawList list, int from, int to)
+    {
+        if (from >= to) return;
+        stream.Bind();
+        var clip = default(Scissor);
         foreach (ref readonly var run in stream.Runs)
         {
-            if (run.Clip != clip) SetClip(list, clip = run.Clip, height);
-            stream.Draw(run);
+            int start = Math.Max(run.Start, from), end = Math.Min(run.Start + run.Count, to);
+            if (start >= end) continue;
+            var scissor = Scissor.Of(list, run.Clip);
+            if (scissor != clip) SetClip(clip = scissor);
+            stream.Draw(run with { Start = start, Count = end - start });
             DrawCalls++;
         }
-        if (clip >= 0) SetClip(list, -1, height);
+        if (clip.On) SetClip(default);
         stream.End();
-        RL.EndBlendMode();
     }
 
     /// <summary>
@@ -236,20 +292,16 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
         height = cmd.PixelHeight / (spanV > 0.05f ? MathF.Min(spanV, 1f) : 1f);
     }
 
-    /// <summary>Scissors what follows to the clip rectangle (or lifts it).</summary>
-    static void SetClip(DrawList list, int index, int screenHeight)
+    /// <summary>Scissors what follows to the clip (or lifts it).</summary>
+    static void SetClip(Scissor clip)
     {
-        if (index < 0 || index >= list.Clips.Count)
+        if (!clip.On)
         {
             Rlgl.DisableScissorTest();
             return;
         }
-        var r = list.Clips[index];
-        int x0 = (int)MathF.Floor(r.X), y0 = (int)MathF.Floor(r.Y);
-        int x1 = (int)MathF.Ceiling(r.XMax), y1 = (int)MathF.Ceiling(r.YMax);
         Rlgl.EnableScissorTest();
-        // The framebuffer's rows count from the bottom.
-        Rlgl.Scissor(x0, screenHeight - y1, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
+        Rlgl.Scissor(clip.X, clip.Y, clip.Width, clip.Height);
     }
 
     static Raylib_cs.Color ToRaylib(Mathematics.Color c) =>
@@ -258,6 +310,7 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
     public void Dispose()
     {
         stream.Dispose();
+        still.Dispose();
         Pictures.Dispose();
         Fonts.Dispose();
     }
