@@ -105,8 +105,15 @@ internal sealed unsafe class PictureCache : IDisposable
     /// picture with no raster yet, which is noted instead: the caller makes the frame's new rasters together with
     /// <see cref="RasterizePrepared"/> and asks again.
     /// </summary>
-    /// <summary>Counts textures made, changed and let go: a texture's id may come back with other pixels.</summary>
-    public int Changes { get; private set; }
+    readonly List<uint> changed = new();
+
+    /// <summary>
+    /// Textures made, changed or let go since <see cref="ForgetChanged"/>: an id let go may come back with other
+    /// pixels, so what was drawn with one of these is not the same drawing again.
+    /// </summary>
+    public ReadOnlySpan<uint> Changed => System.Runtime.InteropServices.CollectionsMarshal.AsSpan(changed);
+
+    public void ForgetChanged() => changed.Clear();
 
     public uint TextureFor(Sprite sprite, float drawnWidth, float drawnHeight)
     {
@@ -140,7 +147,7 @@ internal sealed unsafe class PictureCache : IDisposable
     /// </summary>
     void AddMipmaps(Picture p)
     {
-        Changes++;
+        changed.Add(p.Texture.Id);
         RL.GenTextureMipmaps(ref p.Texture);
         RL.SetTextureFilter(p.Texture, p.Texture.Mipmaps > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear);
         // A texture that gets none is not asked again.
@@ -290,7 +297,8 @@ internal sealed unsafe class PictureCache : IDisposable
         }
         RL.SetTextureFilter(texture, TextureFilter.Bilinear);
         RL.SetTextureWrap(texture, TextureWrap.Clamp);
-        Changes++;
+        changed.Add(texture.Id);
+        if (p.Texture.Id != 0) changed.Add(p.Texture.Id);
         if (p.Texture.Id != 0) RL.UnloadTexture(p.Texture);
         p.Texture = texture;
         p.Width = image.Width;
@@ -353,7 +361,7 @@ internal sealed unsafe class PictureCache : IDisposable
         {
             var p = pictures[unused[i]];
             if (p.Texture.Id != 0) RL.UnloadTexture(p.Texture);
-            Changes++;
+            changed.Add(p.Texture.Id);
             pictures.Remove(unused[i]);
         }
         // A software GPU keeps textures in the C library's arenas: what was let go is handed back.

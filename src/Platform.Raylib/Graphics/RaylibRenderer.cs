@@ -240,7 +240,8 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
         {
             if (remember) still.Forget();
         }
-        else if (remember) kept = still.Plan(stream, list, liveFrom, Pictures.Changes);
+        else if (remember) kept = still.Plan(stream, list, liveFrom, Pictures.Changed);
+        if (remember) Pictures.ForgetChanged();
         if (stream.VertexCount == 0) return;
         Rlgl.DisableBackfaceCulling();
         RL.BeginBlendMode(BlendMode.AlphaPremultiply);

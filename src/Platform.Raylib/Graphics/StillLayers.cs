@@ -28,7 +28,6 @@ internal sealed class StillLayers : IDisposable
     int lastRunCount, lastCommon;
     Vector2 lastSize;
     Mathematics.Color lastBackground;
-    int lastTextures = -1;
 
     Texture2D texture;
     int kept;
@@ -51,14 +50,15 @@ internal sealed class StillLayers : IDisposable
     /// <summary>
     /// Compares the frame's vertices with the frame before and decides how many of its first vertices come from the
     /// kept texture. <paramref name="liveFrom"/> is the first vertex of a picture whose pixels change by themselves
-    /// (a video frame); <paramref name="textures"/> counts texture changes (a picture made again, mipmaps added).
+    /// (a video frame); <paramref name="changed"/> are the textures made, changed or let go since the frame before.
     /// </summary>
-    public int Plan(VertexStream stream, DrawList list, int liveFrom, int textures)
+    public int Plan(VertexStream stream, DrawList list, int liveFrom, ReadOnlySpan<uint> changed)
     {
         var vertices = stream.Vertices;
         var runs = stream.Runs;
-        bool sameScreen = list.ScreenSize == lastSize && list.Background == lastBackground && textures == lastTextures;
+        bool sameScreen = list.ScreenSize == lastSize && list.Background == lastBackground;
         int common = sameScreen ? Math.Min(CommonPrefix(vertices, runs, list), liveFrom) : 0;
+        if (changed.Length > 0) common = Math.Min(common, FirstDrawnWith(runs, changed));
         // Still in three frames running: a picture that moves every other frame does not make the texture drawn
         // again and again.
         int stable = Math.Min(common, lastCommon);
@@ -75,7 +75,6 @@ internal sealed class StillLayers : IDisposable
         lastCommon = common;
         lastSize = list.ScreenSize;
         lastBackground = list.Background;
-        lastTextures = textures;
         return kept;
     }
 
@@ -122,6 +121,14 @@ internal sealed class StillLayers : IDisposable
         RL.DrawTexturePro(texture, new Rectangle(0, 0, w, -h), new Rectangle(0, 0, w, h), Vector2.Zero, 0, Raylib_cs.Color.White);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableColorBlend();
+    }
+
+    /// <summary>The first vertex drawn with one of those textures.</summary>
+    static int FirstDrawnWith(ReadOnlySpan<VertexRun> runs, ReadOnlySpan<uint> textures)
+    {
+        foreach (ref readonly var run in runs)
+            if (textures.Contains(run.Texture)) return run.Start;
+        return int.MaxValue;
     }
 
     /// <summary>How many first vertices are the same as the frame before's, in whole quads or triangles.</summary>
