@@ -127,7 +127,8 @@ public static class RaylibApp
         host.Quit();
         var (overKept, redraws) = renderer.KeptLayers;
         host.Log.Info($"Frames: {renderer.Frames - renderer.SkippedFrames} drawn, {renderer.SkippedFrames} left on screen as they were (nothing had changed); " +
-            $"{overKept} drawn over still layers kept in a texture, which were drawn {redraws} times");
+            $"{overKept} drawn over still layers kept in a texture, which were drawn {redraws} times; " +
+            $"{renderer.HiddenDrawn} quads and triangles hidden under opaque ones left undrawn");
         screenshots.ReportMissed(host.Clock.UnscaledTime);
         afresh.ReportMissed(host.Clock.UnscaledTime);
     }

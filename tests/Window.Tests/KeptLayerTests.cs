@@ -3,9 +3,10 @@ using System.Text.RegularExpressions;
 namespace Window.Tests;
 
 /// <summary>
-/// Still layers drawn once into a texture and copied under a moving picture give the very pixels of drawing them
-/// every frame: screenshots of frames drawn over the kept layers are compared with the same frames drawn afresh,
-/// before and after changes inside the kept layers (a tint, a text).
+/// Still layers drawn once into a texture and copied under a moving picture, and pictures left undrawn under an
+/// opaque one, give the very pixels of drawing everything every frame: screenshots of frames drawn over the kept
+/// layers are compared with the same frames drawn afresh and whole, before and after changes inside the kept layers
+/// (a tint, a text).
 /// </summary>
 public class KeptLayerTests
 {
@@ -29,9 +30,10 @@ public class KeptLayerTests
             var kept = Regex.Matches(result.Output, @"Drawn again afresh for a screenshot: (\d+) vertices had come from kept layers");
             Assert.True(kept.Count == times.Length && kept.All(m => int.Parse(m.Groups[1].Value) > 0),
                 "screenshots not all of frames drawn over kept layers:\n" + result.Output);
-            var redraws = Regex.Match(result.Output, @"which were drawn (\d+) times");
+            var redraws = Regex.Match(result.Output, @"which were drawn (\d+) times; (\d+) quads and triangles hidden");
             Assert.True(redraws.Success && int.Parse(redraws.Groups[1].Value) >= times.Length,
                 "the kept layers were not drawn again after each change:\n" + result.Output);
+            Assert.True(int.Parse(redraws.Groups[2].Value) >= times.Length, "nothing hidden was left undrawn:\n" + result.Output);
             foreach (var t in times)
             {
                 var a = PngReader.Read(File.ReadAllBytes(Path.Combine(folder, t + "-kept.png")));

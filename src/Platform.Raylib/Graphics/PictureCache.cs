@@ -106,6 +106,10 @@ internal sealed unsafe class PictureCache : IDisposable
     /// <see cref="RasterizePrepared"/> and asks again.
     /// </summary>
     readonly List<uint> changed = new();
+    readonly HashSet<uint> opaque = new();
+
+    /// <summary>Whether every pixel of that picture texture is opaque.</summary>
+    public bool IsOpaque(uint texture) => opaque.Contains(texture);
 
     /// <summary>
     /// Textures made, changed or let go since <see cref="ForgetChanged"/>: an id let go may come back with other
@@ -298,13 +302,31 @@ internal sealed unsafe class PictureCache : IDisposable
         RL.SetTextureFilter(texture, TextureFilter.Bilinear);
         RL.SetTextureWrap(texture, TextureWrap.Clamp);
         changed.Add(texture.Id);
-        if (p.Texture.Id != 0) changed.Add(p.Texture.Id);
-        if (p.Texture.Id != 0) RL.UnloadTexture(p.Texture);
+        if (p.Texture.Id != 0) Unload(p.Texture);
+        if (AllOpaque(image)) opaque.Add(texture.Id);
         p.Texture = texture;
         p.Width = image.Width;
         p.Height = image.Height;
         // The alpha copy is made when a hit test first asks for it: most pictures are never asked.
         p.Alpha = null;
+    }
+
+    void Unload(Texture2D texture)
+    {
+        changed.Add(texture.Id);
+        opaque.Remove(texture.Id);
+        RL.UnloadTexture(texture);
+    }
+
+    /// <summary>Whether every pixel of premultiplied RGBA pixels has full alpha.</summary>
+    static bool AllOpaque(Image image)
+    {
+        if (image.Format != PixelFormat.UncompressedR8G8B8A8 || image.Data == null) return false;
+        var pixels = new ReadOnlySpan<uint>(image.Data, image.Width * image.Height);
+        // Little-endian RGBA: alpha is the top byte.
+        for (int i = 0; i < pixels.Length; i++)
+            if (pixels[i] < 0xFF000000) return false;
+        return true;
     }
 
     /// <summary>The raster's alpha, read back from the texture once.</summary>
@@ -360,8 +382,7 @@ internal sealed unsafe class PictureCache : IDisposable
         for (int i = 0; i < unused.Count; i++)
         {
             var p = pictures[unused[i]];
-            if (p.Texture.Id != 0) RL.UnloadTexture(p.Texture);
-            changed.Add(p.Texture.Id);
+            if (p.Texture.Id != 0) Unload(p.Texture);
             pictures.Remove(unused[i]);
         }
         // A software GPU keeps textures in the C library's arenas: what was let go is handed back.

@@ -18,6 +18,8 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
     readonly TextRenderer text;
     readonly VertexStream stream = new();
     readonly StillLayers still = new();
+    readonly Covers covers = new();
+    readonly Func<uint, bool> opaque;
     Logger? log;
     bool drewFirst, warmedDraw, firstToReport;
 
@@ -38,6 +40,7 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
     {
         Pictures = new PictureCache();
         text = new TextRenderer(fonts);
+        opaque = id => id == Rlgl.GetTextureIdDefault() || Pictures.IsOpaque(id);
     }
 
     public PictureCache Pictures { get; }
@@ -71,6 +74,12 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
     /// <summary>Whether the still layers of a frame are kept and drawn once (on unless turned off for comparison).</summary>
     public bool KeepStillLayers { get; set; } = true;
 
+    /// <summary>Whether what opaque rectangles drawn over it hide is left undrawn (on unless turned off for comparison).</summary>
+    public bool SkipHidden { get; set; } = true;
+
+    /// <summary>Quads and triangles left undrawn so far, hidden under opaque rectangles.</summary>
+    public long HiddenDrawn => covers.Hidden;
+
     public void SetLog(Logger log) => this.log = log;
 
     public void Render(DrawList list)
@@ -102,10 +111,10 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
     public void DrawAgainAfresh()
     {
         if (drawn == null) return;
-        bool keep = KeepStillLayers;
-        KeepStillLayers = false;
+        var (keep, skip) = (KeepStillLayers, SkipHidden);
+        (KeepStillLayers, SkipHidden) = (false, false);
         Draw(drawn, remember: false);
-        KeepStillLayers = keep;
+        (KeepStillLayers, SkipHidden) = (keep, skip);
         Skipped = false;
     }
 
@@ -246,6 +255,10 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
         Rlgl.DisableBackfaceCulling();
         RL.BeginBlendMode(BlendMode.AlphaPremultiply);
         stream.Upload();
+        // What the kept layers hide is found among them alone: they are kept as drawn, whatever moves over them.
+        if (SkipHidden && kept > 0 && still.MustRedraw) covers.Find(stream, list, 0, kept, opaque);
+        if (SkipHidden) covers.Find(stream, list, kept, stream.VertexCount, opaque, clear: kept == 0 || !still.MustRedraw);
+        else covers.Clear();
         if (kept > 0 && still.MustRedraw)
         {
             DrawRange(list, 0, kept);
@@ -268,8 +281,23 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
             if (start >= end) continue;
             var scissor = Scissor.Of(list, run.Clip);
             if (scissor != clip) SetClip(clip = scissor);
-            stream.Draw(run with { Start = start, Count = end - start });
-            DrawCalls++;
+            if (!covers.Any)
+            {
+                stream.Draw(run with { Start = start, Count = end - start });
+                DrawCalls++;
+                continue;
+            }
+            // Stretches of what is not hidden, one draw each.
+            int unit = run.Quads ? 4 : 3;
+            for (int k = start; k < end;)
+            {
+                while (k < end && covers.IsHidden(k)) k += unit;
+                int first = k;
+                while (k < end && !covers.IsHidden(k)) k += unit;
+                if (k <= first) continue;
+                stream.Draw(run with { Start = first, Count = Math.Min(k, end) - first });
+                DrawCalls++;
+            }
         }
         if (clip.On) SetClip(default);
         stream.End();

@@ -59,6 +59,8 @@ public static class ProbeScene
         radial.FillOrigin = 0;
         radial.FillAmount = 0.5f;
 
+        // Hidden under the opaque panel drawn next.
+        if (moving) Flat(canvas, "Hidden", new ProbeLayout.Box(30, 270, 100, 40), new ProbeLayout.Rgb(255, 255, 0));
         var panel = Flat(canvas, "Panel", ProbeLayout.TextPanel, ProbeLayout.PanelColor);
         var label = new SceneObject("Label", panel.Object).AddComponent<TextLabel>();
         label.Object.AddComponent<UIElement>().Stretch();
