@@ -120,7 +120,6 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
 
     void Draw(DrawList list, bool remember = true)
     {
-        RL.ClearBackground(ToRaylib(list.Background));
         live = false;
         Write(list);
         // Pictures shown for the first time are rasterised together (at once, on several threads), then the frame
@@ -251,6 +250,8 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
         }
         else if (remember) kept = still.Plan(stream, list, liveFrom, Pictures.Changed);
         if (remember) Pictures.ForgetChanged();
+        // The kept layers' copy is opaque and covers the screen: clearing under it would only be drawn over.
+        if (kept == 0 || still.MustRedraw) RL.ClearBackground(ToRaylib(list.Background));
         if (stream.VertexCount == 0) return;
         Rlgl.DisableBackfaceCulling();
         RL.BeginBlendMode(BlendMode.AlphaPremultiply);
