@@ -17,10 +17,11 @@ namespace Platform.Raylib.Graphics;
 internal sealed class StillLayers : IDisposable
 {
     /// <summary>
-    /// The kept layers must cover at least this many screens to be worth their copy (about one unblended screen
-    /// fill), and a grown stretch at least the part of a screen below to be worth drawing them again.
+    /// The kept layers must cover at least this many screens to be worth their copy (one unblended screen fill, in
+    /// place of the clear it makes needless), and a grown stretch at least the part of a screen below to be worth
+    /// drawing them again (measured with bench/, "published").
     /// </summary>
-    const float WorthScreens = 1.5f, GrowScreens = 0.25f;
+    const float WorthScreens = 1.0f, GrowScreens = 0.25f;
 
     GpuVertex[] lastVertices = new GpuVertex[4096];
     VertexRun[] lastRuns = new VertexRun[64];
