@@ -303,7 +303,7 @@ internal sealed unsafe class PictureCache : IDisposable
         RL.SetTextureWrap(texture, TextureWrap.Clamp);
         changed.Add(texture.Id);
         if (p.Texture.Id != 0) Unload(p.Texture);
-        if (AllOpaque(image)) opaque.Add(texture.Id);
+        if (Premultiplied.AllOpaque(image)) opaque.Add(texture.Id);
         p.Texture = texture;
         p.Width = image.Width;
         p.Height = image.Height;
@@ -316,17 +316,6 @@ internal sealed unsafe class PictureCache : IDisposable
         changed.Add(texture.Id);
         opaque.Remove(texture.Id);
         RL.UnloadTexture(texture);
-    }
-
-    /// <summary>Whether every pixel of premultiplied RGBA pixels has full alpha.</summary>
-    static bool AllOpaque(Image image)
-    {
-        if (image.Format != PixelFormat.UncompressedR8G8B8A8 || image.Data == null) return false;
-        var pixels = new ReadOnlySpan<uint>(image.Data, image.Width * image.Height);
-        // Little-endian RGBA: alpha is the top byte.
-        for (int i = 0; i < pixels.Length; i++)
-            if (pixels[i] < 0xFF000000) return false;
-        return true;
     }
 
     /// <summary>The raster's alpha, read back from the texture once.</summary>
