@@ -56,6 +56,8 @@ internal sealed class Covers
             start = run.Start + (start - run.Start + unit - 1) / unit * unit;
             bool canCover = run.Quads && opaque(run.Texture);
             var clip = Scissor.Of(list, run.Clip);
+            // Nothing to hide under yet and nothing here to hide with: particles and glyphs cost nothing.
+            if (count == 0 && !canCover) continue;
             for (int k = start + (end - start) / unit * unit - unit; k >= start; k -= unit)
             {
                 var (x0, y0, x1, y1) = Bounds(vertices.Slice(k, unit));
