@@ -68,7 +68,7 @@ internal sealed class Covers
                     Hidden++;
                     continue;
                 }
-                if (canCover && Cover(vertices.Slice(k, 4), clip, list, out var c) && c.Area >= smallest) Add(c, ref count);
+                if (canCover && (x1 - x0) * (y1 - y0) >= smallest && Cover(vertices.Slice(k, 4), clip, list, out var c) && c.Area >= smallest) Add(c, ref count);
             }
         }
     }

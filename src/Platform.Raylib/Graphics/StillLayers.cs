@@ -23,6 +23,9 @@ internal sealed class StillLayers : IDisposable
     /// </summary>
     const float WorthScreens = 1.0f, GrowScreens = 0.25f;
 
+    /// <summary>Vertices of a frame kept to compare with the next at least.</summary>
+    const int MinRemembered = 16 * 1024;
+
     GpuVertex[] lastVertices = new GpuVertex[4096];
     VertexRun[] lastRuns = new VertexRun[64];
     Scissor[] lastClips = new Scissor[64];
@@ -72,7 +75,9 @@ internal sealed class StillLayers : IDisposable
             Redraws++;
         }
         if (kept > 0) FramesOverKept++;
-        Remember(vertices, runs, list);
+        // What differed this frame rarely matches the next: of a frame moving all over, only a start is kept to compare
+        // (doubling as long as it matches), not the whole stream.
+        Remember(vertices[..Math.Min(vertices.Length, Math.Max(2 * common, MinRemembered))], runs, list);
         lastCommon = common;
         lastSize = list.ScreenSize;
         lastBackground = list.Background;
@@ -198,9 +203,14 @@ internal sealed class StillLayers : IDisposable
             lastClips = new Scissor[lastRuns.Length];
         }
         vertices.CopyTo(lastVertices);
-        runs.CopyTo(lastRuns);
-        for (int i = 0; i < runs.Length; i++) lastClips[i] = Scissor.Of(list, runs[i].Clip);
-        lastRunCount = runs.Length;
+        int count = 0;
+        for (; count < runs.Length && runs[count].Start < vertices.Length; count++)
+        {
+            var run = runs[count];
+            lastRuns[count] = run with { Count = Math.Min(run.Count, vertices.Length - run.Start) };
+            lastClips[count] = Scissor.Of(list, run.Clip);
+        }
+        lastRunCount = count;
     }
 
     void Unload()
