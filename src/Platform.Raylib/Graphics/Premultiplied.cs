@@ -1,5 +1,5 @@
-using Color = Platform.Mathematics.Color;
 using Raylib_cs;
+using Color = Platform.Mathematics.Color;
 
 namespace Platform.Raylib.Graphics;
 
