@@ -10,7 +10,7 @@ namespace Platform.Raylib.Graphics;
 internal sealed class Covers
 {
     /// <summary>Covers smaller than this part of the screen are not looked for: few hide anything worth the check.</summary>
-    const float SmallestCover = 1 / 16f;
+    public const float SmallestCover = 1 / 16f;
 
     /// <summary>Covers kept while walking back through the frame: the largest.</summary>
     const int MostCovers = 4;

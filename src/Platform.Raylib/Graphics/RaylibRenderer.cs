@@ -29,6 +29,10 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
     bool drawnWhole;
     int firstCommands;
     bool live;
+
+    // Whether the frame has a picture large and opaque enough to hide others, and how large that is.
+    bool coverSeen;
+    float coverArea;
     int liveFrom;
 
     // The last picture looked up: runs of one picture at one size (particles, repeated images) look it up once.
@@ -176,6 +180,8 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
         stream.Clear();
         lastSprite = null;
         liveFrom = int.MaxValue;
+        coverSeen = false;
+        coverArea = Covers.SmallestCover * list.ScreenSize.X * list.ScreenSize.Y;
         var vertices = list.Vertices;
         var runs = list.Runs;
         for (int i = 0; i < list.CommandCount; i++)
@@ -211,6 +217,7 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
             if (texture == 0) return;
         }
         bool quads = AllQuads(v);
+        if (quads && !coverSeen && cmd.PixelWidth * cmd.PixelHeight >= coverArea) coverSeen = opaque(texture);
         var gpu = stream.Reserve(texture, cmd.Clip, quads ? count / 6 * 4 : count, quads);
         // Runs of one colour (a quad, a glyph) pack it once.
         var lastColor = v[0].Color;
@@ -257,8 +264,9 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
         RL.BeginBlendMode(BlendMode.AlphaPremultiply);
         stream.Upload();
         // What the kept layers hide is found among them alone: they are kept as drawn, whatever moves over them.
-        if (SkipHidden && kept > 0 && still.MustRedraw) covers.Find(stream, list, 0, kept, opaque);
-        if (SkipHidden) covers.Find(stream, list, kept, stream.VertexCount, opaque, clear: kept == 0 || !still.MustRedraw);
+        bool hide = SkipHidden && coverSeen;
+        if (hide && kept > 0 && still.MustRedraw) covers.Find(stream, list, 0, kept, opaque);
+        if (hide) covers.Find(stream, list, kept, stream.VertexCount, opaque, clear: kept == 0 || !still.MustRedraw);
         else covers.Clear();
         if (kept > 0 && still.MustRedraw)
         {
