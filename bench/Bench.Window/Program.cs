@@ -12,7 +12,7 @@ namespace Bench.Window;
 /// <summary>
 /// The engine's side of the window benches, run by bench/Bench as a child process in a real window:
 ///   images N DIR [rebuild]       N UI images of the pictures DIR/p*.png laid out as the bare program lays them out;
-///                                "rebuild": the draw list built again every frame, as when something moves
+///                                "rebuild": all of them moving a pixel to the side and back, a step a frame
 ///   autoplay SECONDS             the game played by the autoplayer
 /// Each prints one RESULT line of figures.
 /// </summary>
@@ -55,16 +55,19 @@ public static class Program
             var pictures = Directory.GetFiles(dir, "p*.png").Order().Select(f => Sprite.FromEncoded(Path.GetFileName(f), File.ReadAllBytes(f))!).ToArray();
             // Canvas units per window pixel at 720 pixels high.
             float unit = Canvas.ReferenceHeight / Layout.Height;
+            // The images hang from one layer over the whole canvas, which a moving scene moves.
+            var layer = new SceneObject("Layer", canvas.Object).AddComponent<UIElement>();
+            layer.Stretch();
             for (int i = 0; i < n; i++)
             {
                 var (x, y) = Layout.Position(i);
-                var ui = new SceneObject("Image" + i, canvas.Object).AddComponent<UIElement>();
+                var ui = new SceneObject("Image" + i, layer.Object).AddComponent<UIElement>();
                 var centre = new Vector2((x + Layout.Size / 2f) / Layout.Width, 1 - (y + Layout.Size / 2f) / Layout.Height);
                 ui.Set(centre, Vector2.Zero, new Vector2(Layout.Size * unit));
                 ui.AddComponent<Image>().Sprite = pictures[Layout.Picture(i, n, pictures.Length)];
             }
-            // Touching a transform each frame makes the draw list be built again every frame, as in a moving scene.
-            if (rebuild) canvas.AddComponent<Touch>();
+            // Moving the layer each frame makes the draw list be built again and every image drawn again every frame.
+            if (rebuild) layer.AddComponent<Touch>();
             return host;
         });
         Directory.Delete(data, true);

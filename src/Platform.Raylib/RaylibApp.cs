@@ -78,7 +78,8 @@ public static class RaylibApp
             host.ScreenSize = RenderSize();
             Describe(host, msaa, renderer);
             habits.SetLog(host.Log);
-            Loop(host, renderer, options, habits, keys, new Screenshots(options.Screenshots, host.Log));
+            Loop(host, renderer, options, habits, keys,
+                new Screenshots(options.Screenshots, host.Log), new Screenshots(options.AfreshScreenshots, host.Log));
             if (habits.Save() is { } unsaved) host.Log.Warning(unsaved);
             return 0;
         }
@@ -92,7 +93,8 @@ public static class RaylibApp
         }
     }
 
-    static void Loop(Host host, RaylibRenderer renderer, WindowOptions options, WindowHabits habits, KeyPresses keys, Screenshots screenshots)
+    static void Loop(Host host, RaylibRenderer renderer, WindowOptions options, WindowHabits habits, KeyPresses keys,
+        Screenshots screenshots, Screenshots afresh)
     {
         bool away = false;
         var pacer = new FramePacer();
@@ -120,9 +122,16 @@ public static class RaylibApp
                 host.ScreenSize = RenderSize();
                 host.RunFrame(delta);
                 // A frame with nothing new is not drawn, and the one on screen stays; a screenshot needs it drawn.
-                if (renderer.Skipped && screenshots.AnyDue(host.Clock.UnscaledTime)) renderer.DrawAgain();
+                float time = host.Clock.UnscaledTime;
+                if (renderer.Skipped && (screenshots.AnyDue(time) || afresh.AnyDue(time))) renderer.DrawAgain();
                 skipped = renderer.Skipped;
-                screenshots.TakeDue(host.Clock.UnscaledTime);
+                screenshots.TakeDue(time);
+                if (afresh.AnyDue(time))
+                {
+                    host.Log.Info($"Drawn again afresh for a screenshot: {renderer.KeptVertices} vertices had come from kept layers");
+                    renderer.DrawAgainAfresh();
+                    afresh.TakeDue(time);
+                }
             }
             // Waiting before the swap presents frames at a steady pace; input is read right after it.
             pacer.Wait(wanted);
@@ -133,8 +142,12 @@ public static class RaylibApp
             if (options.Seconds is float limit && host.Clock.UnscaledTime >= limit - Screenshots.Epsilon) break;
         }
         host.Quit();
-        host.Log.Info($"Frames: {renderer.Frames - renderer.SkippedFrames} drawn, {renderer.SkippedFrames} left on screen as they were (nothing had changed)");
+        var (overKept, redraws) = renderer.KeptLayers;
+        host.Log.Info($"Frames: {renderer.Frames - renderer.SkippedFrames} drawn, {renderer.SkippedFrames} left on screen as they were (nothing had changed); " +
+            $"{overKept} drawn over still layers kept in a texture, which were drawn {redraws} times; " +
+            $"{renderer.HiddenDrawn} quads and triangles hidden under opaque ones left undrawn");
         screenshots.ReportMissed(host.Clock.UnscaledTime);
+        afresh.ReportMissed(host.Clock.UnscaledTime);
     }
 
     static bool OpenWindow(WindowOptions options, WindowHabits habits, out bool msaa, out string? fitted)

@@ -21,6 +21,10 @@ public sealed class WindowOptions
     /// drawn at or after its time. Folders are created as needed.</summary>
     public IReadOnlyList<(float Seconds, string Path)> Screenshots { get; init; } = [];
 
+    /// <summary>Screenshots as <see cref="Screenshots"/>, of the frame drawn again with every layer drawn afresh
+    /// (none from the still layers kept in a texture): compared with a screenshot of the same time, it checks them.</summary>
+    public IReadOnlyList<(float Seconds, string Path)> AfreshScreenshots { get; init; } = [];
+
     /// <summary>PNG files of the window's icon, one for each size offered; none: the desktop's default icon.</summary>
     public IReadOnlyList<string> IconFiles { get; init; } = [];
 }

@@ -105,6 +105,20 @@ internal sealed unsafe class PictureCache : IDisposable
     /// picture with no raster yet, which is noted instead: the caller makes the frame's new rasters together with
     /// <see cref="RasterizePrepared"/> and asks again.
     /// </summary>
+    readonly List<uint> changed = new();
+    readonly HashSet<uint> opaque = new();
+
+    /// <summary>Whether every pixel of that picture texture is opaque.</summary>
+    public bool IsOpaque(uint texture) => opaque.Contains(texture);
+
+    /// <summary>
+    /// Textures made, changed or let go since <see cref="ForgetChanged"/>: an id let go may come back with other
+    /// pixels, so what was drawn with one of these is not the same drawing again.
+    /// </summary>
+    public ReadOnlySpan<uint> Changed => System.Runtime.InteropServices.CollectionsMarshal.AsSpan(changed);
+
+    public void ForgetChanged() => changed.Clear();
+
     public uint TextureFor(Sprite sprite, float drawnWidth, float drawnHeight)
     {
         if (sprite.Live != null) return live.TextureFor(sprite.Live);
@@ -135,8 +149,9 @@ internal sealed unsafe class PictureCache : IDisposable
     /// pictures are drawn at the size they were rasterised, and making them costs (on a software GPU, a tenth of a
     /// second for a full-screen picture) where the start can least afford it.
     /// </summary>
-    static void AddMipmaps(Picture p)
+    void AddMipmaps(Picture p)
     {
+        changed.Add(p.Texture.Id);
         RL.GenTextureMipmaps(ref p.Texture);
         RL.SetTextureFilter(p.Texture, p.Texture.Mipmaps > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear);
         // A texture that gets none is not asked again.
@@ -286,12 +301,21 @@ internal sealed unsafe class PictureCache : IDisposable
         }
         RL.SetTextureFilter(texture, TextureFilter.Bilinear);
         RL.SetTextureWrap(texture, TextureWrap.Clamp);
-        if (p.Texture.Id != 0) RL.UnloadTexture(p.Texture);
+        changed.Add(texture.Id);
+        if (p.Texture.Id != 0) Unload(p.Texture);
+        if (Premultiplied.AllOpaque(image)) opaque.Add(texture.Id);
         p.Texture = texture;
         p.Width = image.Width;
         p.Height = image.Height;
         // The alpha copy is made when a hit test first asks for it: most pictures are never asked.
         p.Alpha = null;
+    }
+
+    void Unload(Texture2D texture)
+    {
+        changed.Add(texture.Id);
+        opaque.Remove(texture.Id);
+        RL.UnloadTexture(texture);
     }
 
     /// <summary>The raster's alpha, read back from the texture once.</summary>
@@ -347,7 +371,7 @@ internal sealed unsafe class PictureCache : IDisposable
         for (int i = 0; i < unused.Count; i++)
         {
             var p = pictures[unused[i]];
-            if (p.Texture.Id != 0) RL.UnloadTexture(p.Texture);
+            if (p.Texture.Id != 0) Unload(p.Texture);
             pictures.Remove(unused[i]);
         }
         // A software GPU keeps textures in the C library's arenas: what was let go is handed back.

@@ -17,6 +17,9 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
 {
     readonly TextRenderer text;
     readonly VertexStream stream = new();
+    readonly StillLayers still = new();
+    readonly Covers covers = new();
+    readonly Func<uint, bool> opaque;
     Logger? log;
     bool drewFirst, warmedDraw, firstToReport;
 
@@ -27,6 +30,11 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
     int firstCommands;
     bool live;
 
+    // Whether the frame has a picture large and opaque enough to hide others, and how large that is.
+    bool coverSeen;
+    float coverArea;
+    int liveFrom;
+
     // The last picture looked up: runs of one picture at one size (particles, repeated images) look it up once.
     Sprite? lastSprite;
     float lastWidth, lastHeight;
@@ -36,6 +44,7 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
     {
         Pictures = new PictureCache();
         text = new TextRenderer(fonts);
+        opaque = id => id == Rlgl.GetTextureIdDefault() || Pictures.IsOpaque(id);
     }
 
     public PictureCache Pictures { get; }
@@ -59,6 +68,21 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
 
     /// <summary>Frames not drawn so far, as nothing on screen had changed.</summary>
     public int SkippedFrames { get; private set; }
+
+    /// <summary>Frames drawn over still layers kept from frames before, and times those were drawn again.</summary>
+    public (int Frames, int Redraws) KeptLayers => (still.FramesOverKept, still.Redraws);
+
+    /// <summary>Vertices of the last frame drawn from the still layers kept in a texture.</summary>
+    public int KeptVertices => still.Kept;
+
+    /// <summary>Whether the still layers of a frame are kept and drawn once (on unless turned off for comparison).</summary>
+    public bool KeepStillLayers { get; set; } = true;
+
+    /// <summary>Whether what opaque rectangles drawn over it hide is left undrawn (on unless turned off for comparison).</summary>
+    public bool SkipHidden { get; set; } = true;
+
+    /// <summary>Quads and triangles left undrawn so far, hidden under opaque rectangles.</summary>
+    public long HiddenDrawn => covers.Hidden;
 
     public void SetLog(Logger log) => this.log = log;
 
@@ -84,9 +108,22 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
         Skipped = false;
     }
 
-    void Draw(DrawList list)
+    /// <summary>
+    /// Draws the last frame's list again with every layer drawn afresh, none from the kept texture: the same pixels,
+    /// if the kept layers are right (a screenshot of it checks them).
+    /// </summary>
+    public void DrawAgainAfresh()
     {
-        RL.ClearBackground(ToRaylib(list.Background));
+        if (drawn == null) return;
+        var (keep, skip) = (KeepStillLayers, SkipHidden);
+        (KeepStillLayers, SkipHidden) = (false, false);
+        Draw(drawn, remember: false);
+        (KeepStillLayers, SkipHidden) = (keep, skip);
+        Skipped = false;
+    }
+
+    void Draw(DrawList list, bool remember = true)
+    {
         live = false;
         Write(list);
         // Pictures shown for the first time are rasterised together (at once, on several threads), then the frame
@@ -98,7 +135,7 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
             Write(list);
         }
         if (list.CommandCount == 0 && !warmedDraw) WarmDraw();
-        Submit(list);
+        Submit(list, remember);
         Pictures.EndFrame();
         drawn = list;
         drawnBuilds = list.Builds;
@@ -142,6 +179,9 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
     {
         stream.Clear();
         lastSprite = null;
+        liveFrom = int.MaxValue;
+        coverSeen = false;
+        coverArea = Covers.SmallestCover * list.ScreenSize.X * list.ScreenSize.Y;
         var vertices = list.Vertices;
         var runs = list.Runs;
         for (int i = 0; i < list.CommandCount; i++)
@@ -169,10 +209,15 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
             }
             texture = lastTexture;
             // A live picture (a video frame) changes with no change to the list.
-            if (cmd.Sprite.Live != null) live = true;
+            if (cmd.Sprite.Live != null)
+            {
+                live = true;
+                liveFrom = Math.Min(liveFrom, stream.VertexCount);
+            }
             if (texture == 0) return;
         }
         bool quads = AllQuads(v);
+        if (quads && !coverSeen && cmd.PixelWidth * cmd.PixelHeight >= coverArea) coverSeen = opaque(texture);
         var gpu = stream.Reserve(texture, cmd.Clip, quads ? count / 6 * 4 : count, quads);
         // Runs of one colour (a quad, a glyph) pack it once.
         var lastColor = v[0].Color;
@@ -198,24 +243,73 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
 
     static bool Same(in Vertex a, in Vertex b) => a.Position == b.Position && a.Uv == b.Uv && a.Color == b.Color;
 
-    void Submit(DrawList list)
+    /// <summary>
+    /// Draws the stream: the still layers from their kept texture (or, when they changed, drawn and kept again), then
+    /// the rest over them. <paramref name="remember"/> false draws without touching what is kept.
+    /// </summary>
+    void Submit(DrawList list, bool remember)
     {
         DrawCalls = 0;
+        int kept = 0;
+        if (!KeepStillLayers || stream.VertexCount == 0)
+        {
+            if (remember) still.Forget();
+        }
+        else if (remember) kept = still.Plan(stream, list, liveFrom, Pictures.Changed);
+        if (remember) Pictures.ForgetChanged();
+        // The kept layers' copy is opaque and covers the screen: clearing under it would only be drawn over.
+        if (kept == 0 || still.MustRedraw) RL.ClearBackground(ToRaylib(list.Background));
         if (stream.VertexCount == 0) return;
         Rlgl.DisableBackfaceCulling();
         RL.BeginBlendMode(BlendMode.AlphaPremultiply);
-        stream.Begin();
-        int height = (int)MathF.Round(list.ScreenSize.Y);
-        int clip = -1;
+        stream.Upload();
+        // What the kept layers hide is found among them alone: they are kept as drawn, whatever moves over them.
+        bool hide = SkipHidden && coverSeen;
+        if (hide && kept > 0 && still.MustRedraw) covers.Find(stream, list, 0, kept, opaque);
+        if (hide) covers.Find(stream, list, kept, stream.VertexCount, opaque, clear: kept == 0 || !still.MustRedraw);
+        else covers.Clear();
+        if (kept > 0 && still.MustRedraw)
+        {
+            DrawRange(list, 0, kept);
+            still.Capture(list);
+        }
+        else if (kept > 0) still.Composite();
+        DrawRange(list, kept, stream.VertexCount);
+        RL.EndBlendMode();
+    }
+
+    /// <summary>Draws the stream's vertices from <paramref name="from"/> to <paramref name="to"/> on the current target.</summary>
+    void DrawRange(DrawList list, int from, int to)
+    {
+        if (from >= to) return;
+        stream.Bind();
+        var clip = default(Scissor);
         foreach (ref readonly var run in stream.Runs)
         {
-            if (run.Clip != clip) SetClip(list, clip = run.Clip, height);
-            stream.Draw(run);
-            DrawCalls++;
+            int start = Math.Max(run.Start, from), end = Math.Min(run.Start + run.Count, to);
+            if (start >= end) continue;
+            var scissor = Scissor.Of(list, run.Clip);
+            if (scissor != clip) SetClip(clip = scissor);
+            if (!covers.Any)
+            {
+                stream.Draw(run with { Start = start, Count = end - start });
+                DrawCalls++;
+                continue;
+            }
+            // Stretches of what is not hidden, one draw each.
+            int unit = run.Quads ? 4 : 3;
+            for (int k = start; k < end;)
+            {
+                while (k < end && covers.IsHidden(k)) k += unit;
+                int first = k;
+                while (k < end && !covers.IsHidden(k)) k += unit;
+                if (k <= first) continue;
+                stream.Draw(run with { Start = first, Count = Math.Min(k, end) - first });
+                DrawCalls++;
+            }
         }
-        if (clip >= 0) SetClip(list, -1, height);
+        if (clip.On) SetClip(default);
         stream.End();
-        RL.EndBlendMode();
     }
 
     /// <summary>
@@ -236,20 +330,16 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
         height = cmd.PixelHeight / (spanV > 0.05f ? MathF.Min(spanV, 1f) : 1f);
     }
 
-    /// <summary>Scissors what follows to the clip rectangle (or lifts it).</summary>
-    static void SetClip(DrawList list, int index, int screenHeight)
+    /// <summary>Scissors what follows to the clip (or lifts it).</summary>
+    static void SetClip(Scissor clip)
     {
-        if (index < 0 || index >= list.Clips.Count)
+        if (!clip.On)
         {
             Rlgl.DisableScissorTest();
             return;
         }
-        var r = list.Clips[index];
-        int x0 = (int)MathF.Floor(r.X), y0 = (int)MathF.Floor(r.Y);
-        int x1 = (int)MathF.Ceiling(r.XMax), y1 = (int)MathF.Ceiling(r.YMax);
         Rlgl.EnableScissorTest();
-        // The framebuffer's rows count from the bottom.
-        Rlgl.Scissor(x0, screenHeight - y1, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
+        Rlgl.Scissor(clip.X, clip.Y, clip.Width, clip.Height);
     }
 
     static Raylib_cs.Color ToRaylib(Mathematics.Color c) =>
@@ -258,6 +348,7 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
     public void Dispose()
     {
         stream.Dispose();
+        still.Dispose();
         Pictures.Dispose();
         Fonts.Dispose();
     }

@@ -27,6 +27,8 @@ internal sealed unsafe class VertexStream : IDisposable
 
     public ReadOnlySpan<VertexRun> Runs => runs.AsSpan(0, runCount);
 
+    public ReadOnlySpan<GpuVertex> Vertices => vertices.AsSpan(0, vertexCount);
+
     public void Clear() => vertexCount = runCount = 0;
 
     /// <summary>
@@ -50,11 +52,23 @@ internal sealed unsafe class VertexStream : IDisposable
     /// <summary>Sends the frame's vertices to the GPU and sets up the default shader to draw them.</summary>
     public void Begin()
     {
+        Upload();
+        Bind();
+    }
+
+    /// <summary>Sends the frame's vertices to the GPU (once a frame, however many targets draw from them).</summary>
+    public void Upload()
+    {
         // Anything queued in the backend's own batch goes first, in order.
         Rlgl.DrawRenderBatchActive();
         if (vbo == 0 || gpuCapacity < vertexCount) Allocate(Math.Max(vertexCount, 16 * 1024));
         fixed (GpuVertex* p = vertices) Rlgl.UpdateVertexBuffer(vbo, p, vertexCount * GpuVertex.Size, 0);
+    }
 
+    /// <summary>Sets up the default shader, with the current target's projection, to draw the uploaded vertices.</summary>
+    public void Bind()
+    {
+        Rlgl.DrawRenderBatchActive();
         Rlgl.EnableShader(Rlgl.GetShaderIdDefault());
         var locs = Rlgl.GetShaderLocsDefault();
         var mvp = System.Numerics.Matrix4x4.Multiply(Rlgl.GetMatrixProjection(), Rlgl.GetMatrixModelview());

@@ -11,8 +11,11 @@ namespace WindowProbe;
 /// <summary>Builds the probe's host and its one screen, placed by <see cref="ProbeLayout"/>.</summary>
 public static class ProbeScene
 {
-    /// <summary>The probe's host; <paramref name="assets"/>, when given, is its asset root (where compiled pictures are looked for).</summary>
-    public static Host Build(WindowServices services, string? assets = null)
+    /// <summary>
+    /// The probe's host; <paramref name="assets"/>, when given, is its asset root (where compiled pictures are looked
+    /// for); <paramref name="moving"/> adds still full-screen layers under everything and a moving picture over it.
+    /// </summary>
+    public static Host Build(WindowServices services, string? assets = null, bool moving = false)
     {
         var host = new Engine(new HostOptions
         {
@@ -26,12 +29,23 @@ public static class ProbeScene
         var camera = new SceneObject("Camera").AddComponent<WorldCamera>();
         camera.Background = ToColor(ProbeLayout.Background);
         var canvas = new SceneObject("Canvas").AddComponent<Canvas>().Object;
+        var svg = Sprite.FromSvg("probe-svg", ProbeArt.Svg);
+        var png = Sprite.FromEncoded("probe-png", ProbeArt.Png())!;
+        var full = new ProbeLayout.Box(0, 0, ProbeLayout.Width, ProbeLayout.Height);
+        Image? layer = null;
+        if (moving)
+        {
+            // Stretched, the picture is drawn at a size of its own, not the probe's 200 x 200.
+            var under = Place(canvas, "Layer", full, null).AddComponent<Image>();
+            under.Sprite = Sprite.FromSvg("probe-svg-wide", ProbeArt.Svg);
+            layer = under;
+            Flat(canvas, "Veil", full, new ProbeLayout.Rgb(90, 160, 60)).Color = new Color(0.35f, 0.6f, 0.25f, 0.45f);
+        }
 
         Flat(canvas, "Flat", ProbeLayout.Flat, ProbeLayout.FlatColor);
 
-        var svg = Sprite.FromSvg("probe-svg", ProbeArt.Svg);
         Picture(canvas, "Svg", ProbeLayout.Svg, svg);
-        Picture(canvas, "Png", ProbeLayout.Png, Sprite.FromEncoded("probe-png", ProbeArt.Png())!);
+        Picture(canvas, "Png", ProbeLayout.Png, png);
         Picture(canvas, "Jpeg", ProbeLayout.Jpeg, Sprite.FromEncoded("probe-jpeg", ProbeArt.Jpeg())!);
         Picture(canvas, "Broken", new ProbeLayout.Box(0, 0, 10, 10), Sprite.FromEncoded(ProbeLayout.BrokenName, ProbeArt.BrokenPng())!);
 
@@ -45,6 +59,8 @@ public static class ProbeScene
         radial.FillOrigin = 0;
         radial.FillAmount = 0.5f;
 
+        // Hidden under the opaque panel drawn next.
+        if (moving) Flat(canvas, "Hidden", new ProbeLayout.Box(30, 270, 100, 40), new ProbeLayout.Rgb(255, 255, 0));
         var panel = Flat(canvas, "Panel", ProbeLayout.TextPanel, ProbeLayout.PanelColor);
         var label = new SceneObject("Label", panel.Object).AddComponent<TextLabel>();
         label.Object.AddComponent<UIElement>().Stretch();
@@ -54,6 +70,15 @@ public static class ProbeScene
         label.Color = Color.White;
 
         new SceneObject("Checks").AddComponent<AlphaCheck>().Sprite = svg;
+        if (moving)
+        {
+            var motion = new SceneObject("Motion").AddComponent<ProbeMotion>();
+            motion.Layer = layer;
+            motion.Label = label;
+            var mover = Place(canvas, "Mover", new ProbeLayout.Box(270, 130, 100, 100), null);
+            mover.AddComponent<Image>().Sprite = png;
+            motion.Mover = mover.GetComponent<UIElement>();
+        }
         return host;
     }
 

@@ -6,6 +6,8 @@ namespace WindowProbe;
 /// <summary>
 /// A tiny program for the window smoke test: one screen of each kind of drawing, run in a real window with the
 /// game's command line (--size WxH, --seconds N, --screenshot SECONDS:FILE); with --video FILE, that clip playing instead (--stop-at SECONDS stops it then).
+/// --moving yes puts still full-screen layers under a moving picture (see <see cref="ProbeMotion"/>); --afresh-screenshot
+/// SECONDS:FILE takes a screenshot of the same frame drawn again with no layer from the kept texture.
 /// </summary>
 public static class Program
 {
@@ -18,7 +20,9 @@ public static class Program
         float? seconds = null;
         string? video = null, assets = null;
         float? stopAt = null;
+        bool moving = false;
         var shots = new List<(float, string)>();
+        var afresh = new List<(float, string)>();
         for (int i = 0; i + 1 < args.Length; i += 2)
         {
             var value = args[i + 1];
@@ -41,17 +45,28 @@ public static class Program
                 case "--stop-at":
                     stopAt = float.Parse(value, CultureInfo.InvariantCulture);
                     break;
+                case "--moving":
+                    moving = value == "yes";
+                    break;
                 case "--screenshot":
-                    int colon = value.IndexOf(':');
-                    shots.Add((float.Parse(value[..colon], CultureInfo.InvariantCulture), value[(colon + 1)..]));
+                    shots.Add(Shot(value));
+                    break;
+                case "--afresh-screenshot":
+                    afresh.Add(Shot(value));
                     break;
                 default:
                     Console.Error.WriteLine($"Unknown option {args[i]}");
                     return 2;
             }
         }
-        var options = new WindowOptions { Width = width, Height = height, Title = "Window probe", Seconds = seconds, Screenshots = shots };
-        return RaylibApp.Run(options, services => video != null ? VideoProbeScene.Build(services, video, stopAt) : ProbeScene.Build(services, assets));
+        var options = new WindowOptions { Width = width, Height = height, Title = "Window probe", Seconds = seconds, Screenshots = shots, AfreshScreenshots = afresh };
+        return RaylibApp.Run(options, services => video != null ? VideoProbeScene.Build(services, video, stopAt) : ProbeScene.Build(services, assets, moving));
+    }
+
+    static (float, string) Shot(string value)
+    {
+        int colon = value.IndexOf(':');
+        return (float.Parse(value[..colon], CultureInfo.InvariantCulture), value[(colon + 1)..]);
     }
 
     /// <summary>The probe's SVG picture compiled into that folder, as the game's build compiles its art.</summary>
