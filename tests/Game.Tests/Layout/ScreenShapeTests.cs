@@ -115,6 +115,31 @@ public class ScreenShapeTests
         Assert.Equal(5, seen.Count);
     }
 
+    /// <summary>
+    /// Portrait, with and without the banner, on a 9:16 phone and a 9:19.5 one: the games' rooms are drawn on above
+    /// and below by their tall pictures, never continued by upside-down copies of themselves.
+    /// </summary>
+    [Theory]
+    [InlineData(720, 1280, false)]
+    [InlineData(720, 1280, true)]
+    [InlineData(1080, 2340, false)]
+    public void The_game_rooms_show_their_tall_pictures_in_portrait(int width, int height, bool banner)
+    {
+        var seen = new HashSet<string>();
+        var mirrored = new SortedSet<string>();
+        Play(new Vector2(width, height), 480, stopAtFirstGame: false, banner: banner, edit: h =>
+        {
+            foreach (var path in (string[])["Canvas/LevelWashing/Laundry", "Canvas/LevelSewing/Room", "Canvas/LevelCooking/Kitchen"])
+            {
+                if (h.Find(path) is not { ActiveInHierarchy: true } backdrop) continue;
+                if (backdrop.Children.Any(c => c.Name == "Tall" && c.ActiveSelf)) seen.Add(path);
+                if (backdrop.Children.Any(c => c.Name.StartsWith("Mirror", StringComparison.Ordinal) && c.ActiveSelf)) mirrored.Add(path);
+            }
+        });
+        Assert.Empty(mirrored);
+        Assert.Equal(3, seen.Count);
+    }
+
     /// <summary>The check itself: the game's Back button moved down into the banner's strip.</summary>
     [Fact]
     public void The_check_sees_a_button_under_the_banner()
