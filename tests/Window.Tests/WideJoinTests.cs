@@ -20,7 +20,7 @@ public class WideJoinTests
     {
         var pictures = new List<string>();
         foreach (var name in (string[])["wash_backdrop_wide", "sew_backdrop_wide", "cook_backdrop_wide", "home_backdrop_wide", "menu_backdrop_wide",
-                      "gameplay_endgame_backdrop_wide", "gameplay_adbreak_backdrop_wide"])
+                      "gameplay_endgame_backdrop_wide", "gameplay_adbreak_backdrop_wide", "transition_panel_wide"])
         {
             var file = Art(name + ".svg");
             int width = int.Parse(ViewBox(file)[2], CultureInfo.InvariantCulture);

@@ -92,8 +92,8 @@ public class ScreenShapeTests
     }
 
     /// <summary>
-    /// At 21:9, with and without the banner (about 2.6:1 of canvas with it), the games' rooms, the trophy screen and
-    /// the rainbow ad break show their wide pictures, never mirrored copies at their sides.
+    /// At 21:9, with and without the banner (about 2.6:1 of canvas with it), the games' rooms, the trophy screen, the
+    /// rainbow ad break and the loading transition's panel show their wide pictures, never mirrored copies at their sides.
     /// </summary>
     [Theory]
     [InlineData(false)]
@@ -104,15 +104,17 @@ public class ScreenShapeTests
         var mirrored = new SortedSet<string>();
         Play(new Vector2(2520, 1080), 480, stopAtFirstGame: false, banner: banner, edit: h =>
         {
-            foreach (var path in (string[])["Canvas/LevelWashing/Laundry", "Canvas/LevelSewing/Room", "Canvas/LevelCooking/Kitchen", "Canvas/EndGame/Backdrop", "Canvas/Ads/Backdrop"])
+            var panel = Vorn.Common.LoadSceneManager.LoadAnimation?.Object.Children.FirstOrDefault(c => c.Name == "Panel")?.Children.FirstOrDefault(c => c.Name == "Backdrop");
+            foreach (var (path, backdrop) in ((string, Platform.Core.SceneObject?)[])[.. ((string[])["Canvas/LevelWashing/Laundry", "Canvas/LevelSewing/Room",
+                         "Canvas/LevelCooking/Kitchen", "Canvas/EndGame/Backdrop", "Canvas/Ads/Backdrop"]).Select(p => (p, h.Find(p))), ("AnimLoadScene/Panel/Backdrop", panel)])
             {
-                if (h.Find(path) is not { ActiveInHierarchy: true } backdrop) continue;
+                if (backdrop is not { ActiveInHierarchy: true }) continue;
                 if (backdrop.Children.Any(c => c.Name == "Wide" && c.ActiveSelf)) seen.Add(path);
                 if (backdrop.Children.Any(c => c.Name.StartsWith("Mirror", StringComparison.Ordinal) && c.ActiveSelf)) mirrored.Add(path);
             }
         });
         Assert.Empty(mirrored);
-        Assert.Equal(5, seen.Count);
+        Assert.Equal(6, seen.Count);
     }
 
     /// <summary>
