@@ -92,8 +92,8 @@ public class ScreenShapeTests
     }
 
     /// <summary>
-    /// At 21:9, with and without the banner (about 2.6:1 of canvas with it), the games' rooms, the trophy screen and
-    /// the rainbow ad break show their wide pictures, never mirrored copies at their sides.
+    /// At 21:9, with and without the banner (about 2.6:1 of canvas with it), the games' rooms, the trophy screen, the
+    /// rainbow ad break and the loading transition's panel show their wide pictures, never mirrored copies at their sides.
     /// </summary>
     [Theory]
     [InlineData(false)]
@@ -104,15 +104,42 @@ public class ScreenShapeTests
         var mirrored = new SortedSet<string>();
         Play(new Vector2(2520, 1080), 480, stopAtFirstGame: false, banner: banner, edit: h =>
         {
-            foreach (var path in (string[])["Canvas/LevelWashing/Laundry", "Canvas/LevelSewing/Room", "Canvas/LevelCooking/Kitchen", "Canvas/EndGame/Backdrop", "Canvas/Ads/Backdrop"])
+            var panel = Vorn.Common.LoadSceneManager.LoadAnimation?.Object.Children.FirstOrDefault(c => c.Name == "Panel")?.Children.FirstOrDefault(c => c.Name == "Backdrop");
+            foreach (var (path, backdrop) in ((string, Platform.Core.SceneObject?)[])[.. ((string[])["Canvas/LevelWashing/Laundry", "Canvas/LevelSewing/Room",
+                         "Canvas/LevelCooking/Kitchen", "Canvas/EndGame/Backdrop", "Canvas/Ads/Backdrop"]).Select(p => (p, h.Find(p))), ("AnimLoadScene/Panel/Backdrop", panel)])
             {
-                if (h.Find(path) is not { ActiveInHierarchy: true } backdrop) continue;
+                if (backdrop is not { ActiveInHierarchy: true }) continue;
                 if (backdrop.Children.Any(c => c.Name == "Wide" && c.ActiveSelf)) seen.Add(path);
                 if (backdrop.Children.Any(c => c.Name.StartsWith("Mirror", StringComparison.Ordinal) && c.ActiveSelf)) mirrored.Add(path);
             }
         });
         Assert.Empty(mirrored);
-        Assert.Equal(5, seen.Count);
+        Assert.Equal(6, seen.Count);
+    }
+
+    /// <summary>
+    /// Portrait, with and without the banner, on a 9:16 phone and a 9:19.5 one: the games' rooms are drawn on above
+    /// and below by their tall pictures, never continued by upside-down copies of themselves.
+    /// </summary>
+    [Theory]
+    [InlineData(720, 1280, false)]
+    [InlineData(720, 1280, true)]
+    [InlineData(1080, 2340, false)]
+    public void The_game_rooms_show_their_tall_pictures_in_portrait(int width, int height, bool banner)
+    {
+        var seen = new HashSet<string>();
+        var mirrored = new SortedSet<string>();
+        Play(new Vector2(width, height), 480, stopAtFirstGame: false, banner: banner, edit: h =>
+        {
+            foreach (var path in (string[])["Canvas/LevelWashing/Laundry", "Canvas/LevelSewing/Room", "Canvas/LevelCooking/Kitchen"])
+            {
+                if (h.Find(path) is not { ActiveInHierarchy: true } backdrop) continue;
+                if (backdrop.Children.Any(c => c.Name == "Tall" && c.ActiveSelf)) seen.Add(path);
+                if (backdrop.Children.Any(c => c.Name.StartsWith("Mirror", StringComparison.Ordinal) && c.ActiveSelf)) mirrored.Add(path);
+            }
+        });
+        Assert.Empty(mirrored);
+        Assert.Equal(3, seen.Count);
     }
 
     /// <summary>The check itself: the game's Back button moved down into the banner's strip.</summary>

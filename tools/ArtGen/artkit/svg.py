@@ -310,10 +310,11 @@ def face(cx, cy, scale=1.0, happy=False, mouth="smile", cheek=PINK):
 # ---- document ------------------------------------------------------------------------------------
 
 class Doc:
-    def __init__(self, name, w, h, margin=0):
-        """margin: picture units drawn beyond each side of the w x h scene (a wide screen shows them)."""
+    def __init__(self, name, w, h, margin=0, ends=0):
+        """margin: picture units drawn beyond each side of the w x h scene (a wide screen shows them); ends: the
+        same above and below (a tall screen shows them)."""
         self.name, self.w, self.h, self.items, self.defs = name, w, h, [], []
-        self.margin = margin
+        self.margin, self.ends = margin, ends
 
     def add_sides(self, *parts):
         """Draws the margins with the scene's background parts drawn wide (walls, floors, garlands continued by
@@ -327,6 +328,18 @@ class Doc:
                          f'<rect x="{-m}" width="{m + SIDE_OVERLAP}" height="{h}" fill="#ffffff"/>'
                          f'<rect x="{w - SIDE_OVERLAP}" width="{m + SIDE_OVERLAP}" height="{h}" fill="#ffffff"/></mask>')
         self.items.append(f'<g mask="url(#sides)">{body}</g>')
+        return self
+
+    def add_ends(self, above, below):
+        """Draws the ends, the room continued above and below the scene (`above` and `below`: lists of parts), as
+        add_sides draws the sides: over the scene, cut once by a mask reaching a unit into it, where they draw what
+        the scene does, so no object shows twice and no line runs along the joins."""
+        e, w, h = self.ends, self.w, self.h
+        self.defs.append(f'<mask id="ends" maskUnits="userSpaceOnUse" x="0" y="{-e}" width="{w}" height="{h + 2 * e}">'
+                         f'<rect y="{-e}" width="{w}" height="{e + SIDE_OVERLAP}" fill="#ffffff"/>'
+                         f'<rect y="{h - SIDE_OVERLAP}" width="{w}" height="{e + SIDE_OVERLAP}" fill="#ffffff"/></mask>')
+        body = "".join(x for part in (*above, *below) for x in part)
+        self.items.append(f'<g mask="url(#ends)">{body}</g>')
         return self
 
     def add(self, *items):
@@ -345,8 +358,9 @@ class Doc:
 
     def text(self):
         m, w = self.margin, self.w + 2 * self.margin
-        head = (f'<svg xmlns="http://www.w3.org/2000/svg" version="1.1" viewBox="{-m} 0 {w} {self.h}" '
-                f'width="{w}" height="{self.h}">')
+        e, h = self.ends, self.h + 2 * self.ends
+        head = (f'<svg xmlns="http://www.w3.org/2000/svg" version="1.1" viewBox="{-m} {-e} {w} {h}" '
+                f'width="{w}" height="{h}">')
         defs = ("<defs>" + "".join(self.defs) + "</defs>\n") if self.defs else ""
         return head + "\n" + defs + "\n".join(self.items) + "\n</svg>\n"
 

@@ -7,6 +7,8 @@ SPLASH_Y = 560        # wall tiles start
 WORKTOP_Y = 740       # back edge of the worktop
 EDGE_Y = 906          # front edge of the worktop; objects stand on y 860-880
 CABINET_Y = 944       # cupboards below
+ENDS = 1100           # drawn above and below, for portrait phones up to 9:19.5 showing the stage's whole width
+PLINTH_Y = 1150       # the cupboards' kickboard, the floor below it
 
 
 def wall(m=0):
@@ -145,9 +147,62 @@ def cabinets(m=0):
     return out
 
 
+def wall_above(e):
+    """The wall continued up to e above the valance: its stripes and dots, the valance's rod, a cake picture."""
+    out = [rect(0, -e, W, e + 2, 0, "#ffe9c9"),
+           group([f'<rect x="{40 + i * 160}" y="{-e}" width="80" height="{e + 2}"/>' for i in range(12)],
+                 fill="#ffdcae")]
+    dots = []
+    for i in range(12):
+        for j in range(1, -(-e // 150)):
+            x, y = 120 + i * 160, 120 - (j + 1) * 150
+            dots.append(f'<path d="{heart_d(x, y, 9)}" fill="{PINK}" opacity="0.3"/>' if (i + j) % 2 else
+                        f'<circle cx="{x}" cy="{y}" r="7" fill="{SUN}" opacity="0.4"/>')
+    out.append(group(dots))
+    out.append(rect(-20, -34, W + 40, 28, 14, COCOA, 7))
+    return out + cake_picture(1470, -440)
+
+
+def cake_picture(cx, cy):
+    """A framed picture of a cupcake, hung on a nail."""
+    w, h = 300, 340
+    x, y = cx - w / 2, cy - h / 2
+    return [line(f"M{cx - 90},{y + 6} L{cx},{y - 60} L{cx + 90},{y + 6}", INK, 5), circle(cx, y - 60, 9, COCOA, 5),
+            rect(x - 4, y + 12, w + 8, h + 8, 30, INK, opacity=0.15),
+            rect(x, y, w, h, 28, CARAMEL, 9),
+            rect(x + 26, y + 26, w - 52, h - 52, 16, "#fff3f6", 6),
+            path(f"M{cx - 74},{cy + 10} H{cx + 74} L{cx + 54},{cy + 110} H{cx - 54} Z", SKY, 7),
+            line(f"M{cx - 30},{cy + 22} L{cx - 22},{cy + 98} M{cx + 30},{cy + 22} L{cx + 22},{cy + 98}", SKY_S, 5),
+            path(f"M{cx - 84},{cy + 12} Q{cx - 96},{cy - 40} {cx - 40},{cy - 50} Q{cx - 20},{cy - 100} {cx + 24},{cy - 74} "
+                 f"Q{cx + 90},{cy - 74} {cx + 84},{cy + 12} Z", PINK, 7),
+            circle(cx + 6, cy - 96, 16, CORAL, 5),
+            line(f"M{cx - 50},{cy - 20} Q{cx - 40},{cy - 44} {cx - 14},{cy - 46}", WHITE, 5, opacity=0.7),
+            group([circle(cx + a, cy + b, 5, c) for a, b, c in ((-36, -10, SUN), (20, -30, WHITE), (48, -6, MINT),
+                                                                  (-4, -2, SKY))])]
+
+
+def floor_below(e):
+    """The cupboards drawn whole, their kickboard and a tiled floor down to e below the scene."""
+    out = cabinets()[:-1]
+    out[0] = rect(0, H - 2, W, PLINTH_Y - H + 2, 0, MINT_S)
+    out.insert(1, rect(0, PLINTH_Y, W, H + e - PLINTH_Y, 0, "#f7e3c0"))
+    tiles = []
+    for j, y in enumerate(range(PLINTH_Y + 40, H + e, 120)):
+        for i in range(-1, 17):
+            if (i + j) % 2 == 0:
+                tiles.append(f'<rect x="{i * 120 + 6}" y="{y + 6}" width="108" height="108" rx="14"/>')
+    out.insert(2, group(tiles, fill=CARAMEL, opacity=0.22))
+    out.append(rect(-10, PLINTH_Y - 6, W + 20, 46, 0, MINT_S, 7))
+    out.append(rect(0, PLINTH_Y + 40, W, 18, 0, INK, opacity=0.08))
+    return out
+
+
 def all_docs():
-    """The room, and the same room drawn on past its sides for screens wider than 16:9."""
+    """The room, the same room drawn on past its sides for screens wider than 16:9, and drawn on above and below
+    for portrait ones."""
     parts = (wall(), splashback(), hooks(), window(), clock(), shelf(), worktop(), cabinets(), valance())
     return [Doc("cook_backdrop", W, H).add_parts(*parts),
             Doc("cook_backdrop_wide", W, H, MARGIN).add_parts(*parts)
-            .add_sides(wall(MARGIN), splashback(MARGIN), worktop(MARGIN), cabinets(MARGIN), valance(MARGIN))]
+            .add_sides(wall(MARGIN), splashback(MARGIN), worktop(MARGIN), cabinets(MARGIN), valance(MARGIN)),
+            Doc("cook_backdrop_tall", W, H, ends=ENDS).add_parts(*parts)
+            .add_ends([wall_above(ENDS), valance()], [floor_below(ENDS)])]

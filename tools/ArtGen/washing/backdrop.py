@@ -11,6 +11,7 @@ RAIL_Y = 560          # top of the wainscot
 SKIRT_Y = 744         # wall meets floor
 MAT_Y = (872, 990)    # the long mat the machines stand on (their feet at y 914)
 COLS = (PINK, SUN, SKY, MINT, LILAC, ORANGE)
+ENDS = 1100           # drawn above and below, for portrait phones up to 9:19.5 showing the stage's whole width
 
 
 def wall(m=0):
@@ -170,9 +171,61 @@ def basket():
     return out
 
 
+def wall_above(e):
+    """The striped wall continued up to e above the scene, its rings too, and a picture of bubbles."""
+    out = [rect(0, -e, W, e + 2, 0, CREAM),
+           group([f'<rect x="{30 + i * 120}" y="{-e}" width="60" height="{e + 2}"/>' for i in range(16)],
+                 fill="#ffe9c9")]
+    rings = []
+    for i in range(14):
+        for j in range(e // -120, 1):
+            x, y = 90 + i * 140 + (70 if j % 2 else 0), 150 + (j - 2) * 120
+            r = 9 + ((i * 7 + j * 3) % 4) * 3
+            rings.append(f'<circle cx="{x}" cy="{y}" r="{r}"/>')
+    out.append(group(rings, fill="none", stroke=SKY, stroke_width=4, opacity=0.3))
+    return out + bubble_picture(1470, -420)
+
+
+def bubble_picture(cx, cy):
+    """A framed picture of soap bubbles rising from a little tub, hung on a nail."""
+    w, h = 320, 320
+    x, y = cx - w / 2, cy - h / 2
+    out = [line(f"M{cx - 96},{y + 6} L{cx},{y - 56} L{cx + 96},{y + 6}", INK, 5), circle(cx, y - 56, 9, COCOA, 5),
+           rect(x - 4, y + 12, w + 8, h + 8, 30, INK, opacity=0.15),
+           rect(x, y, w, h, 28, SKY, 9),
+           rect(x + 26, y + 26, w - 52, h - 52, 16, "#e6f6ff", 6),
+           path(f"M{cx - 84},{cy + 46} H{cx + 84} L{cx + 66},{cy + 112} H{cx - 66} Z", PINK, 7)]
+    for bx, by, r in ((-40, 12, 34), (30, -10, 26), (-6, -62, 20), (56, -78, 14), (-58, -56, 12)):
+        out.append(circle(cx + bx, cy + by, r, WHITE, 5, opacity=0.9))
+        out.append(path(f"M{f(cx + bx - r * 0.55)},{f(cy + by - r * 0.1)} A{f(r * 0.6)},{f(r * 0.6)} 0 0,1 "
+                        f"{f(cx + bx - r * 0.1)},{f(cy + by - r * 0.55)}", "none", 0, stroke=SKY, stroke_width=4,
+                        stroke_linecap="round"))
+    return out
+
+
+def floor_below(e):
+    """The wooden floor continued down to e below the scene, with a round rug."""
+    out = [rect(0, H - 2, W, e + 2, 0, "#f7e3c0")]
+    d = []
+    for j, y in enumerate(range(SKIRT_Y + 24, H + e, 64)):
+        d.append(f"M0,{y + 64}H{W}")
+        for x in range(((j * 170) % 340) - 120, W, 340):
+            d.append(f"M{x},{y + 6}V{y + 58}")
+    out.append(line("".join(d), "#e9cc9c", 5))
+    cx, cy = 960, 1560
+    out += [ellipse(cx, cy + 12, 520, 200, INK, opacity=0.08),
+            ellipse(cx, cy, 520, 200, LILAC, 8),
+            ellipse(cx, cy, 440, 150, "none", 0, stroke=WHITE, stroke_width=7, stroke_dasharray="18 14", opacity=0.9),
+            ellipse(cx, cy, 300, 90, PINK, 6, opacity=0.9)]
+    return out
+
+
 def all_docs():
-    """The room, and the same room drawn on past its sides for screens wider than 16:9."""
+    """The room, the same room drawn on past its sides for screens wider than 16:9, and drawn on above and below
+    for portrait ones."""
     parts = (wall(), wainscot(), floor(), mat(), bunting(), shelf(), window(), plant(), basket())
     return [Doc("wash_backdrop", W, H).add_parts(*parts),
             Doc("wash_backdrop_wide", W, H, MARGIN).add_parts(*parts)
-            .add_sides(wall(MARGIN), wainscot(MARGIN), floor(MARGIN), bunting(MARGIN))]
+            .add_sides(wall(MARGIN), wainscot(MARGIN), floor(MARGIN), bunting(MARGIN)),
+            Doc("wash_backdrop_tall", W, H, ends=ENDS).add_parts(*parts)
+            .add_ends([wall_above(ENDS), bunting()], [floor_below(ENDS)])]
