@@ -29,19 +29,16 @@ public sealed class CoverBackdrop : Component
     /// </summary>
     public Func<Sprite?>? Wide
     {
-        get => wideSource;
+        get => widePicture.Source;
         set
         {
-            wideSource = value;
-            wideLoaded = false;
+            widePicture.Source = value;
             fitted = default;
             if (IsActiveAndEnabled) Fit();
         }
     }
 
-    Func<Sprite?>? wideSource;
-    Sprite? wideSprite;
-    bool wideLoaded;
+    readonly LoadOnce widePicture = new();
 
     /// <summary>
     /// The picture drawn on above and below, its middle the picture itself at the same scale; loaded only when a kept
@@ -49,19 +46,16 @@ public sealed class CoverBackdrop : Component
     /// </summary>
     public Func<Sprite?>? Tall
     {
-        get => tallSource;
+        get => tallPicture.Source;
         set
         {
-            tallSource = value;
-            tallLoaded = false;
+            tallPicture.Source = value;
             fitted = default;
             if (IsActiveAndEnabled) Fit();
         }
     }
 
-    Func<Sprite?>? tallSource;
-    Sprite? tallSprite;
-    bool tallLoaded;
+    readonly LoadOnce tallPicture = new();
 
     /// <summary>Picture units across, centred, that a landscape screen always shows whole; 0: none. A new value fits again at once.</summary>
     public float KeepWidth
@@ -132,13 +126,13 @@ public sealed class CoverBackdrop : Component
         var own = NativeSize * scale;
         self.SetSize(own);
         bool sides = size.X > own.X + 0.5f, ends = size.Y > own.Y + 0.5f;
-        var wideOwn = sides ? WideSprite() is { Height: > 0 } w ? w.Size * (own.Y / w.Height) : default : default;
+        var wideOwn = sides ? widePicture.Get() is { Height: > 0 } w ? w.Size * (own.Y / w.Height) : default : default;
         bool widened = sides && wideOwn.X > 0;
         // Wider still than the wide version: its own plain sides are mirrored past it, not the picture's.
         bool wideMirrored = widened && wideOwn.X < size.X - 0.5f;
         if (widened)
         {
-            wide ??= Wing("Wide", new Vector2(0.5f, 0.5f), Vector3.One, wideSprite);
+            wide ??= Wing("Wide", new Vector2(0.5f, 0.5f), Vector3.One, widePicture.Get());
             sides = false;
         }
         if (wide != null)
@@ -148,16 +142,16 @@ public sealed class CoverBackdrop : Component
         }
         if (wideMirrored)
         {
-            wideLeft ??= Wing("Wide Mirror Left", new Vector2(0.5f, 0.5f), new Vector3(-1, 1, 1), wideSprite);
-            wideRight ??= Wing("Wide Mirror Right", new Vector2(0.5f, 0.5f), new Vector3(-1, 1, 1), wideSprite);
+            wideLeft ??= Wing("Wide Mirror Left", new Vector2(0.5f, 0.5f), new Vector3(-1, 1, 1), widePicture.Get());
+            wideRight ??= Wing("Wide Mirror Right", new Vector2(0.5f, 0.5f), new Vector3(-1, 1, 1), widePicture.Get());
         }
         Place(wideLeft, wideOwn, new Vector2(-wideOwn.X, 0), wideMirrored);
         Place(wideRight, wideOwn, new Vector2(wideOwn.X, 0), wideMirrored);
-        var tallOwn = ends ? TallSprite() is { Width: > 0 } t ? t.Size * (own.X / t.Width) : default : default;
+        var tallOwn = ends ? tallPicture.Get() is { Width: > 0 } t ? t.Size * (own.X / t.Width) : default : default;
         bool heightened = ends && tallOwn.Y >= size.Y - 0.5f;
         if (heightened)
         {
-            tall ??= Wing("Tall", new Vector2(0.5f, 0.5f), Vector3.One, tallSprite);
+            tall ??= Wing("Tall", new Vector2(0.5f, 0.5f), Vector3.One, tallPicture.Get());
             ends = false;
         }
         if (tall != null)
@@ -187,20 +181,6 @@ public sealed class CoverBackdrop : Component
         wing.SetSize(size);
         wing.AnchoredPosition = at;
         wing.Object.SetActive(shown);
-    }
-
-    Sprite? TallSprite()
-    {
-        if (!tallLoaded) tallSprite = tallSource?.Invoke();
-        tallLoaded = true;
-        return tallSprite;
-    }
-
-    Sprite? WideSprite()
-    {
-        if (!wideLoaded) wideSprite = wideSource?.Invoke();
-        wideLoaded = true;
-        return wideSprite;
     }
 
     /// <summary>A mirrored copy of the picture (or <paramref name="sprite"/>) beside the edge at <paramref name="edge"/>, flipped by <paramref name="flip"/>.</summary>
