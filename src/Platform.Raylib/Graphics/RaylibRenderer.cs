@@ -271,7 +271,11 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
         if (kept > 0 && still.MustRedraw)
         {
             DrawRange(list, 0, kept);
-            still.Capture(list);
+            if (!still.Capture(list))
+            {
+                KeepStillLayers = false;
+                log?.Warning("Renderer: the system's OpenGL library cannot copy the screen into a texture; still layers are drawn every frame");
+            }
         }
         else if (kept > 0) still.Composite();
         DrawRange(list, kept, stream.VertexCount);

@@ -93,9 +93,10 @@ internal sealed class StillLayers : IDisposable
 
     /// <summary>
     /// Copies the kept layers, just drawn on the screen, into the texture. Read back from the window's own buffer,
-    /// the pixels are those the screen got (a render texture of its own would be rasterised a hair apart).
+    /// the pixels are those the screen got (a render texture of its own would be rasterised a hair apart). False
+    /// when the system's GL cannot copy: nothing is kept, and the layers must be drawn every frame.
     /// </summary>
-    public unsafe void Capture(DrawList list)
+    public unsafe bool Capture(DrawList list)
     {
         int w = (int)MathF.Round(list.ScreenSize.X), h = (int)MathF.Round(list.ScreenSize.Y);
         if (texture.Id == 0 || texture.Width != w || texture.Height != h)
@@ -105,15 +106,19 @@ internal sealed class StillLayers : IDisposable
             if (id == 0)
             {
                 kept = 0;
-                return;
+                return true;
             }
             texture = new Texture2D { Id = id, Width = w, Height = h, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
             RL.SetTextureFilter(texture, TextureFilter.Point);
             RL.SetTextureWrap(texture, TextureWrap.Clamp);
         }
         Rlgl.EnableTexture(texture.Id);
-        Gl.CopyTexSubImage2D(Gl.Texture2D, 0, 0, 0, 0, 0, w, h);
+        bool copied = Gl.TryCopyTexSubImage2D(Gl.Texture2D, 0, 0, 0, 0, 0, w, h);
         Rlgl.DisableTexture();
+        if (copied) return true;
+        Unload();
+        Forget();
+        return false;
     }
 
     /// <summary>Copies the kept texture over the whole screen, texel for pixel, with no blending.</summary>
