@@ -15,6 +15,9 @@ public abstract class Component
     bool started;
     bool running;
     internal bool IsRemoved;
+
+    /// <summary>What the draw list makes of this component's type, worked out the first time it meets it (0: not yet).</summary>
+    internal byte DrawRole;
     List<FrameTask>? tasks;
 
     /// <summary>The object this component is attached to.</summary>

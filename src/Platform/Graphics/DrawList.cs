@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Platform.Core;
 using Platform.Mathematics;
 using Platform.Scenes;
@@ -110,57 +111,80 @@ public sealed class DrawList
         return true;
     }
 
+    // Roles a component's type plays in the walk, kept on the component so the walk tests no types per frame.
+    const byte Known = 1, Scope = 2, Group = 4, Clip = 8, Drawn = 16;
+
+    static byte RoleOf(Component c)
+    {
+        byte role = c.DrawRole;
+        if (role != 0) return role;
+        role = Known;
+        if (c is ISortingScope) role |= Scope;
+        if (c is IDrawGroup) role |= Group;
+        if (c is IClipRegion) role |= Clip;
+        if (c is Graphic) role |= Drawn;
+        return c.DrawRole = role;
+    }
+
     void Walk(SceneObject obj, DrawContext ctx)
     {
         if (!obj.ActiveInHierarchy) return;
-        var comps = obj.Components;
+        var comps = obj.ComponentList;
         var inner = ctx;
+        bool anyDrawn = false;
         for (int i = 0; i < comps.Count; i++)
         {
             var c = comps[i];
             if (!c.IsActiveAndEnabled) continue;
-            switch (c)
+            byte role = RoleOf(c);
+            if ((role & Drawn) != 0) anyDrawn = true;
+            // The first role that applies wins, in this order.
+            if ((role & Scope) != 0 && Unsafe.As<ISortingScope>(c) is { StartsSorting: true } scope)
             {
                 // A canvas with no canvas above it is a root canvas wherever it hangs.
-                case ISortingScope scope when scope.StartsSorting:
-                    inner.Layer = LayerIndex(scope.SortingLayer);
-                    inner.Order = scope.OrderInLayer;
-                    ctx.Layer = inner.Layer;
-                    ctx.Order = inner.Order;
-                    break;
-                case IDrawGroup g:
-                    if (g.IgnoreParentGroups)
-                    {
-                        inner.Alpha = g.Alpha;
-                        inner.Interactable = g.Interactable;
-                        inner.BlocksInput = g.BlocksInput;
-                    }
-                    else
-                    {
-                        inner.Alpha *= g.Alpha;
-                        inner.Interactable &= g.Interactable;
-                        inner.BlocksInput &= g.BlocksInput;
-                    }
-                    ctx.Alpha = inner.Alpha;
-                    ctx.Interactable = inner.Interactable;
-                    ctx.BlocksInput = inner.BlocksInput;
-                    break;
-                case IClipRegion when obj.Area != null:
-                    inner.Clip = PushClip(obj.Area, ctx);
-                    break;
+                inner.Layer = LayerIndex(scope.SortingLayer);
+                inner.Order = scope.OrderInLayer;
+                ctx.Layer = inner.Layer;
+                ctx.Order = inner.Order;
+            }
+            else if ((role & Group) != 0)
+            {
+                var g = Unsafe.As<IDrawGroup>(c);
+                if (g.IgnoreParentGroups)
+                {
+                    inner.Alpha = g.Alpha;
+                    inner.Interactable = g.Interactable;
+                    inner.BlocksInput = g.BlocksInput;
+                }
+                else
+                {
+                    inner.Alpha *= g.Alpha;
+                    inner.Interactable &= g.Interactable;
+                    inner.BlocksInput &= g.BlocksInput;
+                }
+                ctx.Alpha = inner.Alpha;
+                ctx.Interactable = inner.Interactable;
+                ctx.BlocksInput = inner.BlocksInput;
+            }
+            else if ((role & Clip) != 0 && obj.Area != null)
+            {
+                inner.Clip = PushClip(obj.Area, ctx);
             }
         }
-        for (int i = 0; i < comps.Count; i++)
+        if (anyDrawn)
         {
-            if (comps[i] is Graphic g && g.IsActiveAndEnabled)
+            for (int i = 0; i < comps.Count; i++)
             {
+                var c = comps[i];
+                if ((RoleOf(c) & Drawn) == 0 || !c.IsActiveAndEnabled) continue;
+                var g = Unsafe.As<Graphic>(c);
                 if (!g.Tracked) reusable = false;
                 currentKey = SortKey(g.SortLayer(ctx), g.SortOrder(ctx));
                 if (BuiltDrawing) g.Collect(this, ctx);
                 if (g.RaycastTarget && g.TakesRay) AddHit(new HitEntry(g, ctx.Clip, ctx.Interactable, ctx.BlocksInput));
             }
         }
-        var children = obj.Children;
+        var children = obj.ChildList;
         for (int i = 0; i < children.Count; i++) Walk(children[i], inner);
     }
 
