@@ -57,6 +57,10 @@ public abstract class Component
 
     /// <summary>Something this component draws, or how its subtree is drawn or hit, changed (before it is attached: nothing to tell).</summary>
     internal void DrawingChanged() => Object?.Host.Draw.Changed();
+
+    internal void PlaceChanged() => Object?.Host.Draw.Moved();
+
+    internal void LookChanged() => Object?.Host.Draw.Restyled();
     public T AddComponent<T>() where T : Component, new() => Object.AddComponent<T>();
 
     protected internal virtual void OnCreated() { }

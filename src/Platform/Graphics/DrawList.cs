@@ -27,6 +27,8 @@ public sealed class DrawList
     int commandCount, vertexCount, runCount, hitCount;
     long currentKey;
     long version, builtVersion = -1;
+    // What the hit entries and clips of a build without drawing hang on: structure, and (for clips) places.
+    long hitVersion, builtHitVersion = -1, placeVersion, builtPlaceVersion = -1;
     bool reusable;
     Scene? builtScene;
     ScreenView builtView;
@@ -46,7 +48,21 @@ public sealed class DrawList
     public long Builds { get; private set; }
 
     /// <summary>Something that is drawn, or how it is drawn, sorted or hit, changed: the next frame builds the list again.</summary>
-    internal void Changed() => version++;
+    internal void Changed()
+    {
+        version++;
+        hitVersion++;
+    }
+
+    /// <summary>A transform or a UI rectangle changed: drawing and clip rectangles follow, the hit entries do not.</summary>
+    internal void Moved()
+    {
+        version++;
+        placeVersion++;
+    }
+
+    /// <summary>Only how something looks changed (colour, alpha, picture, text): hit entries and clips stay.</summary>
+    internal void Restyled() => version++;
     public ReadOnlySpan<Vertex> Vertices => vertices.AsSpan(0, vertexCount);
     public ReadOnlySpan<TextRun> Runs => runs.AsSpan(0, runCount);
     public IReadOnlyList<Rect> Clips => clips;
@@ -81,10 +97,15 @@ public sealed class DrawList
         var view = ScreenView.Of(camera, host);
         var background = camera?.Background ?? Color.Black;
         // The camera and the screen are read here every frame rather than tracked.
-        Kept = reusable && version == builtVersion && drawing == BuiltDrawing && host.Scenes.Active == builtScene
-            && view == builtView && background == Background;
+        // Without drawing only the hit entries and clips are built, and graphics that change on their own add
+        // nothing to them that a setter does not report.
+        bool same = drawing ? reusable && version == builtVersion
+            : hitVersion == builtHitVersion && (clips.Count == 0 || placeVersion == builtPlaceVersion);
+        Kept = same && drawing == BuiltDrawing && host.Scenes.Active == builtScene && view == builtView && background == Background;
         if (Kept) return;
         builtVersion = version;
+        builtHitVersion = hitVersion;
+        builtPlaceVersion = placeVersion;
         builtScene = host.Scenes.Active;
         builtView = view;
         reusable = true;
