@@ -13,6 +13,8 @@ namespace Platform.Graphics;
 /// (headless) only the hit entries and clips are collected, unless <see cref="BuildAlways"/> asks for everything.
 /// While nothing that is drawn changes (every setter that could change it reports to <see cref="Changed"/>) and
 /// every graphic drawn is one whose inputs those setters cover, the last frame's list is kept as it is.
+/// Without drawing, the hit entries and clips are kept while what they hang on holds: looks never count, and moves
+/// count only when there are clips.
 /// </summary>
 public sealed class DrawList
 {
