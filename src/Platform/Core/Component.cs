@@ -15,6 +15,9 @@ public abstract class Component
     bool started;
     bool running;
     internal bool IsRemoved;
+
+    /// <summary>What the draw list makes of this component's type, worked out the first time it meets it (0: not yet).</summary>
+    internal byte DrawRole;
     List<FrameTask>? tasks;
 
     /// <summary>The object this component is attached to.</summary>
@@ -54,6 +57,10 @@ public abstract class Component
 
     /// <summary>Something this component draws, or how its subtree is drawn or hit, changed (before it is attached: nothing to tell).</summary>
     internal void DrawingChanged() => Object?.Host.Draw.Changed();
+
+    internal void PlaceChanged() => Object?.Host.Draw.Moved();
+
+    internal void LookChanged() => Object?.Host.Draw.Restyled();
     public T AddComponent<T>() where T : Component, new() => Object.AddComponent<T>();
 
     protected internal virtual void OnCreated() { }

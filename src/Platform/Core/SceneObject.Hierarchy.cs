@@ -10,6 +10,8 @@ public sealed partial class SceneObject
 
     public IReadOnlyList<SceneObject> Children => children;
 
+    internal List<SceneObject> ChildList => children;
+
     public int ChildCount => children.Count;
 
     public SceneObject GetChild(int index) => children[index];

@@ -22,20 +22,20 @@ public sealed partial class SceneObject
     public Vector3 LocalPosition
     {
         get => localPosition;
-        set { localPosition = value; MarkWorldDirty(); Host.Draw.Changed(); }
+        set { localPosition = value; MarkWorldDirty(); Host.Draw.Moved(); }
     }
 
     /// <summary>Local rotation as Euler angles in degrees (z turns in the screen plane).</summary>
     public Vector3 LocalEulerAngles
     {
         get => localEuler;
-        set { localEuler = value; MarkWorldDirty(); Host.Draw.Changed(); }
+        set { localEuler = value; MarkWorldDirty(); Host.Draw.Moved(); }
     }
 
     public Vector3 LocalScale
     {
         get => localScale;
-        set { localScale = value; MarkWorldDirty(); Host.Draw.Changed(); }
+        set { localScale = value; MarkWorldDirty(); Host.Draw.Moved(); }
     }
 
     /// <summary>World position.</summary>
@@ -108,7 +108,7 @@ public sealed partial class SceneObject
         localScale = new Vector3(Div(pose.Scale.X, parentScale.X), Div(pose.Scale.Y, parentScale.Y), Div(pose.Scale.Z, parentScale.Z));
         localEuler = Parent == null ? pose.Euler : pose.Euler - Parent.EulerAngles;
         worldDirty = true;
-        Host.Draw.Changed();
+        Host.Draw.Moved();
         Position = pose.Position;
         static float Div(float a, float b) => b == 0 ? a : a / b;
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Platform.Core;
 using Platform.Mathematics;
 using Platform.Scenes;
@@ -12,6 +13,8 @@ namespace Platform.Graphics;
 /// (headless) only the hit entries and clips are collected, unless <see cref="BuildAlways"/> asks for everything.
 /// While nothing that is drawn changes (every setter that could change it reports to <see cref="Changed"/>) and
 /// every graphic drawn is one whose inputs those setters cover, the last frame's list is kept as it is.
+/// Without drawing, the hit entries and clips are kept while what they hang on holds: looks never count, and moves
+/// count only when there are clips.
 /// </summary>
 public sealed class DrawList
 {
@@ -26,6 +29,8 @@ public sealed class DrawList
     int commandCount, vertexCount, runCount, hitCount;
     long currentKey;
     long version, builtVersion = -1;
+    // What the hit entries and clips of a build without drawing hang on: structure, and (for clips) places.
+    long hitVersion, builtHitVersion = -1, placeVersion, builtPlaceVersion = -1;
     bool reusable;
     Scene? builtScene;
     ScreenView builtView;
@@ -45,7 +50,21 @@ public sealed class DrawList
     public long Builds { get; private set; }
 
     /// <summary>Something that is drawn, or how it is drawn, sorted or hit, changed: the next frame builds the list again.</summary>
-    internal void Changed() => version++;
+    internal void Changed()
+    {
+        version++;
+        hitVersion++;
+    }
+
+    /// <summary>A transform or a UI rectangle changed: drawing and clip rectangles follow, the hit entries do not.</summary>
+    internal void Moved()
+    {
+        version++;
+        placeVersion++;
+    }
+
+    /// <summary>Only how something looks changed (colour, alpha, picture, text): hit entries and clips stay.</summary>
+    internal void Restyled() => version++;
     public ReadOnlySpan<Vertex> Vertices => vertices.AsSpan(0, vertexCount);
     public ReadOnlySpan<TextRun> Runs => runs.AsSpan(0, runCount);
     public IReadOnlyList<Rect> Clips => clips;
@@ -80,10 +99,15 @@ public sealed class DrawList
         var view = ScreenView.Of(camera, host);
         var background = camera?.Background ?? Color.Black;
         // The camera and the screen are read here every frame rather than tracked.
-        Kept = reusable && version == builtVersion && drawing == BuiltDrawing && host.Scenes.Active == builtScene
-            && view == builtView && background == Background;
+        // Without drawing only the hit entries and clips are built, and graphics that change on their own add
+        // nothing to them that a setter does not report.
+        bool same = drawing ? reusable && version == builtVersion
+            : hitVersion == builtHitVersion && (clips.Count == 0 || placeVersion == builtPlaceVersion);
+        Kept = same && drawing == BuiltDrawing && host.Scenes.Active == builtScene && view == builtView && background == Background;
         if (Kept) return;
         builtVersion = version;
+        builtHitVersion = hitVersion;
+        builtPlaceVersion = placeVersion;
         builtScene = host.Scenes.Active;
         builtView = view;
         reusable = true;
@@ -110,57 +134,80 @@ public sealed class DrawList
         return true;
     }
 
+    // Roles a component's type plays in the walk, kept on the component so the walk tests no types per frame.
+    const byte Known = 1, Scope = 2, Group = 4, Clip = 8, Drawn = 16;
+
+    static byte RoleOf(Component c)
+    {
+        byte role = c.DrawRole;
+        if (role != 0) return role;
+        role = Known;
+        if (c is ISortingScope) role |= Scope;
+        if (c is IDrawGroup) role |= Group;
+        if (c is IClipRegion) role |= Clip;
+        if (c is Graphic) role |= Drawn;
+        return c.DrawRole = role;
+    }
+
     void Walk(SceneObject obj, DrawContext ctx)
     {
         if (!obj.ActiveInHierarchy) return;
-        var comps = obj.Components;
+        var comps = obj.ComponentList;
         var inner = ctx;
+        bool anyDrawn = false;
         for (int i = 0; i < comps.Count; i++)
         {
             var c = comps[i];
             if (!c.IsActiveAndEnabled) continue;
-            switch (c)
+            byte role = RoleOf(c);
+            if ((role & Drawn) != 0) anyDrawn = true;
+            // The first role that applies wins, in this order.
+            if ((role & Scope) != 0 && Unsafe.As<ISortingScope>(c) is { StartsSorting: true } scope)
             {
                 // A canvas with no canvas above it is a root canvas wherever it hangs.
-                case ISortingScope scope when scope.StartsSorting:
-                    inner.Layer = LayerIndex(scope.SortingLayer);
-                    inner.Order = scope.OrderInLayer;
-                    ctx.Layer = inner.Layer;
-                    ctx.Order = inner.Order;
-                    break;
-                case IDrawGroup g:
-                    if (g.IgnoreParentGroups)
-                    {
-                        inner.Alpha = g.Alpha;
-                        inner.Interactable = g.Interactable;
-                        inner.BlocksInput = g.BlocksInput;
-                    }
-                    else
-                    {
-                        inner.Alpha *= g.Alpha;
-                        inner.Interactable &= g.Interactable;
-                        inner.BlocksInput &= g.BlocksInput;
-                    }
-                    ctx.Alpha = inner.Alpha;
-                    ctx.Interactable = inner.Interactable;
-                    ctx.BlocksInput = inner.BlocksInput;
-                    break;
-                case IClipRegion when obj.Area != null:
-                    inner.Clip = PushClip(obj.Area, ctx);
-                    break;
+                inner.Layer = LayerIndex(scope.SortingLayer);
+                inner.Order = scope.OrderInLayer;
+                ctx.Layer = inner.Layer;
+                ctx.Order = inner.Order;
+            }
+            else if ((role & Group) != 0)
+            {
+                var g = Unsafe.As<IDrawGroup>(c);
+                if (g.IgnoreParentGroups)
+                {
+                    inner.Alpha = g.Alpha;
+                    inner.Interactable = g.Interactable;
+                    inner.BlocksInput = g.BlocksInput;
+                }
+                else
+                {
+                    inner.Alpha *= g.Alpha;
+                    inner.Interactable &= g.Interactable;
+                    inner.BlocksInput &= g.BlocksInput;
+                }
+                ctx.Alpha = inner.Alpha;
+                ctx.Interactable = inner.Interactable;
+                ctx.BlocksInput = inner.BlocksInput;
+            }
+            else if ((role & Clip) != 0 && obj.Area != null)
+            {
+                inner.Clip = PushClip(obj.Area, ctx);
             }
         }
-        for (int i = 0; i < comps.Count; i++)
+        if (anyDrawn)
         {
-            if (comps[i] is Graphic g && g.IsActiveAndEnabled)
+            for (int i = 0; i < comps.Count; i++)
             {
+                var c = comps[i];
+                if ((RoleOf(c) & Drawn) == 0 || !c.IsActiveAndEnabled) continue;
+                var g = Unsafe.As<Graphic>(c);
                 if (!g.Tracked) reusable = false;
                 currentKey = SortKey(g.SortLayer(ctx), g.SortOrder(ctx));
                 if (BuiltDrawing) g.Collect(this, ctx);
                 if (g.RaycastTarget && g.TakesRay) AddHit(new HitEntry(g, ctx.Clip, ctx.Interactable, ctx.BlocksInput));
             }
         }
-        var children = obj.Children;
+        var children = obj.ChildList;
         for (int i = 0; i < children.Count; i++) Walk(children[i], inner);
     }
 

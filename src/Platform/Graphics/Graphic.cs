@@ -15,7 +15,7 @@ public abstract class Graphic : Component
     string? sortingLayer;
     int orderInLayer;
 
-    public Color Color { get => color; set { color = value; DrawingChanged(); } }
+    public Color Color { get => color; set { color = value; LookChanged(); } }
 
     public float Alpha
     {
@@ -24,7 +24,7 @@ public abstract class Graphic : Component
     }
 
     /// <summary>Whether the pointer's ray can hit it (UI graphics only).</summary>
-    public bool RaycastTarget { get => raycastTarget; set { raycastTarget = value; DrawingChanged(); } }
+    public bool RaycastTarget { get => raycastTarget; set { if (raycastTarget == value) return; raycastTarget = value; DrawingChanged(); } }
 
     /// <summary>Own sorting layer; none: the enclosing canvas's.</summary>
     public string? SortingLayer { get => sortingLayer; set { sortingLayer = value; DrawingChanged(); } }

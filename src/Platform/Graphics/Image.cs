@@ -13,21 +13,21 @@ public sealed class Image : Graphic
     int fillOrigin;
     bool fillClockwise = true, preserveAspect;
 
-    public Sprite? Sprite { get => sprite; set { sprite = value; DrawingChanged(); } }
+    public Sprite? Sprite { get => sprite; set { sprite = value; LookChanged(); } }
 
-    public ImageType Type { get => type; set { type = value; DrawingChanged(); } }
+    public ImageType Type { get => type; set { type = value; LookChanged(); } }
 
-    public FillMethod FillMethod { get => fillMethod; set { fillMethod = value; DrawingChanged(); } }
+    public FillMethod FillMethod { get => fillMethod; set { fillMethod = value; LookChanged(); } }
 
     /// <summary>Horizontal: 0 left, 1 right. Vertical: 0 bottom, 1 top. Radial: 0 bottom, 1 right, 2 top, 3 left.</summary>
-    public int FillOrigin { get => fillOrigin; set { fillOrigin = value; DrawingChanged(); } }
+    public int FillOrigin { get => fillOrigin; set { fillOrigin = value; LookChanged(); } }
 
-    public bool FillClockwise { get => fillClockwise; set { fillClockwise = value; DrawingChanged(); } }
+    public bool FillClockwise { get => fillClockwise; set { fillClockwise = value; LookChanged(); } }
 
-    public float FillAmount { get => fillAmount; set { fillAmount = MathX.Clamp01(value); DrawingChanged(); } }
+    public float FillAmount { get => fillAmount; set { fillAmount = MathX.Clamp01(value); LookChanged(); } }
 
     /// <summary>Keep the picture's aspect inside the rectangle.</summary>
-    public bool PreserveAspect { get => preserveAspect; set { preserveAspect = value; DrawingChanged(); } }
+    public bool PreserveAspect { get => preserveAspect; set { preserveAspect = value; LookChanged(); } }
 
     /// <summary>Pointer hits only where the picture's alpha is at least this (0: the whole rectangle).</summary>
     public float AlphaHitThreshold { get; set; }

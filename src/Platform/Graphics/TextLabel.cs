@@ -24,7 +24,7 @@ public sealed class TextLabel : Graphic
             if (text == value) return;
             text = value ?? "";
             dirty = true;
-            DrawingChanged();
+            LookChanged();
         }
     }
 
@@ -42,9 +42,9 @@ public sealed class TextLabel : Graphic
     TextAlign alignment = TextAlign.MiddleCenter;
     bool richText = true;
 
-    public float FontSize { get => fontSize; set { fontSize = value; DrawingChanged(); } }
+    public float FontSize { get => fontSize; set { fontSize = value; LookChanged(); } }
 
-    public TextAlign Alignment { get => alignment; set { alignment = value; DrawingChanged(); } }
+    public TextAlign Alignment { get => alignment; set { alignment = value; LookChanged(); } }
 
     /// <summary>Honour colour tags.</summary>
     public bool RichText
@@ -53,7 +53,7 @@ public sealed class TextLabel : Graphic
         set
         {
             richText = value;
-            DrawingChanged();
+            LookChanged();
         }
     }
 

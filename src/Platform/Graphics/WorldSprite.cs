@@ -16,12 +16,12 @@ public sealed class WorldSprite : Graphic
     bool flipX, flipY;
     Vector2? size;
 
-    public Sprite? Sprite { get => sprite; set { sprite = value; DrawingChanged(); } }
-    public bool FlipX { get => flipX; set { flipX = value; DrawingChanged(); } }
-    public bool FlipY { get => flipY; set { flipY = value; DrawingChanged(); } }
+    public Sprite? Sprite { get => sprite; set { sprite = value; LookChanged(); } }
+    public bool FlipX { get => flipX; set { flipX = value; LookChanged(); } }
+    public bool FlipY { get => flipY; set { flipY = value; LookChanged(); } }
 
     /// <summary>Size in world units; none: the picture's natural size.</summary>
-    public Vector2? Size { get => size; set { size = value; DrawingChanged(); } }
+    public Vector2? Size { get => size; set { size = value; LookChanged(); } }
 
     internal override bool Tracked => true;
 

@@ -103,7 +103,7 @@ public sealed class UIElement : Component, IDrawArea
 
     void Apply(Vector2 anchored)
     {
-        DrawingChanged();
+        PlaceChanged();
         reference = ComputeReference();
         Object.LocalPosition = new Vector3(reference + anchored, Object.LocalPosition.Z);
         Resize();

@@ -10,13 +10,13 @@ public sealed class UIGroup : Component, IDrawGroup
 
     bool interactable = true, blocksInput = true, ignoreParentGroups;
 
-    public float Alpha { get => alpha; set { alpha = Math.Clamp(value, 0f, 1f); DrawingChanged(); } }
+    public float Alpha { get => alpha; set { alpha = Math.Clamp(value, 0f, 1f); LookChanged(); } }
 
     /// <summary>Off: the subtree takes the ray but gives no events.</summary>
-    public bool Interactable { get => interactable; set { interactable = value; DrawingChanged(); } }
+    public bool Interactable { get => interactable; set { if (interactable == value) return; interactable = value; DrawingChanged(); } }
 
     /// <summary>Off: the ray passes through the subtree to what lies behind.</summary>
-    public bool BlocksInput { get => blocksInput; set { blocksInput = value; DrawingChanged(); } }
+    public bool BlocksInput { get => blocksInput; set { if (blocksInput == value) return; blocksInput = value; DrawingChanged(); } }
 
     /// <summary>Ignore the alpha and input gates of enclosing groups.</summary>
     public bool IgnoreParentGroups { get => ignoreParentGroups; set { ignoreParentGroups = value; DrawingChanged(); } }

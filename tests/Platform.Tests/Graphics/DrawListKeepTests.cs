@@ -28,9 +28,9 @@ public class DrawListKeepTests
         public readonly WorldSprite World;
         public readonly Sprite Other = Sprite.FromSvg("other", "<svg xmlns='http://www.w3.org/2000/svg' viewBox='0 0 20 10'/>");
 
-        public Fixture()
+        public Fixture(bool drawing = true)
         {
-            H.Host.Draw.BuildAlways = true;
+            H.Host.Draw.BuildAlways = drawing;
             Camera = new SceneObject("Camera").AddComponent<WorldCamera>();
             Canvas = new SceneObject("Canvas").AddComponent<Canvas>();
             var panel = new SceneObject("Panel", Canvas.Object);
@@ -150,6 +150,43 @@ public class DrawListKeepTests
         s.H.Frame(3);
         Assert.False(draw.Kept);
         Assert.Equal(builds + 3, draw.Builds);
+    }
+
+    // Headless the list holds only hit entries and clips: a change of looks or a graphic that moves on its own keeps them.
+    [Theory]
+    [MemberData(nameof(ChangeNames))]
+    public void Without_drawing_the_hits_after_a_change_are_what_a_fresh_build_gives(string change)
+    {
+        using var s = new Fixture(drawing: false);
+        var draw = s.H.Host.Draw;
+        Changes[change](s);
+        s.H.Frame(2);
+        string after = Snapshot(draw);
+        draw.Changed();
+        s.H.Frame();
+        Assert.False(draw.Kept);
+        Assert.Equal(Snapshot(draw), after);
+    }
+
+    [Fact]
+    public void Without_drawing_looks_and_particles_keep_the_hits_while_clips_follow_moves()
+    {
+        using var s = new Fixture(drawing: false);
+        var draw = s.H.Host.Draw;
+        new SceneObject("Sparks").AddComponent<ParticleSystem>();
+        s.H.Frame(2);
+        long builds = draw.Builds;
+        s.Image.Color = Color.Red;
+        s.Group.Alpha = 0.5f;
+        s.Image.RaycastTarget = true;
+        s.Label.Text = "Bye";
+        s.H.Frame(3);
+        Assert.True(draw.Kept);
+        Assert.Equal(builds, draw.Builds);
+        // The fixture has a mask, so a move builds the clips again.
+        s.Group.Object.LocalPosition += new Vector3(0, 7, 0);
+        s.H.Frame();
+        Assert.Equal(builds + 1, draw.Builds);
     }
 
     static string Snapshot(DrawList draw)
