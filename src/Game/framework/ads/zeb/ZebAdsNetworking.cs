@@ -23,6 +23,8 @@ public static class ZebAdsNetworking
         public bool isDataPostable;
         public FrameTask? waitPostDataCorou;
         public WaitingPost? waiting;
+        // The last connection error shown; the same one again is only written to the log file.
+        public string? lastConnectionError;
     }
 
     /// <summary>A command waiting for the user record, so that dropping it can still tell its sender.</summary>
@@ -159,8 +161,12 @@ public static class ZebAdsNetworking
         switch (request.Result)
         {
             case HttpResult.ConnectionError:
-                AdsManager.LogError(ConstValue.ZebAds, request.Error ?? "connection error");
-                onComplete?.Invoke(false, request.Error ?? "connection error");
+                // No server is the usual case for a family: say so once, not at every retry all day long.
+                var error = request.Error ?? "connection error";
+                if (error == s.lastConnectionError) AdsManager.Log(ConstValue.ZebAds, error + " (again)", true);
+                else AdsManager.LogError(ConstValue.ZebAds, error);
+                s.lastConnectionError = error;
+                onComplete?.Invoke(false, error);
                 break;
             case HttpResult.HttpError:
                 // A bare error (a proxy's 502 or 503) still says what it was.
@@ -169,6 +175,7 @@ public static class ZebAdsNetworking
                 onComplete?.Invoke(false, reply);
                 break;
             default:
+                s.lastConnectionError = null;
                 AdsManager.Log(ConstValue.ZebAds, body, s.enableLog);
                 onComplete?.Invoke(CodeIs200(body), body);
                 break;
