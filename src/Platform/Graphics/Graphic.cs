@@ -15,7 +15,17 @@ public abstract class Graphic : Component
     string? sortingLayer;
     int orderInLayer;
 
-    public Color Color { get => color; set { color = value; LookChanged(); } }
+    public Color Color
+    {
+        get => color;
+        // Setting what it already is changes nothing on screen, so the draw list is kept (a copy follows its original every frame).
+        set
+        {
+            if (color == value) return;
+            color = value;
+            LookChanged();
+        }
+    }
 
     public float Alpha
     {
