@@ -36,6 +36,17 @@ internal sealed class StillLayers : IDisposable
     Texture2D texture;
     int kept;
 
+    // A shader that only reads the texel: a software driver copies with it row by row, not shading each pixel.
+    const string CopyShader = """
+        #version 330
+        in vec2 fragTexCoord;
+        uniform sampler2D texture0;
+        out vec4 finalColor;
+        void main() { finalColor = texture(texture0, fragTexCoord); }
+        """;
+    Shader copy;
+    bool copyTried;
+
     // Of the still stretch at the end of the frame (its last tailCount vertices), the quads and triangles kept with
     // the layers, marked at their first vertex counted from the stretch's start.
     int tailCount, tailKept;
@@ -161,9 +172,17 @@ internal sealed class StillLayers : IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableColorBlend();
         float w = texture.Width, h = texture.Height;
+        if (!copyTried)
+        {
+            copyTried = true;
+            copy = RL.LoadShaderFromMemory(null, CopyShader);
+        }
+        bool plain = copy.Id != 0 && copy.Id != Rlgl.GetShaderIdDefault();
+        if (plain) RL.BeginShaderMode(copy);
         // The texture's rows count from the bottom, as the framebuffer's do.
         RL.DrawTexturePro(texture, new Rectangle(0, 0, w, -h), new Rectangle(0, 0, w, h), Vector2.Zero, 0, Raylib_cs.Color.White);
         Rlgl.DrawRenderBatchActive();
+        if (plain) RL.EndShaderMode();
         Rlgl.EnableColorBlend();
     }
 
@@ -341,5 +360,10 @@ internal sealed class StillLayers : IDisposable
         texture = default;
     }
 
-    public void Dispose() => Unload();
+    public void Dispose()
+    {
+        Unload();
+        if (copy.Id != 0 && copy.Id != Rlgl.GetShaderIdDefault()) RL.UnloadShader(copy);
+        copy = default;
+    }
 }
