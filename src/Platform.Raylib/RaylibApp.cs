@@ -128,7 +128,7 @@ public static class RaylibApp
                 screenshots.TakeDue(time);
                 if (afresh.AnyDue(time))
                 {
-                    host.Log.Info($"Drawn again afresh for a screenshot: {renderer.KeptVertices} vertices had come from kept layers");
+                    host.Log.Info($"Drawn again afresh for a screenshot: {renderer.KeptVertices} vertices had come from kept layers, {renderer.KeptEndVertices} of them drawn over moving pictures");
                     renderer.DrawAgainAfresh();
                     afresh.TakeDue(time);
                 }

@@ -6,7 +6,7 @@ namespace Window.Tests;
 /// Still layers drawn once into a texture and copied under a moving picture, and pictures left undrawn under an
 /// opaque one, give the very pixels of drawing everything every frame: screenshots of frames drawn over the kept
 /// layers are compared with the same frames drawn afresh and whole, before and after changes inside the kept layers
-/// (a tint, a text).
+/// (a tint, a text), with still pictures over the moving one kept with the layers where it does not reach them.
 /// </summary>
 public class KeptLayerTests
 {
@@ -27,9 +27,11 @@ public class KeptLayerTests
             }
             var result = ProbeRun.Start(screen, ProbeRun.ProbePath, args, TimeSpan.FromSeconds(120));
             Assert.True(result.ExitCode == 0, "exit code " + result.ExitCode + ", output:\n" + result.Output);
-            var kept = Regex.Matches(result.Output, @"Drawn again afresh for a screenshot: (\d+) vertices had come from kept layers");
+            var kept = Regex.Matches(result.Output, @"Drawn again afresh for a screenshot: (\d+) vertices had come from kept layers, (\d+) of them drawn over moving pictures");
             Assert.True(kept.Count == times.Length && kept.All(m => int.Parse(m.Groups[1].Value) > 0),
                 "screenshots not all of frames drawn over kept layers:\n" + result.Output);
+            // The corner over the moving picture is kept with the layers; the veil over all is not.
+            Assert.True(kept.All(m => int.Parse(m.Groups[2].Value) == 4), "the still corner over the moving picture was not kept, or more was:\n" + result.Output);
             var redraws = Regex.Match(result.Output, @"which were drawn (\d+) times; (\d+) quads and triangles hidden");
             Assert.True(redraws.Success && int.Parse(redraws.Groups[1].Value) >= times.Length,
                 "the kept layers were not drawn again after each change:\n" + result.Output);

@@ -73,7 +73,10 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
     public (int Frames, int Redraws) KeptLayers => (still.FramesOverKept, still.Redraws);
 
     /// <summary>Vertices of the last frame drawn from the still layers kept in a texture.</summary>
-    public int KeptVertices => still.Kept;
+    public int KeptVertices => still.KeptVertices;
+
+    /// <summary>Of those, the vertices of still pictures drawn over moving ones.</summary>
+    public int KeptEndVertices => still.KeptVertices - still.Kept;
 
     /// <summary>Whether the still layers of a frame are kept and drawn once (on unless turned off for comparison).</summary>
     public bool KeepStillLayers { get; set; } = true;
@@ -257,8 +260,9 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
         }
         else if (remember) kept = still.Plan(stream, list, liveFrom, Pictures.Changed);
         if (remember) Pictures.ForgetChanged();
+        bool any = KeepStillLayers && remember && still.Any;
         // The kept layers' copy is opaque and covers the screen: clearing under it would only be drawn over.
-        if (kept == 0 || still.MustRedraw) RL.ClearBackground(ToRaylib(list.Background));
+        if (!any || still.MustRedraw) RL.ClearBackground(ToRaylib(list.Background));
         if (stream.VertexCount == 0) return;
         Rlgl.DisableBackfaceCulling();
         RL.BeginBlendMode(BlendMode.AlphaPremultiply);
@@ -268,22 +272,36 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
         if (hide && kept > 0 && still.MustRedraw) covers.Find(stream, list, 0, kept, opaque);
         if (hide) covers.Find(stream, list, kept, stream.VertexCount, opaque, clear: kept == 0 || !still.MustRedraw);
         else covers.Clear();
-        if (kept > 0 && still.MustRedraw)
+        // Still pictures at the end that nothing moving reaches are drawn into the kept layers, whole, as kept.
+        int tail = any ? still.TailStart : stream.VertexCount;
+        if (any && still.MustRedraw)
         {
             DrawRange(list, 0, kept);
+            DrawRange(list, tail, stream.VertexCount, Part.KeptEnd);
             if (!still.Capture(list))
             {
                 KeepStillLayers = false;
                 log?.Warning("Renderer: the system's OpenGL library cannot copy the screen into a texture; still layers are drawn every frame");
             }
         }
-        else if (kept > 0) still.Composite();
-        DrawRange(list, kept, stream.VertexCount);
+        else if (any) still.Composite();
+        DrawRange(list, kept, tail);
+        DrawRange(list, tail, stream.VertexCount, any ? Part.NotKeptEnd : Part.All);
         RL.EndBlendMode();
     }
 
+    /// <summary>Which of a stretch's quads and triangles are drawn: all, or of the end's, those kept or those not.</summary>
+    enum Part { All, KeptEnd, NotKeptEnd }
+
+    bool Skip(int k, Part part) => part switch
+    {
+        Part.KeptEnd => !still.InTail(k),
+        Part.NotKeptEnd => still.InTail(k) || covers.IsHidden(k),
+        _ => covers.IsHidden(k),
+    };
+
     /// <summary>Draws the stream's vertices from <paramref name="from"/> to <paramref name="to"/> on the current target.</summary>
-    void DrawRange(DrawList list, int from, int to)
+    void DrawRange(DrawList list, int from, int to, Part part = Part.All)
     {
         if (from >= to) return;
         stream.Bind();
@@ -294,7 +312,7 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
             if (start >= end) continue;
             var scissor = Scissor.Of(list, run.Clip);
             if (scissor != clip) SetClip(clip = scissor);
-            if (!covers.Any)
+            if (!covers.Any && part == Part.All)
             {
                 stream.Draw(run with { Start = start, Count = end - start });
                 DrawCalls++;
@@ -304,9 +322,9 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
             int unit = run.Quads ? 4 : 3;
             for (int k = start; k < end;)
             {
-                while (k < end && covers.IsHidden(k)) k += unit;
+                while (k < end && Skip(k, part)) k += unit;
                 int first = k;
-                while (k < end && !covers.IsHidden(k)) k += unit;
+                while (k < end && !Skip(k, part)) k += unit;
                 if (k <= first) continue;
                 stream.Draw(run with { Start = first, Count = Math.Min(k, end) - first });
                 DrawCalls++;

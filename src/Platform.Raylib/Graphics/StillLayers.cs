@@ -23,24 +23,53 @@ internal sealed class StillLayers : IDisposable
     /// </summary>
     const float WorthScreens = 1.0f, GrowScreens = 0.25f;
 
-    /// <summary>Vertices of a frame kept to compare with the next at least.</summary>
-    const int MinRemembered = 16 * 1024;
+    /// <summary>Still pictures drawn after the moving ones must fill this part of a screen to be kept with the layers.</summary>
+    const float TailScreens = 1 / 16f;
 
     GpuVertex[] lastVertices = new GpuVertex[4096];
     VertexRun[] lastRuns = new VertexRun[64];
     Scissor[] lastClips = new Scissor[64];
-    int lastRunCount, lastCommon;
+    int lastRunCount, lastCommon, lastSuffix;
     Vector2 lastSize;
     Mathematics.Color lastBackground;
 
     Texture2D texture;
     int kept;
 
+    // A shader that only reads the texel: a software driver copies with it row by row, not shading each pixel.
+    const string CopyShader = """
+        #version 330
+        in vec2 fragTexCoord;
+        uniform sampler2D texture0;
+        out vec4 finalColor;
+        void main() { finalColor = texture(texture0, fragTexCoord); }
+        """;
+    Shader copy;
+    bool copyTried;
+
+    // Of the still stretch at the end of the frame (its last tailCount vertices), the quads and triangles kept with
+    // the layers, marked at their first vertex counted from the stretch's start.
+    int tailCount, tailKept;
+    bool[] tailMask = new bool[256];
+    readonly TailBoxes boxes = new();
+
     // The last stretch judged not worth keeping, not judged again while it holds.
     int judgedFrom = -1, judgedTo = -1;
 
     /// <summary>Vertices at the start of the frame drawn from the kept texture (0: none).</summary>
     public int Kept => kept;
+
+    /// <summary>Whether anything is drawn from the kept texture: a start, still pictures at the end, or both.</summary>
+    public bool Any => kept > 0 || tailKept > 0;
+
+    /// <summary>Vertices drawn from the kept texture, at the start and at the end.</summary>
+    public int KeptVertices => kept + tailKept;
+
+    /// <summary>The first vertex of the still stretch at the end whose pictures may be kept (the stream's end: none).</summary>
+    public int TailStart { get; private set; }
+
+    /// <summary>Whether the quad or triangle starting at that vertex (at or after <see cref="TailStart"/>) is kept.</summary>
+    public bool InTail(int vertex) => tailKept > 0 && vertex >= TailStart && tailMask[vertex - TailStart];
 
     /// <summary>Whether the kept vertices changed this frame and are to be drawn into the texture first.</summary>
     public bool MustRedraw { get; private set; }
@@ -63,22 +92,42 @@ internal sealed class StillLayers : IDisposable
         bool sameScreen = list.ScreenSize == lastSize && list.Background == lastBackground;
         int common = sameScreen ? Math.Min(CommonPrefix(vertices, runs, list), liveFrom) : 0;
         if (changed.Length > 0) common = Math.Min(common, FirstDrawnWith(runs, changed));
+        // The still end counts only what the start does not hold, and not what a live or changed texture draws.
+        int suffix = sameScreen && common < vertices.Length && liveFrom == int.MaxValue ? CommonSuffix(vertices, runs, list) : 0;
+        suffix = Math.Min(suffix, vertices.Length - common);
+        if (changed.Length > 0 && LastDrawnWith(runs, changed) >= vertices.Length - suffix) suffix = 0;
         // Still in three frames running: a picture that moves every other frame does not make the texture drawn
         // again and again.
-        int stable = Math.Min(common, lastCommon);
-        if (kept > common) kept = 0;
+        int stable = Math.Min(common, lastCommon), stableTail = Math.Min(suffix, lastSuffix);
+        if (kept > common || (tailKept > 0 && !TailHolds(vertices, runs, suffix))) kept = tailKept = 0;
         MustRedraw = false;
-        if (stable > kept && Worth(vertices, runs, list.ScreenSize, kept, stable))
+        bool grow = stable > kept && Worth(vertices, runs, list.ScreenSize, kept, stable);
+        int start = grow ? stable : kept;
+        if (grow || tailKept == 0)
         {
-            kept = stable;
+            // Still pictures at the end that nothing moving under them touches are kept with the layers too.
+            int from = Math.Max(start, vertices.Length - stableTail);
+            float area = PlanTail(vertices, runs, start, from, out int count);
+            float screen = MathF.Max(1, list.ScreenSize.X * list.ScreenSize.Y);
+            bool tailWorth = count > 0 && area >= TailScreens * screen && (grow || Area(vertices, runs, list.ScreenSize, 0, start) + area >= WorthScreens * screen);
+            if (grow || tailWorth)
+            {
+                (tailCount, tailKept, TailStart) = tailWorth ? (vertices.Length - from, count, from) : (0, 0, vertices.Length);
+                grow = true;
+            }
+        }
+        if (grow)
+        {
+            kept = start;
             MustRedraw = true;
             Redraws++;
         }
-        if (kept > 0) FramesOverKept++;
-        // What differed this frame rarely matches the next: of a frame moving all over, only a start is kept to compare
-        // (doubling as long as it matches), not the whole stream.
-        Remember(vertices[..Math.Min(vertices.Length, Math.Max(2 * common, MinRemembered))], runs, list);
+        if (tailKept == 0) TailStart = vertices.Length;
+        else TailStart = vertices.Length - tailCount;
+        if (Any) FramesOverKept++;
+        Remember(vertices, runs, list);
         lastCommon = common;
+        lastSuffix = suffix;
         lastSize = list.ScreenSize;
         lastBackground = list.Background;
         return kept;
@@ -87,7 +136,7 @@ internal sealed class StillLayers : IDisposable
     /// <summary>Nothing kept: the next frame starts afresh (an empty frame, a frame drawn otherwise).</summary>
     public void Forget()
     {
-        kept = lastRunCount = lastCommon = 0;
+        kept = lastRunCount = lastCommon = lastSuffix = tailKept = tailCount = 0;
         MustRedraw = false;
     }
 
@@ -128,9 +177,17 @@ internal sealed class StillLayers : IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableColorBlend();
         float w = texture.Width, h = texture.Height;
+        if (!copyTried)
+        {
+            copyTried = true;
+            copy = RL.LoadShaderFromMemory(null, CopyShader);
+        }
+        bool plain = copy.Id != 0 && copy.Id != Rlgl.GetShaderIdDefault();
+        if (plain) RL.BeginShaderMode(copy);
         // The texture's rows count from the bottom, as the framebuffer's do.
         RL.DrawTexturePro(texture, new Rectangle(0, 0, w, -h), new Rectangle(0, 0, w, h), Vector2.Zero, 0, Raylib_cs.Color.White);
         Rlgl.DrawRenderBatchActive();
+        if (plain) RL.EndShaderMode();
         Rlgl.EnableColorBlend();
     }
 
@@ -140,6 +197,90 @@ internal sealed class StillLayers : IDisposable
         foreach (ref readonly var run in runs)
             if (textures.Contains(run.Texture)) return run.Start;
         return int.MaxValue;
+    }
+
+    /// <summary>The last vertex drawn with one of those textures.</summary>
+    static int LastDrawnWith(ReadOnlySpan<VertexRun> runs, ReadOnlySpan<uint> textures)
+    {
+        for (int i = runs.Length - 1; i >= 0; i--)
+            if (textures.Contains(runs[i].Texture)) return runs[i].Start + runs[i].Count - 1;
+        return -1;
+    }
+
+    /// <summary>
+    /// How many last vertices are the same as the frame before's, in whole quads or triangles: runs counted from the
+    /// end, of the same texture, clip, kind and length, wherever they start.
+    /// </summary>
+    int CommonSuffix(ReadOnlySpan<GpuVertex> vertices, ReadOnlySpan<VertexRun> runs, DrawList list)
+    {
+        int same = 0;
+        for (int i = 0; i < runs.Length && i < lastRunCount; i++)
+        {
+            var a = runs[runs.Length - 1 - i];
+            var b = lastRuns[lastRunCount - 1 - i];
+            if (a.Texture != b.Texture || a.Quads != b.Quads || a.Count != b.Count || Scissor.Of(list, a.Clip) != lastClips[lastRunCount - 1 - i]) return same;
+            int unit = a.Quads ? 4 : 3;
+            for (int k = a.Count - unit; k >= 0; k -= unit)
+            {
+                var now = MemoryMarshal.AsBytes(vertices.Slice(a.Start + k, unit));
+                var before = MemoryMarshal.AsBytes(lastVertices.AsSpan(b.Start + k, unit));
+                if (!now.SequenceEqual(before)) return same;
+                same += unit;
+            }
+            if (a.Count % unit != 0) return same;
+        }
+        return same;
+    }
+
+    /// <summary>
+    /// Marks the quads and triangles from <paramref name="from"/> on that no quad or triangle not kept drawn before
+    /// them reaches (those from <paramref name="start"/> on among them): drawn into the kept
+    /// layers they give the same pixels as drawn in their place. Returns the screen area of those marked.
+    /// </summary>
+    float PlanTail(ReadOnlySpan<GpuVertex> vertices, ReadOnlySpan<VertexRun> runs, int start, int from, out int count)
+    {
+        count = 0;
+        int n = vertices.Length - from;
+        if (n <= 0) return 0;
+        if (tailMask.Length < n) tailMask = new bool[Math.Max(n, tailMask.Length * 2)];
+        Array.Clear(tailMask, 0, n);
+        boxes.Start(vertices, runs, start, from);
+        float area = 0;
+        foreach (ref readonly var run in runs)
+        {
+            int unit = run.Quads ? 4 : 3;
+            for (int k = Math.Max(run.Start, from); k + unit <= run.Start + run.Count; k += unit)
+            {
+                var box = TailBoxes.Of(vertices.Slice(k, unit));
+                if (boxes.Touches(box)) boxes.Add(box);
+                else
+                {
+                    tailMask[k - from] = true;
+                    count += unit;
+                    area += box.Area;
+                }
+            }
+        }
+        return area;
+    }
+
+    /// <summary>Whether the kept end is still the same and nothing drawn before it that is not kept reaches its pictures.</summary>
+    bool TailHolds(ReadOnlySpan<GpuVertex> vertices, ReadOnlySpan<VertexRun> runs, int suffix)
+    {
+        int from = vertices.Length - tailCount;
+        if (suffix < tailCount || from < kept) return false;
+        boxes.Start(vertices, runs, kept, from);
+        foreach (ref readonly var run in runs)
+        {
+            int unit = run.Quads ? 4 : 3;
+            for (int k = Math.Max(run.Start, from); k + unit <= run.Start + run.Count; k += unit)
+            {
+                var box = TailBoxes.Of(vertices.Slice(k, unit));
+                if (!tailMask[k - from]) boxes.Add(box);
+                else if (boxes.Touches(box)) return false;
+            }
+        }
+        return true;
     }
 
     /// <summary>How many first vertices are the same as the frame before's, in whole quads or triangles.</summary>
@@ -224,5 +365,10 @@ internal sealed class StillLayers : IDisposable
         texture = default;
     }
 
-    public void Dispose() => Unload();
+    public void Dispose()
+    {
+        Unload();
+        if (copy.Id != 0 && copy.Id != Rlgl.GetShaderIdDefault()) RL.UnloadShader(copy);
+        copy = default;
+    }
 }

@@ -78,6 +78,10 @@ public static class ProbeScene
             var mover = Place(canvas, "Mover", new ProbeLayout.Box(270, 130, 100, 100), null);
             mover.AddComponent<Image>().Sprite = png;
             motion.Mover = mover.GetComponent<UIElement>();
+            // Still pictures over the moving one: a see-through corner it never reaches, kept with the layers, and a
+            // see-through veil over all of it, which it always reaches, drawn each frame after it.
+            Flat(canvas, "Corner", new ProbeLayout.Box(0, 0, 200, 75), new ProbeLayout.Rgb(200, 40, 160)).Color = new Color(0.8f, 0.15f, 0.6f, 0.5f);
+            Flat(canvas, "TopVeil", full, new ProbeLayout.Rgb(40, 40, 200)).Color = new Color(0.15f, 0.15f, 0.8f, 0.2f);
         }
         return host;
     }
