@@ -30,7 +30,7 @@ internal static class LaterAnswer
         if (delaySeconds > 0) yield return new WaitRealSeconds(delaySeconds);
         else yield return null;
         var done = new ManualResetEventSlim();
-        ThreadPool.QueueUserWorkItem(_ =>
+        AnswerThread.Post(() =>
         {
             try { tcs.TrySetResult(answer()); }
             catch (Exception e) { tcs.TrySetException(e); }

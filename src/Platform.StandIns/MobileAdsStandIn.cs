@@ -220,9 +220,9 @@ public sealed class MobileAdsStandIn : IMobileAds
     {
         if (delaySeconds > 0) yield return new WaitRealSeconds(delaySeconds);
         else yield return null;
-        using var done = new ManualResetEventSlim();
+        var done = new ManualResetEventSlim();
         Exception? failed = null;
-        ThreadPool.QueueUserWorkItem(_ =>
+        AnswerThread.Post(() =>
         {
             try { raise(); }
             catch (Exception e) { failed = e; }
@@ -230,9 +230,11 @@ public sealed class MobileAdsStandIn : IMobileAds
         });
         if (!done.Wait(WorkerTimeout))
         {
+            // Not disposed: the handler still sets it when it ends.
             host.Log.Warning("Mobile ads stand-in: an event handler is taking long on its worker thread; the frame goes on without it");
             yield break;
         }
+        done.Dispose();
         if (failed != null) host.Log.Error("Mobile ads stand-in: an event handler failed: " + failed.Message);
         thenOnMain?.Invoke();
     }

@@ -21,7 +21,8 @@ public class WindowHabitsTests
                 Assert.True(first.WaitForLog("First frame drawn", TimeSpan.FromSeconds(30)), "no frame was drawn; log:\n" + first.Log());
                 first.Xdo(["windowsize", first.Window, "700", "500", "windowmove", first.Window, "100", "150"]);
                 WaitFor(() => Geometry(first) == (100, 150, 700, 500), "the window never took 700x500 at 100,150", first);
-                first.Xdo(["key", "F11"]);
+                // No window manager gives the keyboard focus to a window it maps, so the test does.
+                first.Xdo(["windowfocus", "--sync", first.Window, "key", "F11"]);
                 Assert.True(first.WaitForLog("Window: fullscreen", TimeSpan.FromSeconds(10)), "F11 did not go fullscreen; log:\n" + first.Log());
                 WaitFor(() => Geometry(first) is (0, 0, 1280, 1024), "fullscreen does not fill the 1280x1024 screen", first);
                 var (exit, _) = first.Finish(TimeSpan.FromSeconds(90));
@@ -34,7 +35,7 @@ public class WindowHabitsTests
                 Assert.True(second.WaitForLog("Window: fullscreen", TimeSpan.FromSeconds(30)), "the second run did not open fullscreen; log:\n" + second.Log());
                 WaitFor(() => Geometry(second) is (0, 0, 1280, 1024), "the second run does not fill the screen", second);
                 // Alt+Enter as xdotool sends it: every press and release between two frames.
-                second.Xdo(["key", "alt+Return"]);
+                second.Xdo(["windowfocus", "--sync", second.Window, "key", "alt+Return"]);
                 Assert.True(second.WaitForLog("Window: windowed", TimeSpan.FromSeconds(10)), "Alt+Enter did not leave fullscreen; log:\n" + second.Log());
                 WaitFor(() => Geometry(second) == (100, 150, 700, 500), "leaving fullscreen did not bring back 700x500 at 100,150", second);
                 var (exit, _) = second.Finish(TimeSpan.FromSeconds(90));

@@ -27,12 +27,16 @@ public class MobileAdsStandInTests
 
         public bool OffMainOnly { get; private set; } = true;
 
+        /// <summary>Whether any event came on a pool thread, which a busy pool can hold back for a second while the frame waits.</summary>
+        public bool OnPool { get; private set; }
+
         public void Note(string what)
         {
             lock (events)
             {
                 events.Add(what);
                 if (Environment.CurrentManagedThreadId == main) OffMainOnly = false;
+                if (Thread.CurrentThread.IsThreadPoolThread) OnPool = true;
             }
         }
 
@@ -66,6 +70,7 @@ public class MobileAdsStandInTests
         h.Seconds(0.1f);
         Assert.Equal([expected], heard.Events);
         Assert.True(heard.OffMainOnly);
+        Assert.False(heard.OnPool);
         Assert.Equal(fill > 0 && unit != "", ad.IsLoaded());
     }
 
@@ -113,6 +118,7 @@ public class MobileAdsStandInTests
         h.Seconds(0.2f);
         Assert.Equal("failed to show: The ad is not ready.", heard.Events[^1]);
         Assert.True(heard.OffMainOnly);
+        Assert.False(heard.OnPool);
     }
 
     [Fact]

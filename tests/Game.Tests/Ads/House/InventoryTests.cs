@@ -159,13 +159,14 @@ public class InventoryTests
     [MemberData(nameof(Faults))]
     public void Every_misbehaviour_of_the_server_leaves_the_game_playing_without_holding_a_frame(FaultMode mode)
     {
-        using var w = new HouseAdWorld(server: new AdServer(new AdServerOptions { AccessToken = HouseAdWorld.Key, StallTime = TimeSpan.FromSeconds(1), HugeBytes = 64L << 20, StrictContentType = true }));
+        using var w = new HouseAdWorld(server: new AdServer(new AdServerOptions { AccessToken = HouseAdWorld.Key, StallTime = TimeSpan.FromSeconds(3), HugeBytes = 64L << 20, StrictContentType = true }));
         w.Fault(FaultTargets.All, mode);
         _ = w.Ads;
         var clock = System.Diagnostics.Stopwatch.StartNew();
         double longest = w.LongestFrameUntil(() => clock.Elapsed.TotalSeconds > 1.3);
-        // A frame that waited on the network would take the whole stall; the frame budget itself is the bench's.
-        Assert.InRange(longest, 0, 1000);
+        // A frame that waited on the network would take the whole stall; the frame budget itself is the bench's, and
+        // the margin under the stall is for a busy machine.
+        Assert.InRange(longest, 0, 2000);
         if (mode != FaultMode.Stall) Assert.False(w.Zeb.HasAdsFromServer);
         bool? shown = null;
         w.Ads.ShowInterstitial("", ok => shown = ok);
