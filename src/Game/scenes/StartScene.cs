@@ -1,3 +1,4 @@
+using System.Numerics;
 using Platform.Core;
 using Platform.Mathematics;
 using Platform.Scenes;
@@ -6,7 +7,10 @@ using Vorn.Common;
 
 namespace Game.Scenes;
 
-/// <summary>The first scene: start-up, the global game state and the sound table, then on to the menu.</summary>
+/// <summary>
+/// The first scene: start-up, the global game state and the sound table, then on to the menu. The game's logo
+/// stands on the screen while the outside services answer, which can take seconds on a phone.
+/// </summary>
 public static class StartScene
 {
     public const string Name = "Start";
@@ -14,9 +18,15 @@ public static class StartScene
     /// <summary>The scene start-up opens.</summary>
     public const string NextScene = "Menu";
 
+    static readonly Vector2 LogoSize = new(1000, 382);
+
     public static void Build(Scene scene)
     {
         UIBuild.Camera(scene.Host, Color.FromHex("#ffd43b"));
+        var splash = UIBuild.Canvas(scene.Host, "Splash");
+        var logo = UIBuild.Picture(splash.Object, "Logo", "home_logo", UIBuild.Center, Vector2.Zero, LogoSize);
+        logo.RaycastTarget = false;
+        logo.Object.AddComponent<FitWidth>().ContentWidth = LogoSize.X + 100;
         var init = new SceneObject(scene.Host, "FirstSceneInit").AddComponent<FirstSceneInit>();
         init.NextScene = NextScene;
         new SceneObject(scene.Host, "Manager").AddComponent<Manager>();

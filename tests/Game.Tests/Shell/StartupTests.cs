@@ -60,6 +60,11 @@ public class StartupTests
         g.H.Seconds(5);
         Assert.Equal(StartScene.Name, g.Host.Scenes.ActiveName);
         Assert.Empty(g.Trace("messaging_token"));
+        // The wait is not a blank screen: the logo stands there.
+        var draw = g.Host.Draw;
+        draw.BuildAlways = true;
+        g.H.Frame();
+        Assert.Contains("home_logo", Enumerable.Range(0, draw.CommandCount).Select(i => draw[i].Sprite?.Name));
     }
 
     [Fact]
