@@ -73,7 +73,10 @@ internal sealed class WindowHabits
         if (!IsFullscreen && !RL.IsWindowMinimized() && !RL.IsWindowMaximized())
         {
             var at = RL.GetWindowPosition();
-            windowed = new WindowPlace((int)at.X, (int)at.Y, RL.GetScreenWidth(), RL.GetScreenHeight(), false);
+            int x = (int)at.X, y = (int)at.Y, width = RL.GetScreenWidth(), height = RL.GetScreenHeight();
+            // A new place only when it moved: this runs every frame, which should allocate nothing.
+            if (windowed is not { Fullscreen: false } w || w.X != x || w.Y != y || w.Width != width || w.Height != height)
+                windowed = new WindowPlace(x, y, width, height, false);
         }
         bool alt = keys.Down(KeyboardKey.LeftAlt) || keys.Down(KeyboardKey.RightAlt);
         if (keys.Pressed(KeyboardKey.F11) || (alt && (keys.Pressed(KeyboardKey.Enter) || keys.Pressed(KeyboardKey.KpEnter)))) Toggle();
