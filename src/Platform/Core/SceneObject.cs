@@ -187,8 +187,10 @@ public sealed partial class SceneObject
         }
         for (int i = 0; i < components.Count; i++) components[i].HandleDestroyed();
         IsDestroyed = true;
-        if (Parent != null) Parent.children.Remove(this);
-        else Scene?.Roots.Remove(this);
+        // From the end: a parent destroys its children last first, so each is found at once.
+        var siblings = Parent != null ? Parent.children : Scene?.Roots;
+        int at = siblings?.LastIndexOf(this) ?? -1;
+        if (at >= 0) siblings!.RemoveAt(at);
         Parent = null;
         Scene = null;
     }
