@@ -89,6 +89,9 @@ public class SettingsPagesTests
         Assert.Contains("- year_of_birth: always \"2020\" (nobody is asked)", all);
         Assert.Contains("WHAT STAYS ON THE DEVICE", all);
         Assert.Contains("inter_show_<adsNet>_<showPos>", all);
+        // The developers' note in the file is not for the grown-up reading the page.
+        Assert.DoesNotContain("PrivacySheetTests", all);
+        Assert.DoesNotContain("<!--", all);
         g.H.Tap(page.CloseBtn!.Object);
         g.H.Frame();
         Assert.Null(PrivacyPage.Open);

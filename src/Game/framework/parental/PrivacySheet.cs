@@ -1,12 +1,14 @@
 using System.Text;
+using System.Text.RegularExpressions;
 
 namespace Game.Parental;
 
 /// <summary>
 /// The privacy sheet (PRIVACY.md, shipped with the game's assets) as plain paragraphs for the screen: headings
-/// on lines of their own, table rows as "first cell: the rest", markup left out; and cut into pages that fit.
+/// on lines of their own, table rows as "first cell: the rest", markup and comments (notes for the developers)
+/// left out; and cut into pages that fit.
 /// </summary>
-public static class PrivacySheet
+public static partial class PrivacySheet
 {
     public const string Folder = "docs";
     public const string Name = "PRIVACY";
@@ -23,7 +25,8 @@ public static class PrivacySheet
             if (paragraph.Length > 0) result.Add(paragraph.ToString());
             paragraph.Clear();
         }
-        foreach (var raw in markdown.Replace("\r", "", StringComparison.Ordinal).Split('\n'))
+        var text = Comment().Replace(markdown.Replace("\r", "", StringComparison.Ordinal), "");
+        foreach (var raw in text.Split('\n'))
         {
             var line = raw.Trim();
             if (line.Length == 0)
@@ -60,6 +63,9 @@ public static class PrivacySheet
         Flush();
         return result;
     }
+
+    [GeneratedRegex("<!--.*?-->", RegexOptions.Singleline)]
+    private static partial Regex Comment();
 
     static string Plain(string text) => text.Replace("`", "", StringComparison.Ordinal).Replace("**", "", StringComparison.Ordinal);
 
