@@ -49,14 +49,10 @@ public static class CookingParts
         return badge;
     }
 
-    /// <summary>What every draggable piece carries: a group for its input switch, a relay and a drag follower.</summary>
+    /// <summary>A draggable piece of the kitchen: the drag parts and its controller.</summary>
     public static ItemControllerCooking MakeDraggable(SceneObject obj, ItemEnum kind, Size size, UIElement canvas)
     {
-        obj.AddComponent<UIGroup>();
-        var relay = obj.AddComponent<PointerEventRelay>();
-        var drag = obj.AddComponent<DragObject>();
-        drag.EventTrigger = relay;
-        drag.CanvasRect = canvas;
+        var drag = DragObject.AddTo(obj, canvas);
         var item = obj.AddComponent<ItemControllerCooking>();
         item.ItemEnum = kind;
         item.Size = size;

@@ -24,11 +24,7 @@ public static class SewingItemBuilder
         image.Sprite = group.Host.Resources.Picture("sew_" + Word(kind).ToLowerInvariant() + "_" + SewingBuilder.Art(color));
         if (kind == Item.Bulldozer) SewingBuilder.Layer(obj, "Running", "sew_machine_running", active: false);
 
-        obj.AddComponent<UIGroup>();
-        var relay = obj.AddComponent<PointerEventRelay>();
-        var drag = obj.AddComponent<DragObject>();
-        drag.EventTrigger = relay;
-        drag.CanvasRect = canvas;
+        var drag = DragObject.AddTo(obj, canvas);
         var item = obj.AddComponent<ItemControllerSewing>();
         item.Color = color;
         item.Item = kind;

@@ -24,6 +24,20 @@ public sealed class DragObject : Component
     float canvasScaleY = 1;
     readonly DragFollow follow = new();
 
+    /// <summary>
+    /// What a draggable piece carries: a group for its input switch, a relay of its pointer events and the follower
+    /// listening to it, on <paramref name="canvas"/>.
+    /// </summary>
+    public static DragObject AddTo(SceneObject obj, UIElement canvas)
+    {
+        obj.AddComponent<UIGroup>();
+        var relay = obj.AddComponent<PointerEventRelay>();
+        var drag = obj.AddComponent<DragObject>();
+        drag.EventTrigger = relay;
+        drag.CanvasRect = canvas;
+        return drag;
+    }
+
     public DragObject()
     {
         onPointerDown = OnPointerDown;
