@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Numerics;
 using Platform.Diagnostics;
 using Platform.Graphics;
 using Platform.Raylib.Text;
@@ -39,6 +40,11 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
     Sprite? lastSprite;
     float lastWidth, lastHeight;
     uint lastTexture;
+
+    // The last colour packed for the GPU.
+    Platform.Mathematics.Color packedColor;
+    uint lastRgba;
+    bool packedAny;
 
     public RaylibRenderer(FontLibrary fonts)
     {
@@ -200,11 +206,15 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
         int count = cmd.VertexCount - cmd.VertexCount % 3;
         if (count <= 0) return;
         var v = vertices.Slice(cmd.VertexStart, count);
+        bool quad = cmd.Quad && count == 6;
         uint texture;
         if (cmd.Sprite == null) texture = Rlgl.GetTextureIdDefault();
         else
         {
-            FullPictureSize(cmd, v, out float w, out float h);
+            // A quad's texture coordinates span from its first corner to its second.
+            float w, h;
+            if (quad) PictureSize(cmd, v[0].Uv, v[1].Uv, out w, out h);
+            else FullPictureSize(cmd, v, out w, out h);
             if (cmd.Sprite != lastSprite || w != lastWidth || h != lastHeight)
             {
                 (lastSprite, lastWidth, lastHeight) = (cmd.Sprite, w, h);
@@ -219,20 +229,38 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
             }
             if (texture == 0) return;
         }
-        bool quads = AllQuads(v);
+        // A quad's repeated corners are equal unless a corner is not a number, when its two triangles go as they are.
+        bool quads = quad ? Same(v[0], v[3]) && Same(v[1], v[5]) : AllQuads(v);
         if (quads && !coverSeen && cmd.PixelWidth * cmd.PixelHeight >= coverArea) coverSeen = opaque(texture);
         var gpu = stream.Reserve(texture, cmd.Clip, quads ? count / 6 * 4 : count, quads);
+        if (quad && quads)
+        {
+            // One colour for the four corners.
+            uint colour = Packed(v[0].Color);
+            gpu[0] = new GpuVertex(v[0].Position.X, v[0].Position.Y, v[0].Uv.X, v[0].Uv.Y, colour);
+            gpu[1] = new GpuVertex(v[1].Position.X, v[1].Position.Y, v[1].Uv.X, v[1].Uv.Y, colour);
+            gpu[2] = new GpuVertex(v[2].Position.X, v[2].Position.Y, v[2].Uv.X, v[2].Uv.Y, colour);
+            gpu[3] = new GpuVertex(v[4].Position.X, v[4].Position.Y, v[4].Uv.X, v[4].Uv.Y, colour);
+            return;
+        }
         // Runs of one colour (a quad, a glyph) pack it once.
         var lastColor = v[0].Color;
-        uint rgba = Premultiplied.Pack(lastColor);
+        uint rgba = Packed(lastColor);
         for (int k = 0, o = 0; k < count; k++)
         {
             // Of a quad's six corners (a b c, a d b) the repeated two are left out.
             if (quads && k % 6 is 3 or 5) continue;
             ref readonly var p = ref v[k];
-            if (p.Color != lastColor) rgba = Premultiplied.Pack(lastColor = p.Color);
+            if (p.Color != lastColor) rgba = Packed(lastColor = p.Color);
             gpu[o++] = new GpuVertex(p.Position.X, p.Position.Y, p.Uv.X, p.Uv.Y, rgba);
         }
+    }
+
+    /// <summary>The colour packed for the GPU; the last one packed is kept, as most pictures in a row share theirs.</summary>
+    uint Packed(Platform.Mathematics.Color color)
+    {
+        if (color != packedColor || !packedAny) (packedColor, lastRgba, packedAny) = (color, Premultiplied.Pack(color), true);
+        return lastRgba;
     }
 
     /// <summary>Whether the triangles come in pairs sharing a diagonal as the draw list writes quads (a b c, a d b).</summary>
@@ -347,7 +375,21 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
             minU = MathF.Min(minU, uv.X); maxU = MathF.Max(maxU, uv.X);
             minV = MathF.Min(minV, uv.Y); maxV = MathF.Max(maxV, uv.Y);
         }
-        float spanU = maxU - minU, spanV = maxV - minV;
+        Fit(cmd, maxU - minU, maxV - minV, out width, out height);
+    }
+
+    /// <summary>The same for a quad whose texture coordinates span from <paramref name="a"/> to <paramref name="b"/>.</summary>
+    static void PictureSize(in DrawCommand cmd, Vector2 a, Vector2 b, out float width, out float height)
+    {
+        float minU = MathF.Min(float.MaxValue, a.X), minV = MathF.Min(float.MaxValue, a.Y);
+        float maxU = MathF.Max(float.MinValue, a.X), maxV = MathF.Max(float.MinValue, a.Y);
+        minU = MathF.Min(minU, b.X); maxU = MathF.Max(maxU, b.X);
+        minV = MathF.Min(minV, b.Y); maxV = MathF.Max(maxV, b.Y);
+        Fit(cmd, maxU - minU, maxV - minV, out width, out height);
+    }
+
+    static void Fit(in DrawCommand cmd, float spanU, float spanV, out float width, out float height)
+    {
         width = cmd.PixelWidth / (spanU > 0.05f ? MathF.Min(spanU, 1f) : 1f);
         height = cmd.PixelHeight / (spanV > 0.05f ? MathF.Min(spanV, 1f) : 1f);
     }

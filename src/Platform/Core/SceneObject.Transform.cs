@@ -12,6 +12,14 @@ public sealed partial class SceneObject
     Vector3 localScale = Vector3.One;
     Matrix4x4 world = Matrix4x4.Identity;
     bool worldDirty = true;
+    // The world transform is made again when read after this object's own transform changed or its parent's world
+    // transform was made again (the parent's count of those moved on): moving an object with thousands of
+    // descendants then walks none of them; each finds out when it is read.
+    int worldMade, parentWorldSeen;
+
+    // Counts the transforms marked stale anywhere: while it holds, a world transform checked since is still right.
+    static long staleMarks;
+    long checkedAt = -1;
 
     /// <summary>The UI element of this object, if it has one (set by the element itself).</summary>
     public UIElement? UI { get; internal set; }
@@ -67,27 +75,49 @@ public sealed partial class SceneObject
     {
         get
         {
-            if (worldDirty) RecomputeWorld();
+            RefreshWorld();
             return world;
         }
     }
 
-    void RecomputeWorld()
+    void RefreshWorld()
+    {
+        long marks = Volatile.Read(ref staleMarks);
+        if (checkedAt == marks) return;
+        var parent = Parent;
+        if (parent == null)
+        {
+            if (worldDirty) RecomputeWorld(null);
+        }
+        else
+        {
+            parent.RefreshWorld();
+            if (worldDirty || parentWorldSeen != parent.worldMade) RecomputeWorld(parent);
+        }
+        checkedAt = marks;
+    }
+
+    void RecomputeWorld(SceneObject? parent)
     {
         var local = Matrix4x4.CreateScale(localScale);
         if (localEuler != Vector3.Zero)
             local *= Matrix4x4.CreateFromYawPitchRoll(localEuler.Y * MathX.Deg2Rad, localEuler.X * MathX.Deg2Rad, localEuler.Z * MathX.Deg2Rad);
         local.Translation = localPosition;
-        world = Parent == null ? local : local * Parent.WorldMatrix;
+        if (parent == null) world = local;
+        else
+        {
+            world = local * parent.world;
+            parentWorldSeen = parent.worldMade;
+        }
+        worldMade++;
         worldDirty = false;
     }
 
-    /// <summary>Marks this object's world transform and those of every descendant stale.</summary>
+    /// <summary>Marks this object's world transform stale, and so those of its descendants, which follow it when read.</summary>
     internal void MarkWorldDirty()
     {
-        if (worldDirty) return;
         worldDirty = true;
-        for (int i = 0; i < children.Count; i++) children[i].MarkWorldDirty();
+        Interlocked.Increment(ref staleMarks);
     }
 
     public Vector3 TransformPoint(Vector3 local) => Vector3.Transform(local, WorldMatrix);
@@ -107,7 +137,7 @@ public sealed partial class SceneObject
         var parentScale = Parent?.LossyScale ?? Vector3.One;
         localScale = new Vector3(Div(pose.Scale.X, parentScale.X), Div(pose.Scale.Y, parentScale.Y), Div(pose.Scale.Z, parentScale.Z));
         localEuler = Parent == null ? pose.Euler : pose.Euler - Parent.EulerAngles;
-        worldDirty = true;
+        MarkWorldDirty();
         Host.Draw.Moved();
         Position = pose.Position;
         static float Div(float a, float b) => b == 0 ? a : a / b;
@@ -122,7 +152,6 @@ public sealed partial class SceneObject
     void MarkWorldDirtyForce()
     {
         Host.Draw.Changed();
-        worldDirty = false;
         MarkWorldDirty();
     }
 }

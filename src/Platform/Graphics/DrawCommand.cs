@@ -10,6 +10,12 @@ public struct DrawCommand
     public int VertexStart;
     public int VertexCount;
 
+    /// <summary>
+    /// Written by <see cref="DrawList.AddQuad"/>: six vertices of one colour, the two triangles (bl, tr, tl) and
+    /// (bl, br, tr) of four corners, whose texture coordinates span from the first corner to the second.
+    /// </summary>
+    public bool Quad;
+
     /// <summary>Index into <see cref="DrawList.Clips"/>, or -1.</summary>
     public int Clip;
 

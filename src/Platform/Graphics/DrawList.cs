@@ -268,6 +268,7 @@ public sealed class DrawList
     public void AddQuad(Sprite? sprite, Vector2 bl, Vector2 tl, Vector2 tr, Vector2 br, Vector2 uvMin, Vector2 uvMax, Color color, int clip)
     {
         var v = AddTriangles(sprite, 6, clip, Vector2.Distance(bl, br), Vector2.Distance(bl, tl));
+        commands[commandCount - 1].Quad = true;
         // Texture v runs downwards in pictures, upwards in the world.
         var vBl = new Vertex(bl, new Vector2(uvMin.X, 1 - uvMin.Y), color);
         var vTl = new Vertex(tl, new Vector2(uvMin.X, 1 - uvMax.Y), color);
