@@ -89,15 +89,15 @@ internal sealed unsafe class PictureCache : IDisposable
     /// Makes the rasters noted by <see cref="TextureFor"/> and uploads them here, in the order noted. Pictures large
     /// enough to be drawn in bands are made on workers, all at once, while the small ones are made here: a screen's
     /// pictures together take about the time of the largest, not of all of them. A new screen's worth of pictures
-    /// first lets go of those drawn neither in this frame nor the one before (the screen gone), so the two screens'
-    /// textures are not held together.
+    /// first lets go of the SVG ones drawn neither in this frame nor the one before (the screen gone), so the two
+    /// screens' textures are not held together.
     /// </summary>
     public void RasterizePrepared()
     {
         if (jobs.Count == 0) return;
         long pixels = 0;
         foreach (var job in jobs) pixels += (long)job.Width * job.Height;
-        if (pixels >= NewScreenPixels) LetGo(frame - ScreenGoneFrames);
+        if (pixels >= NewScreenPixels) LetGo(frame - ScreenGoneFrames, svgOnly: true);
         Task[]? large = null;
         int n = 0;
         foreach (var job in jobs)
@@ -240,6 +240,7 @@ internal sealed unsafe class PictureCache : IDisposable
     /// </summary>
     void Finish(RasterJob job, Picture p)
     {
+        p.FromSvg = true;
         var sprite = job.Sprite;
         int w = job.Width, h = job.Height;
         if (job.Kept is { } kept)
@@ -381,18 +382,18 @@ internal sealed unsafe class PictureCache : IDisposable
     public void EndFrame()
     {
         frame++;
-        if (frame % SweepEvery == 0) LetGo(frame - KeepFrames);
+        if (frame % SweepEvery == 0) LetGo(frame - KeepFrames, svgOnly: false);
     }
 
     /// <summary>
     /// Lets go of the pictures last drawn before that frame, texture and all; drawn again, they are made again in the
     /// frame that draws them, before it is drawn. Failed ones stay, so each is reported once.
     /// </summary>
-    void LetGo(int drawnBefore)
+    void LetGo(int drawnBefore, bool svgOnly)
     {
         unused.Clear();
         foreach (var (id, p) in pictures)
-            if (!p.Failed && p.LastUsed < drawnBefore) unused.Add(id);
+            if (!p.Failed && p.LastUsed < drawnBefore && (p.FromSvg || !svgOnly)) unused.Add(id);
         for (int i = 0; i < unused.Count; i++)
         {
             var p = pictures[unused[i]];

@@ -8,8 +8,8 @@ namespace WindowProbe;
 /// <summary>
 /// Draws two screens' pictures through the picture cache in a hidden window and prints, once the second screen's
 /// full-screen pictures are made, "screen-change gone G kept K back B same S": how many of the first screen's two
-/// pictures were let go, whether the picture drawn on both screens and the one left out of the second screen's first
-/// frame alone are still there, whether a picture let go is drawn again in the frame that asks for it, and whether it has
+/// SVG pictures were let go, whether the picture drawn on both screens, the one left out of the second screen's first
+/// frame alone and a decoded one are still there, whether a picture let go is drawn again in the frame that asks for it, and whether it has
 /// the pixels it had before.
 /// </summary>
 public static unsafe class ScreenChangeCheck
@@ -32,16 +32,18 @@ public static unsafe class ScreenChangeCheck
             var button = Sprite.FromSvg("first_button", Svg(120, 120, "#d83c3c"));
             var shared = Sprite.FromSvg("both_screens", Svg(90, 90, "#3cd878"));
             var hidden = Sprite.FromSvg("left_out_once", Svg(80, 60, "#a03cd8"));
+            // Decoded pictures stay until the usual sweep: decoded again, one may come from another decoder.
+            var decoded = Sprite.FromEncoded("first_photo", ProbeArt.Png())!;
             var next = Sprite.FromSvg("second_backdrop", Svg(1280, 720, "#d8a03c"));
             var wide = Sprite.FromSvg("second_backdrop_wide", Svg(1600, 720, "#d8783c"));
-            Sprite[] first = [backdrop, button, shared, hidden];
+            Sprite[] first = [backdrop, button, shared, hidden, decoded];
             byte[]? before = null;
             for (int f = 0; f < 3; f++) Frame(cache, first, () => before = Pixels(cache, button));
             // The second screen's first frame, which leaves one picture out, then its next, with more new pictures.
             Frame(cache, [next, shared]);
             Frame(cache, [next, wide, shared, hidden]);
             int gone = (cache.Holds(backdrop.Id) ? 0 : 1) + (cache.Holds(button.Id) ? 0 : 1);
-            bool kept = cache.Holds(shared.Id) && cache.Holds(hidden.Id);
+            bool kept = cache.Holds(shared.Id) && cache.Holds(hidden.Id) && cache.Holds(decoded.Id);
             byte[]? after = null;
             bool back = Frame(cache, [next, wide, button], () => after = Pixels(cache, button));
             bool same = before != null && after != null && before.AsSpan().SequenceEqual(after);
