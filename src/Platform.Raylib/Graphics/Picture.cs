@@ -12,6 +12,9 @@ internal sealed class Picture
     /// <summary>The cache's frame count when it was last drawn or sampled.</summary>
     public int LastUsed;
 
+    /// <summary>Rasterised from SVG: made again, it comes out the same (a decoded picture may come from another decoder).</summary>
+    public bool FromSvg;
+
     /// <summary>It could not be loaded: drawn as nothing, reported once.</summary>
     public bool Failed;
 }

@@ -38,6 +38,15 @@ internal sealed unsafe class PictureCache : IDisposable
     /// <summary>Frames between looks for pictures to let go.</summary>
     const int SweepEvery = 120;
 
+    /// <summary>New raster pixels in one frame from which they are taken for a new screen's (half of 1280 x 720).</summary>
+    public const int NewScreenPixels = 1280 * 720 / 2;
+
+    /// <summary>
+    /// Frames a picture may go undrawn when a new screen's pictures come and still be kept: one, so a picture left out
+    /// of the one frame where the screens change over is not made again in the next.
+    /// </summary>
+    const int ScreenGoneFrames = 1;
+
     readonly Dictionary<int, Picture> pictures = new();
     readonly Video.LiveTextures live = new();
     readonly List<int> unused = new();
@@ -49,6 +58,9 @@ internal sealed unsafe class PictureCache : IDisposable
     CompiledPictures? compiled;
 
     public int Count => pictures.Count;
+
+    /// <summary>Whether a raster of that sprite is held (for checks).</summary>
+    internal bool Holds(int spriteId) => pictures.ContainsKey(spriteId);
 
     /// <summary>SVG rasterisations done so far (first ones and re-rasters).</summary>
     public int Rasterizations { get; private set; }
@@ -76,11 +88,16 @@ internal sealed unsafe class PictureCache : IDisposable
     /// <summary>
     /// Makes the rasters noted by <see cref="TextureFor"/> and uploads them here, in the order noted. Pictures large
     /// enough to be drawn in bands are made on workers, all at once, while the small ones are made here: a screen's
-    /// pictures together take about the time of the largest, not of all of them.
+    /// pictures together take about the time of the largest, not of all of them. A new screen's worth of pictures
+    /// first lets go of the SVG ones drawn neither in this frame nor the one before (the screen gone), so the two
+    /// screens' textures are not held together.
     /// </summary>
     public void RasterizePrepared()
     {
         if (jobs.Count == 0) return;
+        long pixels = 0;
+        foreach (var job in jobs) pixels += (long)job.Width * job.Height;
+        if (pixels >= NewScreenPixels) LetGo(frame - ScreenGoneFrames, svgOnly: true);
         Task[]? large = null;
         int n = 0;
         foreach (var job in jobs)
@@ -223,6 +240,7 @@ internal sealed unsafe class PictureCache : IDisposable
     /// </summary>
     void Finish(RasterJob job, Picture p)
     {
+        p.FromSvg = true;
         var sprite = job.Sprite;
         int w = job.Width, h = job.Height;
         if (job.Kept is { } kept)
@@ -364,10 +382,18 @@ internal sealed unsafe class PictureCache : IDisposable
     public void EndFrame()
     {
         frame++;
-        if (frame % SweepEvery != 0) return;
+        if (frame % SweepEvery == 0) LetGo(frame - KeepFrames, svgOnly: false);
+    }
+
+    /// <summary>
+    /// Lets go of the pictures last drawn before that frame, texture and all; drawn again, they are made again in the
+    /// frame that draws them, before it is drawn. Failed ones stay, so each is reported once.
+    /// </summary>
+    void LetGo(int drawnBefore, bool svgOnly)
+    {
         unused.Clear();
         foreach (var (id, p) in pictures)
-            if (!p.Failed && frame - p.LastUsed > KeepFrames) unused.Add(id);
+            if (!p.Failed && p.LastUsed < drawnBefore && (p.FromSvg || !svgOnly)) unused.Add(id);
         for (int i = 0; i < unused.Count; i++)
         {
             var p = pictures[unused[i]];

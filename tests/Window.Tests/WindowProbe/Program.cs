@@ -15,6 +15,7 @@ public static class Program
     {
         if (args.Length > 0 && args[0] == "--compare-bands") return BandCheck.Run(args.Skip(1));
         if (args.Length > 0 && args[0] == "--check-joins") return JoinCheck.Run(args.Skip(1));
+        if (args is ["--check-screen-change", var rasters]) return ScreenChangeCheck.Run(rasters);
         if (args is ["--compile-art", var compiled]) return CompileArt(compiled);
         int width = ProbeLayout.Width, height = ProbeLayout.Height;
         float? seconds = null;
