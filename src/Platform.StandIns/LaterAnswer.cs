@@ -12,8 +12,6 @@ namespace Platform.StandIns;
 /// </summary>
 internal static class LaterAnswer
 {
-    static readonly TimeSpan WorkerTimeout = TimeSpan.FromSeconds(5);
-
     /// <summary>A task answered by <paramref name="answer"/> on a worker thread once <paramref name="delaySeconds"/> of host time have passed.</summary>
     public static Task<T> After<T>(TaskRunner tasks, Logger log, float delaySeconds, Func<T> answer)
     {
@@ -29,14 +27,11 @@ internal static class LaterAnswer
     {
         if (delaySeconds > 0) yield return new WaitRealSeconds(delaySeconds);
         else yield return null;
-        var done = new ManualResetEventSlim();
-        AnswerThread.Post(() =>
+        bool answered = AnswerThread.RunAndWait(() =>
         {
             try { tcs.TrySetResult(answer()); }
             catch (Exception e) { tcs.TrySetException(e); }
-            finally { done.Set(); }
         });
-        if (done.Wait(WorkerTimeout)) done.Dispose();
-        else log.Warning("A service answer is taking long on its worker thread; the frame goes on without it");
+        if (!answered) log.Warning("A service answer is taking long on its worker thread; the frame goes on without it");
     }
 }

@@ -21,8 +21,6 @@ public sealed class MobileAdsStandIn : IMobileAds
     public const string RewardedTemplate = "Test ad rewarded";
     public const string BannerTemplate = "Test ad banner";
 
-    static readonly TimeSpan WorkerTimeout = TimeSpan.FromSeconds(5);
-
     readonly Host host;
     readonly Random random;
     readonly Dictionary<string, TestAdView?> views = new();
@@ -220,21 +218,17 @@ public sealed class MobileAdsStandIn : IMobileAds
     {
         if (delaySeconds > 0) yield return new WaitRealSeconds(delaySeconds);
         else yield return null;
-        var done = new ManualResetEventSlim();
         Exception? failed = null;
-        AnswerThread.Post(() =>
+        bool ran = AnswerThread.RunAndWait(() =>
         {
             try { raise(); }
             catch (Exception e) { failed = e; }
-            finally { done.Set(); }
         });
-        if (!done.Wait(WorkerTimeout))
+        if (!ran)
         {
-            // Not disposed: the handler still sets it when it ends.
             host.Log.Warning("Mobile ads stand-in: an event handler is taking long on its worker thread; the frame goes on without it");
             yield break;
         }
-        done.Dispose();
         if (failed != null) host.Log.Error("Mobile ads stand-in: an event handler failed: " + failed.Message);
         thenOnMain?.Invoke();
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Game.Scenes.Menu;
 using Platform.Core;
 using Platform.Mathematics;
 using Platform.Scenes;
@@ -18,15 +19,13 @@ public static class StartScene
     /// <summary>The scene start-up opens.</summary>
     public const string NextScene = "Menu";
 
-    static readonly Vector2 LogoSize = new(1000, 382);
-
     public static void Build(Scene scene)
     {
         UIBuild.Camera(scene.Host, Color.FromHex("#ffd43b"));
         var splash = UIBuild.Canvas(scene.Host, "Splash");
-        var logo = UIBuild.Picture(splash.Object, "Logo", "home_logo", UIBuild.Center, Vector2.Zero, LogoSize);
+        var logo = UIBuild.Picture(splash.Object, "Logo", "home_logo", UIBuild.Center, Vector2.Zero, HomePanel.LogoSize);
         logo.RaycastTarget = false;
-        logo.Object.AddComponent<FitWidth>().ContentWidth = LogoSize.X + 100;
+        logo.Object.AddComponent<FitWidth>().ContentWidth = HomePanel.LogoSize.X + 100;
         var init = new SceneObject(scene.Host, "FirstSceneInit").AddComponent<FirstSceneInit>();
         init.NextScene = NextScene;
         new SceneObject(scene.Host, "Manager").AddComponent<Manager>();

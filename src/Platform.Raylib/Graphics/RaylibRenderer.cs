@@ -243,20 +243,16 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
             gpu[3] = new GpuVertex(v[4].Position.X, v[4].Position.Y, v[4].Uv.X, v[4].Uv.Y, colour);
             return;
         }
-        // Runs of one colour (a quad, a glyph) pack it once.
-        var lastColor = v[0].Color;
-        uint rgba = Packed(lastColor);
         for (int k = 0, o = 0; k < count; k++)
         {
             // Of a quad's six corners (a b c, a d b) the repeated two are left out.
             if (quads && k % 6 is 3 or 5) continue;
             ref readonly var p = ref v[k];
-            if (p.Color != lastColor) rgba = Packed(lastColor = p.Color);
-            gpu[o++] = new GpuVertex(p.Position.X, p.Position.Y, p.Uv.X, p.Uv.Y, rgba);
+            gpu[o++] = new GpuVertex(p.Position.X, p.Position.Y, p.Uv.X, p.Uv.Y, Packed(p.Color));
         }
     }
 
-    /// <summary>The colour packed for the GPU; the last one packed is kept, as most pictures in a row share theirs.</summary>
+    /// <summary>The colour packed for the GPU; the last one packed is kept, as runs of corners (a quad, a glyph, a row of pictures) share theirs.</summary>
     uint Packed(Platform.Mathematics.Color color)
     {
         if (color != packedColor || !packedAny) (packedColor, lastRgba, packedAny) = (color, Premultiplied.Pack(color), true);

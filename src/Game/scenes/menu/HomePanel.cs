@@ -18,6 +18,9 @@ public static class HomePanel
     /// <summary>Width the logo, the bear and the Play button need with a margin: a narrower screen (4:3, portrait) shrinks them.</summary>
     public const float ContentWidth = 1200;
 
+    /// <summary>The logo's size in canvas units (the start screen shows it too).</summary>
+    public static readonly Vector2 LogoSize = new(1000, 382);
+
     /// <summary>Picture units across the garden from the tree to the chimney.</summary>
     public const float GardenWidth = 1840;
 
@@ -43,7 +46,7 @@ public static class HomePanel
         button.Interactable = false;
         play.RaycastTarget = true;
 
-        var logo = MenuArt.Pic(panel, "Logo", "home_logo", new Vector2(0, 260), new Vector2(1000, 382), anchor: UIBuild.Top);
+        var logo = MenuArt.Pic(panel, "Logo", "home_logo", new Vector2(0, 260), LogoSize, anchor: UIBuild.Top);
 
         var manager = home.AddComponent<HomeManager>();
         manager.HomePanel = home;
